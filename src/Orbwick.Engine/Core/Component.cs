@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Orbwick.Engine;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="SceneObject"/>.
+/// <para>Callback order for one component:</para>
+/// <list type="number">
+/// <item><see cref="OnCreated"/> runs as soon as the component is added; for a copied template, after the
+/// whole copied tree exists, so siblings and children can be looked up.</item>
+/// <item><see cref="OnFirstFrame"/> runs once, at the first-frame phase of the next frame in which its object
+/// is active (a component added during a frame starts on the following frame), after every object added
+/// before that phase exists.</item>
+/// <item><see cref="OnUpdate"/> then runs every frame while the object is active and the component enabled,
+/// followed by routines and tweens, then <see cref="OnLateUpdate"/>.</item>
+/// <item>Trigger callbacks (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerLeave"/>) come after every
+/// frame's late updates; pointer callbacks come first in a frame (see <see cref="World.Step"/>).</item>
+/// <item><see cref="OnDestroyed"/> runs at the end of the frame in which the object or component was destroyed.</item>
+/// </list>
+/// </summary>
+public abstract class Component
+{
+    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> OverrideCache = new();
+
+    private bool _enabled = true;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject GameObject { get; private set; } = null!;
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The world the object lives in.</summary>
+    public World World => GameObject.World;
+
+    /// <summary>Whether this component takes part in frame callbacks.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    /// <summary>True while the component is enabled and its object active in the hierarchy and not destroyed.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>True once the component or its object has been destroyed (possibly still this frame).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Started { get; set; }
+    internal bool CreatedCalled { get; set; }
+    internal bool WantsUpdate { get; private set; }
+    internal bool WantsLateUpdate { get; private set; }
+
+    internal void Attach(SceneObject owner)
+    {
+        GameObject = owner;
+        var (update, late) = OverrideCache.GetOrAdd(GetType(), static t => (
+            Overrides(t, nameof(OnUpdate)), Overrides(t, nameof(OnLateUpdate))));
+        WantsUpdate = update;
+        WantsLateUpdate = late;
+    }
+
+    private static bool Overrides(Type t, string method) =>
+        t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
+
+    /// <summary>Called when the component is added to its object.</summary>
+    protected internal virtual void OnCreated() { }
+
+    /// <summary>Called once, on the first frame the component is active.</summary>
+    protected internal virtual void OnFirstFrame() { }
+
+    /// <summary>Called every frame while active.</summary>
+    protected internal virtual void OnUpdate() { }
+
+    /// <summary>Called every frame after all updates, routines and tweens.</summary>
+    protected internal virtual void OnLateUpdate() { }
+
+    /// <summary>Called at the end of the frame in which the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Called when a collider of this object starts touching <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called when a collider of this object stops touching <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerLeave(Collider other) { }
+
+    /// <summary>The primary pointer was pressed on this object.</summary>
+    protected internal virtual void OnPointerPress(in PointerEvent e) { }
+
+    /// <summary>The primary pointer, pressed on this object, was released (anywhere).</summary>
+    protected internal virtual void OnPointerRelease(in PointerEvent e) { }
+
+    /// <summary>The primary pointer was pressed and released on this object.</summary>
+    protected internal virtual void OnPointerClick(in PointerEvent e) { }
+
+    /// <summary>The primary pointer, pressed on this object, moved while held.</summary>
+    protected internal virtual void OnPointerDrag(in PointerEvent e) { }
+
+    /// <summary>Starts a resumable routine hosted by this component; it runs up to its first wait at once.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
+
+    /// <summary>Stops a routine started by this component; a stale handle stops nothing.</summary>
+    public void StopRoutine(RoutineHandle handle) => World.Routines.Stop(handle);
+
+    /// <summary>Stops every routine hosted by this component.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Another component of the same object, or null.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Orbwick.Engine;
+
+/// <summary>
+/// A named, tagged object in a <see cref="World"/>, with a transform and components. Create objects with
+/// <see cref="World.Create"/> or by copying a <see cref="Template"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new(2);
+    private string _tag = "";
+    private bool _activeSelf = true;
+
+    internal SceneObject(World world, int id, string name)
+    {
+        World = world;
+        Id = id;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>The world this object lives in.</summary>
+    public World World { get; }
+
+    /// <summary>A number unique within the world.</summary>
+    public int Id { get; }
+
+    /// <summary>The object's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>Kept across scene loads when true.</summary>
+    public bool Persistent { get; set; }
+
+    /// <summary>True once <see cref="World.Destroy(SceneObject, float)"/> has taken this object (it may still be in this frame).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and all its parents are active.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>The tag string ("" when untagged). Changing it keeps the world's tag index current.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            value ??= "";
+            if (value == _tag) return;
+            World.RetagObject(this, _tag, value);
+            _tag = value;
+        }
+    }
+
+    /// <summary>The components, in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Shortcut for the world position.</summary>
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    /// <summary>Adds a component of type <typeparamref name="T"/>; <paramref name="setup"/> runs before its created callback.</summary>
+    public T AddComponent<T>(Action<T>? setup = null) where T : Component, new()
+    {
+        var c = new T();
+        c.Attach(this);
+        _components.Add(c);
+        setup?.Invoke(c);
+        World.RegisterComponent(c);
+        return c;
+    }
+
+    /// <summary>The first component assignable to <typeparamref name="T"/>, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    /// <summary>The first component of <typeparamref name="T"/> on this object or any descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = t.GetChild(i).Owner.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of <typeparamref name="T"/> on this object and its descendants to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+        var tr = Transform;
+        for (int i = 0; i < tr.ChildCount; i++)
+            tr.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>Sets the object's own active flag. Deactivating stops the routines of its components and of its children's.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    /// <summary>Finds a descendant by name (direct children first, then deeper), or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        var direct = Transform.FindChild(name);
+        if (direct != null) return direct.Owner;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var deep = Transform.GetChild(i).Owner.FindChild(name);
+            if (deep != null) return deep;
+        }
+        return null;
+    }
+
+    internal void OnParentChanged() => RefreshActive();
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    private void RefreshActive()
+    {
+        bool now = _activeSelf && (Transform.Parent?.Owner.ActiveInHierarchy ?? true);
+        if (now != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = now;
+            if (!now)
+                foreach (var c in _components)
+                    World.Routines.StopAll(c);
+        }
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.RefreshActive();
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => $"{Name} #{Id}";
+}

@@ -1,0 +1,378 @@
+using System.Numerics;
+
+namespace Orbwick.Engine;
+
+/// <summary>
+/// Everything one running game holds: its objects, clock, input, random source, triggers, tweens, UI
+/// and scenes. The engine keeps no static state; a test builds a world, steps it and throws it away.
+/// Structural changes (new components starting, destruction, scene loads) are queued and applied at the
+/// named points of <see cref="Step"/>, never while a list is being walked.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly List<Component> _pendingFirstFrame = new();
+    private readonly List<Component> _startingNow = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<(SceneObject obj, double due)> _delayedDestroy = new();
+    private readonly List<Component> _createdQueue = new();
+    private int _buildDepth;
+    private int _nextId = 1;
+
+    /// <summary>Creates an empty world whose random source starts from <paramref name="seed"/>.</summary>
+    public World(int seed = 1)
+    {
+        Random = new GameRandom(seed);
+        Routines = new RoutineRunner(this);
+        Triggers = new TriggerSystem(this);
+        Tweens = new TweenSystem(this);
+        Ui = new UiSystem(this);
+        Pointer = new PointerDispatcher(this);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>Game time.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>The one random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>This frame's input, written by the host, the bot or a test.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The camera that maps window pixels to world units.</summary>
+    public OrthoCamera Camera { get; } = new();
+
+    /// <summary>Resumable routines.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Trigger colliders and their contacts.</summary>
+    public TriggerSystem Triggers { get; }
+
+    /// <summary>Tweens.</summary>
+    public TweenSystem Tweens { get; }
+
+    /// <summary>The user-interface model.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Pointer callback delivery.</summary>
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>Scenes by index.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Receives every exception that escaped a callback; the frame goes on without it.</summary>
+    public event Action<Exception>? ExceptionRaised;
+
+    /// <summary>Number of exceptions that escaped callbacks so far.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Every live object, roots and children, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Every live renderer, in creation order.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>
+    /// One frame, top to bottom:
+    /// <list type="number">
+    /// <item>advance the clock by one fixed step;</item>
+    /// <item>read input and deliver pointer callbacks (UI first, then colliders);</item>
+    /// <item>first-frame callbacks of components added before this frame;</item>
+    /// <item>every-frame callbacks;</item>
+    /// <item>resumed routines and due tasks;</item>
+    /// <item>tweens;</item>
+    /// <item>after-frame callbacks;</item>
+    /// <item>triggers (enter and leave);</item>
+    /// <item>end-of-frame destruction, then a queued scene load.</item>
+    /// </list>
+    /// </summary>
+    public void Step()
+    {
+        Time.Advance();
+        Input.BeginStep();
+        Pointer.Dispatch();
+        RunFirstFrames();
+        RunUpdates(_updaters, late: false);
+        Routines.Step();
+        Tweens.Step(Time.DeltaTime);
+        RunUpdates(_lateUpdaters, late: true);
+        Triggers.Step();
+        FlushDestruction();
+        Scenes.ApplyPending();
+        Input.EndStep();
+    }
+
+    /// <summary>Creates an empty active object, optionally under a parent.</summary>
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var o = new SceneObject(this, _nextId++, name);
+        _objects.Add(o);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        return o;
+    }
+
+    /// <summary>Copies a template at a position and rotation, optionally under a parent (position and rotation are then world values).</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        _buildDepth++;
+        SceneObject root;
+        try
+        {
+            root = Create(template.Name, parent);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+            template.Build(root);
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth == 0) FlushCreated();
+        return root;
+    }
+
+    /// <summary>Copies a template at its own position with no rotation.</summary>
+    public SceneObject Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>
+    /// Destroys an object and its children at the end of this frame, or once <paramref name="delay"/>
+    /// seconds of game time have passed. It stops taking part in updates at once.
+    /// </summary>
+    public void Destroy(SceneObject obj, float delay = 0)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0)
+        {
+            _delayedDestroy.Add((obj, Time.Time + delay));
+            return;
+        }
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.IsDestroyed = true;
+        Routines.StopAll(component);
+        _componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>The first live object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first live active object with this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Adds every live object with this tag to <paramref name="results"/>.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results, bool includeInactive = false)
+    {
+        if (!_byTag.TryGetValue(tag, out var list)) return;
+        foreach (var o in list)
+            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) results.Add(o);
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> on any active object, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Records an exception that escaped a callback.</summary>
+    public void Report(Exception e)
+    {
+        ExceptionCount++;
+        ExceptionRaised?.Invoke(e);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        if (c is Renderer r) _renderers.Add(r);
+        if (c is Collider col) Triggers.Register(col);
+        if (c.WantsUpdate) _updaters.Add(c);
+        if (c.WantsLateUpdate) _lateUpdaters.Add(c);
+        _pendingFirstFrame.Add(c);
+        if (_buildDepth > 0) _createdQueue.Add(c);
+        else CallCreated(c);
+    }
+
+    internal void RetagObject(SceneObject o, string oldTag, string newTag)
+    {
+        if (oldTag.Length > 0 && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
+        if (newTag.Length == 0) return;
+        if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = new List<SceneObject>();
+        list.Add(o);
+    }
+
+    internal void DestroyAllExceptPersistent()
+    {
+        foreach (var o in _objects)
+            if (o.Transform.Parent == null && !o.Persistent) Destroy(o);
+        _delayedDestroy.Clear();
+        FlushDestruction();
+    }
+
+    private void FlushCreated()
+    {
+        // Created callbacks may copy further templates, which append to the queue; walk by index.
+        for (int i = 0; i < _createdQueue.Count; i++) CallCreated(_createdQueue[i]);
+        _createdQueue.Clear();
+    }
+
+    private void CallCreated(Component c)
+    {
+        if (c.CreatedCalled || c.IsDestroyed) return;
+        c.CreatedCalled = true;
+        try { c.OnCreated(); }
+        catch (Exception e) { Report(e); }
+    }
+
+    private void RunFirstFrames()
+    {
+        if (_pendingFirstFrame.Count == 0) return;
+        // Only components added before this phase start now; ones added by these callbacks wait a frame.
+        _startingNow.Clear();
+        int keep = 0;
+        for (int i = 0; i < _pendingFirstFrame.Count; i++)
+        {
+            var c = _pendingFirstFrame[i];
+            if (c.IsDestroyed) continue;
+            if (c.IsActiveAndEnabled && c.CreatedCalled) _startingNow.Add(c);
+            else _pendingFirstFrame[keep++] = c; // waits until its object is active
+        }
+        _pendingFirstFrame.RemoveRange(keep, _pendingFirstFrame.Count - keep);
+        foreach (var c in _startingNow)
+        {
+            if (c.IsDestroyed || c.Started) continue;
+            c.Started = true;
+            try { c.OnFirstFrame(); }
+            catch (Exception e) { Report(e); }
+        }
+        _startingNow.Clear();
+    }
+
+    private void RunUpdates(List<Component> list, bool late)
+    {
+        // Components added during this walk are appended; they have not started and are skipped.
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (late) c.OnLateUpdate();
+                else c.OnUpdate();
+            }
+            catch (Exception e) { Report(e); }
+        }
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            c.IsDestroyed = true;
+            Routines.StopAll(c);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Transform.GetChild(i).Owner);
+    }
+
+    private void FlushDestruction()
+    {
+        for (int i = 0; i < _delayedDestroy.Count; i++)
+        {
+            var (obj, due) = _delayedDestroy[i];
+            if (obj.IsDestroyed) { _delayedDestroy.RemoveAt(i--); continue; }
+            if (Time.Time + 1e-7 < due) continue;
+            _delayedDestroy.RemoveAt(i--);
+            Destroy(obj);
+        }
+
+        // OnDestroyed callbacks may destroy further objects; they join this same flush.
+        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            var c = _componentDestroyQueue[i];
+            c.GameObject.RemoveComponent(c);
+            Forget(c);
+        }
+        _componentDestroyQueue.Clear();
+
+        if (_destroyQueue.Count == 0) return;
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            CollectDestroyedComponents(_destroyQueue[i]);
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            var obj = _destroyQueue[i];
+            obj.Transform.DetachFromParent();
+        }
+        _destroyQueue.Clear();
+
+        int w = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed)
+            {
+                if (o.Tag.Length > 0 && _byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
+                Tweens.KillAll(o);
+            }
+            else _objects[w++] = o;
+        }
+        _objects.RemoveRange(w, _objects.Count - w);
+        Compact(_updaters);
+        Compact(_lateUpdaters);
+    }
+
+    private void CollectDestroyedComponents(SceneObject obj)
+    {
+        // IsDestroyed was set on the components when the object was marked; the callbacks run now.
+        var t = obj.Transform;
+        foreach (var c in obj.Components) Forget(c);
+        for (int i = 0; i < t.ChildCount; i++) CollectDestroyedComponents(t.GetChild(i).Owner);
+    }
+
+    private void Forget(Component c)
+    {
+        if (c is Renderer r) _renderers.Remove(r);
+        if (c is Collider col) Triggers.Unregister(col);
+        if (!c.CreatedCalled) return;
+        c.CreatedCalled = false; // guards against a second OnDestroyed
+        try { c.OnDestroyed(); }
+        catch (Exception e) { Report(e); }
+    }
+
+    private static void Compact(List<Component> list)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed) list[w++] = list[i];
+        list.RemoveRange(w, list.Count - w);
+    }
+}

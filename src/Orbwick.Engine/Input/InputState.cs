@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Orbwick.Engine;
+
+/// <summary>
+/// The input of the current frame. The host (or a test, or the bot) writes it once per drawn frame;
+/// press and release edges stay set until a simulation step has seen them, so an edge is never lost
+/// when a drawn frame runs no step, nor seen twice when it runs several.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.Right + 1;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private Vector2 _lastPointer;
+
+    /// <summary>Primary pointer position in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Movement of the pointer since the previous step, in window pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The primary pointer (left mouse button) is down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The primary pointer went down since the previous step.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The primary pointer went up since the previous step.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The secondary button (right mouse button) went down since the previous step.</summary>
+    public bool SecondaryPressed { get; private set; }
+
+    /// <summary>Mouse wheel movement since the previous step, in notches (positive = away from the user).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>False when the pointer is outside the window (hover effects are then skipped).</summary>
+    public bool PointerInside { get; set; } = true;
+
+    /// <summary>Moves the primary pointer.</summary>
+    public void SetPointer(Vector2 position) => PointerPosition = position;
+
+    /// <summary>Sets whether the primary pointer is down; a change records a press or release edge.</summary>
+    public void SetPointerHeld(bool held)
+    {
+        if (held && !PointerHeld) PointerPressed = true;
+        if (!held && PointerHeld) PointerReleased = true;
+        PointerHeld = held;
+    }
+
+    /// <summary>Records a press of the secondary button.</summary>
+    public void PressSecondary() => SecondaryPressed = true;
+
+    /// <summary>Adds wheel movement.</summary>
+    public void AddWheel(float notches) => Wheel += notches;
+
+    /// <summary>Sets whether a key is down; a change to down records a press.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        int k = (int)key;
+        if (down && !_held[k]) _pressed[k] = true;
+        _held[k] = down;
+    }
+
+    /// <summary>Records one press of a key without holding it (for the bot and tests).</summary>
+    public void TapKey(Key key) => _pressed[(int)key] = true;
+
+    /// <summary>The key went down since the previous step.</summary>
+    public bool KeyPressed(Key key) => _pressed[(int)key];
+
+    /// <summary>The key is down.</summary>
+    public bool KeyHeld(Key key) => _held[(int)key];
+
+    /// <summary>The back key (Escape) was pressed since the previous step.</summary>
+    public bool BackPressed => _pressed[(int)Key.Escape];
+
+    /// <summary>Called by the world at the start of a step: works out the pointer movement.</summary>
+    internal void BeginStep()
+    {
+        PointerDelta = PointerPosition - _lastPointer;
+        _lastPointer = PointerPosition;
+    }
+
+    /// <summary>Called by the world at the end of a step: clears the edges it has delivered.</summary>
+    internal void EndStep()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        SecondaryPressed = false;
+        Wheel = 0;
+        Array.Clear(_pressed);
+    }
+}

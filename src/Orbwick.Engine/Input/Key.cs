@@ -1,0 +1,22 @@
+namespace Orbwick.Engine;
+
+/// <summary>The keys the game reads. Escape is the device's back key.</summary>
+public enum Key
+{
+    /// <summary>The back key.</summary>
+    Escape,
+    /// <summary>Confirms a dialog's main button.</summary>
+    Enter,
+    /// <summary>Swaps the launcher's balls.</summary>
+    Space,
+    /// <summary>Toggles full screen.</summary>
+    F11,
+    /// <summary>Arrow up.</summary>
+    Up,
+    /// <summary>Arrow down.</summary>
+    Down,
+    /// <summary>Arrow left.</summary>
+    Left,
+    /// <summary>Arrow right.</summary>
+    Right,
+}
