@@ -39,6 +39,21 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Contacts_are_delivered_after_the_late_updates_and_before_destruction()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var (a, _) = Ball(world, "a", 0, 0, log);
+        var (b, _) = Ball(world, "b", 0.1f, 0, log);
+        world.Step();
+        log.Clear();
+        world.Destroy(b);
+        world.Step();
+        Assert.Equal(new[] { "a:update", "a:late", "a:leave b", "b:leave a", "b:destroyed" }, log);
+        _ = a;
+    }
+
+    [Fact]
     public void Pairs_are_delivered_sorted_by_registration_whatever_the_grid_order()
     {
         var world = new World();
