@@ -234,11 +234,11 @@ public class TriggerTests
         Assert.Equal(expected, cb.Overlaps(ca));
     }
 
-    private static Collider Shape(World world, string spec, float x, float y)
+    private static Collider Shape(World world, string shape, float x, float y)
     {
-        var o = world.Create(spec);
+        var o = world.Create(shape);
         o.Position = new Vector3(x, y, 0);
-        var parts = spec.Split(' ');
+        var parts = shape.Split(' ');
         var f = parts.Skip(1).Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         return parts[0] == "c"
             ? o.AddComponent<CircleCollider>(c => c.Radius = f[0])
