@@ -133,6 +133,8 @@ public sealed class UiScrollView : Component, IUiPointerHandler
     protected internal override void OnUpdate()
     {
         if (Content == null) return;
+        // The pressed element may have been destroyed before its release reached us.
+        if (_pressed && !World.Input.PointerHeld) PointerRelease(default);
         float dt = World.Time.DeltaTime;
         float y = Content.AnchoredPosition.Y;
 

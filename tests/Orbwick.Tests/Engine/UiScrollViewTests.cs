@@ -131,4 +131,19 @@ public class UiScrollViewTests
         Tap(w, Px(w, 150, 250));
         Assert.Equal(1, l.Clicks[9]);
     }
+
+    [Fact]
+    public void A_drag_whose_button_is_destroyed_midway_still_lets_go_of_the_list()
+    {
+        var l = Make();
+        var w = l.World;
+        Press(w, Px(w, 150, 50));
+        for (int i = 1; i <= 5; i++) MoveTo(w, Px(w, 150, 50 + 20 * i)); // pulled past the top
+        w.Destroy(l.Rows[0].GameObject);
+        MoveTo(w, Px(w, 150, 160));
+        Release(w);
+        Assert.False(l.Scroll.IsDragging);
+        Steps(w, 60);
+        Assert.Equal(0f, l.Y, 2);
+    }
 }
