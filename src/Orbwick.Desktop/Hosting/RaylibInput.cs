@@ -17,7 +17,11 @@ internal static class RaylibInput
     {
         input.SetPointer(Raylib.GetMousePosition());
         input.PointerInside = Raylib.IsCursorOnScreen();
-        input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press and release between two drawn frames still reach the game as both edges.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) input.SetPointerHeld(true);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) && down) input.SetPointerHeld(false);
+        input.SetPointerHeld(down);
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);

@@ -4,7 +4,7 @@ namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
 /// The fonts shipped in Assets/Fonts, rasterised once at a large size and sampled with trilinear filtering,
-/// so text stays smooth at any size. A font file that is missing or unreadable falls back to raylib's own.
+/// so text stays smooth at any size. Their textures are premultiplied like the atlas. A font file that is missing or unreadable falls back to raylib's own.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -45,11 +45,31 @@ internal sealed unsafe class FontSet : IDisposable
             Console.Error.WriteLine($"Font '{path}' could not be read; using the built-in font.");
             return Raylib.GetFontDefault();
         }
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
+        font.Texture = Premultiply(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Replaces a glyph texture (white with coverage in alpha) by a premultiplied RGBA copy with mipmaps,
+    /// so text is drawn in the same blending as the atlas and stays smooth when drawn small.
+    /// </summary>
+    private static Texture2D Premultiply(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var px = (Color*)image.Data;
+        int n = image.Width * image.Height;
+        for (int i = 0; i < n; i++)
+        {
+            var c = px[i];
+            px[i] = new Color((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
+        }
+        var result = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(texture);
+        Raylib.GenTextureMipmaps(ref result);
+        return result;
     }
 
     public void Dispose()

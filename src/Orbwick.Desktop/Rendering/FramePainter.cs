@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the world: the backdrop, the world's renderers back to front, then the interface.
-/// Everything up to the text comes from the atlas (and the tracks' cached textures) in premultiplied
-/// blending, so a frame needs only a handful of texture switches.
+/// Draws one frame: the backdrop, the world's renderers back to front, then the interface. Everything
+/// comes from the atlas, the tracks' cached textures and the fonts, all in premultiplied blending, so a
+/// frame needs only a handful of texture switches.
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
@@ -27,7 +27,12 @@ internal sealed class FramePainter : IDisposable
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
         World.Register(typeof(LineRenderer), _tracks);
+        Ui = new UiPainter(world, Atlas, Fonts);
+        // Text widths for layout (toasts, fitted labels) from the real fonts.
+        world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
     }
+
+    public UiPainter Ui { get; }
 
     public Atlas Atlas { get; }
     public FontSet Fonts { get; }
@@ -47,6 +52,7 @@ internal sealed class FramePainter : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawBackdrop();
         World.Draw();
+        Ui.Draw();
         Raylib.EndBlendMode();
     }
 

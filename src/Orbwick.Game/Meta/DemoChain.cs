@@ -59,6 +59,31 @@ internal sealed class DemoChain : Component
         }
     }
 
+    /// <summary>Balls hit by shots so far.</summary>
+    public int Hits { get; private set; }
+
+    /// <summary>Gives every ball a new look.</summary>
+    public void Shuffle()
+    {
+        for (int i = 0; i < _balls.Length; i++) Restyle(i);
+    }
+
+    /// <summary>Counts a hit and gives the ball that was hit the shot's colour.</summary>
+    public void Hit(Vector3 p, int frame)
+    {
+        Hits++;
+        int best = -1;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < _balls.Length; i++)
+        {
+            float d = Vector3.DistanceSquared(_balls[i].Transform.Position, p);
+            if (_distance[i] >= 0 && d < bestD) { bestD = d; best = i; }
+        }
+        if (best < 0) return;
+        _sprites[best].Frame = frame;
+        _ice[best]?.SetActive(false);
+    }
+
     /// <summary>True when a ball of diameter <paramref name="size"/> at <paramref name="p"/> overlaps a visible chain ball.</summary>
     public bool Touches(Vector3 p, float size)
     {

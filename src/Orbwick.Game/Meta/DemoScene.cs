@@ -13,7 +13,7 @@ internal static class DemoScene
     {
         _ = options;
         var centre = new Vector3(0, 1.0f, 0);
-        var path = DemoPath.Spiral(centre, outer: 3.05f, inner: 0.95f, turns: 1.6f, stretchY: 1.28f, samples: 260);
+        var path = DemoPath.Spiral(centre, outer: 3.0f, inner: 0.95f, turns: 1.6f, stretchY: 1.2f, samples: 260);
 
         var track = world.Create("Track");
         track.AddComponent<LineRenderer>(l =>
@@ -48,6 +48,7 @@ internal static class DemoScene
             s.Order = 20;
         });
         launcher.AddComponent<DemoLauncher>().Target = chain;
+        DemoHud.Build(world, chain);
 
         var hopper = world.Create("Hopper");
         hopper.Transform.Position = new Vector3(2.55f, -5.2f, 0);
@@ -73,7 +74,7 @@ internal static class DemoScene
         for (int i = 0; i < Shelf.Length; i++)
         {
             var ball = world.Create("Shelf");
-            ball.Transform.Position = new Vector3(left + i * spacing, 5.95f, 0);
+            ball.Transform.Position = new Vector3(left + i * spacing, 5.2f, 0);
             ball.AddComponent<SpriteRenderer>(s =>
             {
                 s.Sprite = "ball";

@@ -24,7 +24,12 @@ internal sealed class DemoShot : Component
         bool hit = _chain != null && _chain.Touches(p, DemoChain.BallSize);
         if (hit || MathF.Abs(p.X) > 4.5f || MathF.Abs(p.Y) > 7.5f)
         {
-            if (hit) DemoSpark.Burst(World, p, GetComponent<SpriteRenderer>()!.Frame, 18);
+            if (hit)
+            {
+                int frame = GetComponent<SpriteRenderer>()!.Frame;
+                DemoSpark.Burst(World, p, frame, 18);
+                _chain!.Hit(p, frame);
+            }
             World.Destroy(GameObject);
         }
     }
