@@ -26,12 +26,18 @@ internal static class DrawBenchmark
             Console.Error.WriteLine("The draw benchmark needs a display: run it under xvfb-run.");
             return 1;
         }
+        var clock = Stopwatch.StartNew();
+        var art = Task.Run(Orbwick.Desktop.Art.AtlasArt.Paint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "Orbwick draw benchmark");
+        double windowMs = clock.Elapsed.TotalMilliseconds;
+        var painted = art.GetAwaiter().GetResult();
+        double paintedMs = clock.Elapsed.TotalMilliseconds;
         Raylib.SetTargetFPS(0);
 
         var world = BuildWorld();
-        var painter = new FramePainter(world);
+        var painter = new FramePainter(world, painted);
+        double readyMs = clock.Elapsed.TotalMilliseconds;
         world.Camera.SetScreenSize(540, 960);
         float ballPixels = world.Camera.WorldToPixels(0.52f);
         var region = painter.Atlas.Get("ball", 0);
@@ -66,6 +72,7 @@ internal static class DrawBenchmark
 
         painter.Dispose();
         Raylib.CloseWindow();
+        Console.WriteLine($"Start-up: window open {windowMs:F0} ms, atlas painted (alongside) by {paintedMs:F0} ms, texture and fonts ready at {readyMs:F0} ms (atlas upload {painter.AtlasMilliseconds:F0} ms).");
         Console.WriteLine($"Drawn frame at 540x960, {Balls} balls ({quad:F0} px quads), median of {Frames} frames:");
         Console.WriteLine($"  host painters, {Balls} ball sprites ({hostQuads} quads): {host:F3} ms");
         Console.WriteLine($"  bare raylib, {Balls} quads:                      {bare300:F3} ms   host/bare = {host / bare300:F2}");

@@ -7,14 +7,26 @@ internal sealed class AtlasBuilder
 {
     // Space between cells so that mipmap levels do not bleed one picture into the next.
     private const int Gap = 8;
+    private readonly List<(string name, int frame, Func<PixelCanvas> paint, Vector2? pivot, float? unit, int border)> _jobs = new();
     private readonly List<(string name, int frame, PixelCanvas canvas, Vector2 pivot, float unit, int border)> _cells = new();
 
-    public void Add(string name, int frame, PixelCanvas canvas, Vector2? pivot = null, float? unitPixels = null, int border = 0) =>
-        _cells.Add((name, frame, canvas, pivot ?? new Vector2(canvas.Width / 2f, canvas.Height / 2f),
-            unitPixels ?? canvas.Width, border));
+    /// <summary>Adds a picture to paint; the painting runs in <see cref="Build"/>, on all cores.</summary>
+    public void Add(string name, int frame, Func<PixelCanvas> paint, Vector2? pivot = null, float? unitPixels = null, int border = 0) =>
+        _jobs.Add((name, frame, paint, pivot, unitPixels, border));
 
     public AtlasImage Build(int width = 1024)
     {
+        // Each picture is painted on its own canvas, so they can all be painted at once.
+        var painted = new PixelCanvas[_jobs.Count];
+        Parallel.For(0, _jobs.Count, i => painted[i] = _jobs[i].paint());
+        _cells.Clear();
+        for (int i = 0; i < _jobs.Count; i++)
+        {
+            var (name, frame, _, pivot, unit, border) = _jobs[i];
+            var canvas = painted[i];
+            _cells.Add((name, frame, canvas, pivot ?? new Vector2(canvas.Width / 2f, canvas.Height / 2f), unit ?? canvas.Width, border));
+        }
+
         var order = new List<int>(_cells.Count);
         for (int i = 0; i < _cells.Count; i++) order.Add(i);
         order.Sort((a, b) => _cells[b].canvas.Height.CompareTo(_cells[a].canvas.Height));

@@ -16,12 +16,22 @@ internal static class BallArt
 
     public static void AddAll(AtlasBuilder atlas)
     {
+        // Each picture is painted later, in parallel: every lambda takes its own copy of the loop value.
         for (int type = 0; type <= 21; type++)
-            atlas.Add("ball", type, Ball(type), Centre, Diameter);
-        for (int s = 0; s < 6; s++)
-            atlas.Add("symbol", s, Symbol(s), new Vector2(32, 32), Diameter);
+        {
+            int t = type;
+            atlas.Add("ball", t, () => Ball(t), Centre, Diameter);
+        }
+        for (int symbol = 0; symbol < 6; symbol++)
+        {
+            int s = symbol;
+            atlas.Add("symbol", s, () => Symbol(s), new Vector2(32, 32), Diameter);
+        }
         for (int layer = 1; layer <= 4; layer++)
-            atlas.Add("ice", layer - 1, Ice(layer), new Vector2(Cell / 2f, Cell / 2f), Diameter);
+        {
+            int l = layer;
+            atlas.Add("ice", l - 1, () => Ice(l), new Vector2(Cell / 2f, Cell / 2f), Diameter);
+        }
     }
 
     public static PixelCanvas Ball(int type)

@@ -7,14 +7,14 @@ internal static class EffectArt
 {
     public static void AddAll(AtlasBuilder atlas)
     {
-        atlas.Add("shadow", 0, Radial(64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f) * 0.55f, Vector3.Zero));
-        atlas.Add("particle", 0, Radial(32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.4f), Vector3.One));
-        atlas.Add("glow", 0, Radial(64, r => MathF.Exp(-r * r * 5f) * Math.Clamp((1f - r) * 4f, 0f, 1f), Vector3.One));
-        atlas.Add("trace", 0, Radial(32, r => MathF.Max(MathF.Exp(-r * r * 6f) * 0.8f, Math.Clamp((0.3f - r) * 12f, 0f, 1f)), new Vector3(1f, 0.96f, 0.75f)));
-        atlas.Add("spark", 0, Spark());
-        atlas.Add("hole", 0, Hole());
-        atlas.Add("launcher", 0, Launcher());
-        atlas.Add("ring", 0, RingPicture());
+        atlas.Add("shadow", 0, () => Radial(64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f) * 0.55f, Vector3.Zero));
+        atlas.Add("particle", 0, () => Radial(32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.4f), Vector3.One));
+        atlas.Add("glow", 0, () => Radial(64, r => MathF.Exp(-r * r * 5f) * Math.Clamp((1f - r) * 4f, 0f, 1f), Vector3.One));
+        atlas.Add("trace", 0, () => Radial(32, r => MathF.Max(MathF.Exp(-r * r * 6f) * 0.8f, Math.Clamp((0.3f - r) * 12f, 0f, 1f)), new Vector3(1f, 0.96f, 0.75f)));
+        atlas.Add("spark", 0, () => Spark());
+        atlas.Add("hole", 0, () => Hole());
+        atlas.Add("launcher", 0, () => Launcher());
+        atlas.Add("ring", 0, () => RingPicture());
     }
 
     /// <summary>A round picture whose opacity depends on the distance from its centre (0 at the centre, 1 at the edge).</summary>

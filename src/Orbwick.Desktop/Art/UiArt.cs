@@ -10,13 +10,13 @@ internal static class UiArt
 
     public static void AddAll(AtlasBuilder atlas)
     {
-        atlas.Add("button", 0, Button(), border: ButtonBorder);
-        atlas.Add("panel", 0, Panel(), border: PanelBorder);
-        atlas.Add("star", 0, Star(filled: true));
-        atlas.Add("star", 1, Star(filled: false));
-        atlas.Add("star-empty", 0, Star(filled: false));
-        atlas.Add("white", 0, Solid(16));
-        atlas.Add("backdrop", 0, Backdrop());
+        atlas.Add("button", 0, () => Button(), border: ButtonBorder);
+        atlas.Add("panel", 0, () => Panel(), border: PanelBorder);
+        atlas.Add("star", 0, () => Star(filled: true));
+        atlas.Add("star", 1, () => Star(filled: false));
+        atlas.Add("star-empty", 0, () => Star(filled: false));
+        atlas.Add("white", 0, () => Solid(16));
+        atlas.Add("backdrop", 0, () => Backdrop());
     }
 
     private static PixelCanvas Button()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orbwick.Desktop.Art;
 using Orbwick.Desktop.Rendering;
 using Orbwick.Engine;
 using Raylib_cs;
@@ -20,6 +21,8 @@ internal sealed class WindowRunner : IDisposable
     public int Run()
     {
         var o = _host.Options;
+        // The art is painted on other cores while the window opens.
+        var art = Task.Run(AtlasArt.Paint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.WindowWidth, o.WindowHeight, "Orbwick");
@@ -32,7 +35,7 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(60);
-        _painter = new FramePainter(_host.World);
+        _painter = new FramePainter(_host.World, art.GetAwaiter().GetResult());
 
         var world = _host.World;
         bool screenshotFailed = false;

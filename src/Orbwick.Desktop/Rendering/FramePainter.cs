@@ -15,11 +15,12 @@ internal sealed class FramePainter : IDisposable
     private readonly World _world;
     private readonly TrackPainter _tracks;
 
-    public FramePainter(World world)
+    /// <summary>Creates the painter; <paramref name="art"/> is the painted atlas, painted on the spot when not given.</summary>
+    public FramePainter(World world, AtlasImage? art = null)
     {
         _world = world;
         var sw = System.Diagnostics.Stopwatch.StartNew();
-        Atlas = new Atlas(AtlasArt.Paint());
+        Atlas = new Atlas(art ?? AtlasArt.Paint());
         AtlasMilliseconds = sw.Elapsed.TotalMilliseconds;
         Fonts = new FontSet();
         Sprites = new SpritePainter(Atlas, world.Camera);
@@ -39,7 +40,7 @@ internal sealed class FramePainter : IDisposable
     public SpritePainter Sprites { get; }
     public WorldPainter World { get; }
 
-    /// <summary>How long painting and uploading the atlas took at start-up.</summary>
+    /// <summary>How long making the atlas texture took (painting too, when the art was not handed in).</summary>
     public double AtlasMilliseconds { get; }
 
     /// <summary>Work that must happen outside BeginDrawing (cached textures). Call once per drawn frame.</summary>
