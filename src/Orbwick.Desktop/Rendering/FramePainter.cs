@@ -1,0 +1,73 @@
+using System.Numerics;
+using Orbwick.Desktop.Art;
+using Orbwick.Engine;
+using Raylib_cs;
+
+namespace Orbwick.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame: the backdrop, the world's renderers back to front, then the interface. Everything
+/// comes from the atlas, the tracks' cached textures and the fonts, all in premultiplied blending, so a
+/// frame needs only a handful of texture switches.
+/// </summary>
+internal sealed class FramePainter : IDisposable
+{
+    private readonly World _world;
+    private readonly TrackPainter _tracks;
+
+    /// <summary>Creates the painter; <paramref name="art"/> is the painted atlas, painted on the spot when not given.</summary>
+    public FramePainter(World world, AtlasImage? art = null)
+    {
+        _world = world;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        Atlas = new Atlas(art ?? AtlasArt.Paint());
+        AtlasMilliseconds = sw.Elapsed.TotalMilliseconds;
+        Fonts = new FontSet();
+        Sprites = new SpritePainter(Atlas, world.Camera);
+        _tracks = new TrackPainter(world.Camera);
+        World = new WorldPainter();
+        World.Register(typeof(SpriteRenderer), Sprites);
+        World.Register(typeof(LineRenderer), _tracks);
+        Ui = new UiPainter(world, Atlas, Fonts);
+        // Text widths for layout (toasts, fitted labels) from the real fonts.
+        world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
+    }
+
+    public UiPainter Ui { get; }
+
+    public Atlas Atlas { get; }
+    public FontSet Fonts { get; }
+    public SpritePainter Sprites { get; }
+    public WorldPainter World { get; }
+
+    /// <summary>How long making the atlas texture took (painting too, when the art was not handed in).</summary>
+    public double AtlasMilliseconds { get; }
+
+    /// <summary>Work that must happen outside BeginDrawing (cached textures). Call once per drawn frame.</summary>
+    public void Prepare() => World.Prepare(_world);
+
+    /// <summary>Draws the frame between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        Raylib.ClearBackground(new Color(16, 18, 40, 255));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawBackdrop();
+        World.Draw();
+        Ui.Draw();
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawBackdrop()
+    {
+        var size = _world.Camera.ScreenSize;
+        var r = Atlas.Get("backdrop");
+        Raylib.DrawTexturePro(Atlas.Texture, Atlas.InnerSource(r), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Tint.White);
+    }
+
+    public void Dispose()
+    {
+        _tracks.Dispose();
+        Fonts.Dispose();
+        Atlas.Dispose();
+    }
+}
