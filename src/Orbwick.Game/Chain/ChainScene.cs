@@ -13,14 +13,14 @@ public static class ChainScene
     /// <summary>
     /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. A level that fails to load
     /// leaves an empty scene; its one-line message is in <see cref="LastError"/> (and on standard error).
-    /// Returns whether the level loaded.
+    /// Returns whether the level loaded. <paramref name="levelsFolder"/> replaces the game's levels folder.
     /// </summary>
-    public static bool Build(World world, int level)
+    public static bool Build(World world, int level, string? levelsFolder = null)
     {
         Attacks attacks;
         try
         {
-            attacks = LevelLoader.Load(level);
+            attacks = LevelLoader.Load(LevelLoader.AssetName(level), levelsFolder);
         }
         catch (LevelLoadException e)
         {
