@@ -1,1 +1,8 @@
-﻿Console.WriteLine("Hello, World!");
+using BenchmarkDotNet.Running;
+using Orbwick.Bench;
+
+// "draw" times the window drawing (it needs a display); anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "draw")
+    return DrawBenchmark.Run(args.AsSpan(1).ToArray());
+BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);
+return 0;

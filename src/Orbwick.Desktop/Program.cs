@@ -1,1 +1,30 @@
-﻿Console.WriteLine("Hello, World!");
+using System.Runtime;
+using Orbwick.Desktop.Cli;
+using Orbwick.Desktop.Hosting;
+
+namespace Orbwick.Desktop;
+
+/// <summary>Process entry: reads the command line and runs the game in a window or headless.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        // Short pauses matter more than throughput for a game: no blocking gen2 collections while playing.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+
+        var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
+        if (options == null) return exitCode;
+
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        var host = GameHost.Start(options, Console.Error);
+        if (host == null) return CommandLine.UsageError;
+
+        // The window runner is the only code that touches the native library; headless never reaches it.
+        return options.Headless ? HeadlessRunner.Run(host) : WindowLauncher.Run(host);
+    }
+}

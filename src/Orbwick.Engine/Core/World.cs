@@ -34,6 +34,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Pointer = new PointerDispatcher(this);
         Scenes = new SceneManager(this);
+        MainThread = new MainThreadQueue(this);
     }
 
     /// <summary>Game time.</summary>
@@ -66,6 +67,9 @@ public sealed class World
     /// <summary>Scenes by index.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Work posted from other threads (web replies), run on the main thread at the routines phase.</summary>
+    public MainThreadQueue MainThread { get; }
+
     /// <summary>Receives every exception that escaped a callback; the frame goes on without it.</summary>
     public event Action<Exception>? ExceptionRaised;
 
@@ -85,7 +89,8 @@ public sealed class World
     /// <item>read input and deliver pointer callbacks (UI first, then colliders);</item>
     /// <item>first-frame callbacks of components added before this frame;</item>
     /// <item>every-frame callbacks;</item>
-    /// <item>resumed routines and due tasks;</item>
+    /// <item>resumed routines and due tasks, then work posted from other threads to <see cref="MainThread"/>
+    /// (web replies);</item>
     /// <item>tweens;</item>
     /// <item>after-frame callbacks;</item>
     /// <item>triggers (enter and leave);</item>
@@ -100,6 +105,7 @@ public sealed class World
         RunFirstFrames();
         RunUpdates(_updaters, late: false);
         Routines.Step();
+        MainThread.Deliver();
         Tweens.Step(Time.DeltaTime);
         RunUpdates(_lateUpdaters, late: true);
         Triggers.Step();

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Orbwick.Desktop.Art;
+
+/// <summary>Collects painted pictures and packs them into one atlas, row by row, tallest first.</summary>
+internal sealed class AtlasBuilder
+{
+    // Space between cells so that mipmap levels do not bleed one picture into the next.
+    private const int Gap = 8;
+    private readonly List<(string name, int frame, PixelCanvas canvas, Vector2 pivot, float unit, int border)> _cells = new();
+
+    public void Add(string name, int frame, PixelCanvas canvas, Vector2? pivot = null, float? unitPixels = null, int border = 0) =>
+        _cells.Add((name, frame, canvas, pivot ?? new Vector2(canvas.Width / 2f, canvas.Height / 2f),
+            unitPixels ?? canvas.Width, border));
+
+    public AtlasImage Build(int width = 1024)
+    {
+        var order = new List<int>(_cells.Count);
+        for (int i = 0; i < _cells.Count; i++) order.Add(i);
+        order.Sort((a, b) => _cells[b].canvas.Height.CompareTo(_cells[a].canvas.Height));
+
+        var place = new (int x, int y)[_cells.Count];
+        int x = Gap, y = Gap, rowHeight = 0;
+        foreach (int i in order)
+        {
+            var c = _cells[i].canvas;
+            if (c.Width + 2 * Gap > width) throw new InvalidOperationException($"Picture {_cells[i].name} is wider than the atlas.");
+            if (x + c.Width + Gap > width)
+            {
+                x = Gap;
+                y += rowHeight + Gap;
+                rowHeight = 0;
+            }
+            place[i] = (x, y);
+            x += c.Width + Gap;
+            rowHeight = Math.Max(rowHeight, c.Height);
+        }
+        int height = 1;
+        while (height < y + rowHeight + Gap) height *= 2;
+
+        var pixels = new byte[width * height * 4];
+        var sprites = new Dictionary<string, AtlasRegion[]>(StringComparer.Ordinal);
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            var (name, frame, canvas, pivot, unit, border) = _cells[i];
+            canvas.CopyTo(pixels, width, place[i].x, place[i].y);
+            if (!sprites.TryGetValue(name, out var frames) || frames.Length <= frame)
+            {
+                var grown = new AtlasRegion[frame + 1];
+                frames?.CopyTo(grown, 0);
+                sprites[name] = frames = grown;
+            }
+            frames[frame] = new AtlasRegion(place[i].x, place[i].y, canvas.Width, canvas.Height, pivot, unit, border);
+        }
+        return new AtlasImage(width, height, pixels, sprites);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Orbwick.Desktop.Art;
+
+/// <summary>Effects: a soft shadow, a round soft particle, a glow, a spark, the hole and the launcher.</summary>
+internal static class EffectArt
+{
+    public static void AddAll(AtlasBuilder atlas)
+    {
+        atlas.Add("shadow", 0, Radial(64, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.6f) * 0.55f, Vector3.Zero));
+        atlas.Add("particle", 0, Radial(32, r => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.4f), Vector3.One));
+        atlas.Add("glow", 0, Radial(64, r => MathF.Exp(-r * r * 5f) * Math.Clamp((1f - r) * 4f, 0f, 1f), Vector3.One));
+        atlas.Add("trace", 0, Radial(32, r => MathF.Max(MathF.Exp(-r * r * 6f) * 0.8f, Math.Clamp((0.3f - r) * 12f, 0f, 1f)), new Vector3(1f, 0.96f, 0.75f)));
+        atlas.Add("spark", 0, Spark());
+        atlas.Add("hole", 0, Hole());
+        atlas.Add("launcher", 0, Launcher());
+        atlas.Add("ring", 0, RingPicture());
+    }
+
+    /// <summary>A round picture whose opacity depends on the distance from its centre (0 at the centre, 1 at the edge).</summary>
+    private static PixelCanvas Radial(int size, Func<float, float> alpha, Vector3 colour)
+    {
+        var c = new PixelCanvas(size, size);
+        float half = size / 2f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half)) / half;
+                c.Blend(x, y, colour, alpha(r));
+            }
+        return c;
+    }
+
+    private static PixelCanvas Spark()
+    {
+        var c = Radial(48, r => MathF.Exp(-r * r * 10f) * 0.6f, new Vector3(1f, 0.95f, 0.8f));
+        var star = Sdf.StarPoints(new Vector2(24), 4, 22f, 3.5f);
+        c.FillShape(p => Sdf.Polygon(p, star), Vector3.One, 0.9f, 1.5f);
+        return c;
+    }
+
+    private static PixelCanvas Hole()
+    {
+        const int size = 192;
+        var c = new PixelCanvas(size, size);
+        var centre = new Vector2(size / 2f);
+        float rim = 84f;
+        // The outer glow and soft shadow around the rim.
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float d = Vector2.Distance(p, centre);
+                if (d > rim) c.Blend(x, y, Vector3.Zero, MathF.Exp(-(d - rim) * (d - rim) / 40f) * 0.5f);
+            }
+        // The vortex: spiral arms on a dark well, darker toward the middle.
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) - centre;
+                float d = p.Length();
+                float cover = Math.Clamp(rim - 6f - d + 0.5f, 0f, 1f);
+                if (cover <= 0) continue;
+                float r = d / (rim - 6f);
+                float ang = MathF.Atan2(p.Y, p.X);
+                float arms = 0.5f + 0.5f * MathF.Sin(ang * 4f + MathF.Log(MathF.Max(r, 0.02f)) * 7f);
+                var deep = new Vector3(0.02f, 0.01f, 0.06f);
+                var swirl = new Vector3(0.32f, 0.16f, 0.55f);
+                var col = Vector3.Lerp(deep, swirl, arms * MathF.Pow(r, 0.9f) * 0.9f);
+                col *= 0.35f + 0.65f * r;
+                c.Blend(x, y, col, cover);
+            }
+        // The rim: a bevelled stone ring lit from the upper left.
+        var light = Vector2.Normalize(new Vector2(-0.6f, -0.8f));
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) - centre;
+                float d = p.Length();
+                float band = MathF.Abs(d - (rim - 4f)) - 7f;
+                float cover = Math.Clamp(0.5f - band, 0f, 1f);
+                if (cover <= 0) continue;
+                float t = (d - (rim - 11f)) / 14f; // 0 inside edge, 1 outside edge
+                float bevel = MathF.Cos(t * MathF.PI); // +1 inner edge, -1 outer edge
+                float facing = Vector2.Dot(p / MathF.Max(d, 1e-3f), light);
+                float shade = 0.55f + 0.35f * facing * -bevel + 0.15f * (1f - MathF.Abs(bevel));
+                var gold = new Vector3(0.95f, 0.78f, 0.45f) * shade;
+                c.Blend(x, y, gold, cover);
+            }
+        return c;
+    }
+
+    private static PixelCanvas Launcher()
+    {
+        const int size = 192;
+        var c = new PixelCanvas(size, size);
+        var centre = new Vector2(size / 2f);
+        var shadow = new PixelCanvas(size, size);
+        shadow.FillShape(p => Sdf.Circle(p, centre + new Vector2(4, 8), 72f), Vector3.Zero);
+        var blur = shadow.BlurredAlpha(4);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                c.Blend(x, y, Vector3.Zero, blur[y * size + x] * 0.45f);
+        SphereShader.Paint(c, centre, 72f, n => Palette.Linear(0x4A7FB8) * (MathF.Abs(MathF.Sqrt(n.X * n.X + n.Y * n.Y) - 0.72f) < 0.07f ? 1.6f : 1f),
+            new SphereShader.Material(Specular: 0.7f, Shininess: 40f, Sheen: 0.35f));
+        // The well the loaded ball sits in.
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float d = Vector2.Distance(p, centre);
+                float cover = Math.Clamp(40f - d + 0.5f, 0f, 1f);
+                if (cover > 0) c.Blend(x, y, new Vector3(0.06f, 0.08f, 0.16f) * (0.6f + 0.4f * d / 40f), cover * 0.9f);
+            }
+        return c;
+    }
+
+    private static PixelCanvas RingPicture()
+    {
+        var c = new PixelCanvas(96, 96);
+        c.FillShape(p => Sdf.Ring(p, new Vector2(48), 42f, 3.5f), Vector3.One);
+        return c;
+    }
+}

@@ -1,0 +1,173 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Orbwick.Meta;
+
+namespace Orbwick.Desktop.Cli;
+
+/// <summary>
+/// The command line. <see cref="Parse"/> turns the arguments into <see cref="HostOptions"/>; a bad flag
+/// gets a clear message and the usage, and the caller exits with <see cref="UsageError"/>.
+/// </summary>
+internal static class CommandLine
+{
+    /// <summary>Exit code for a bad command line.</summary>
+    public const int UsageError = 2;
+
+    private static readonly string[] SceneNames = { "home", "map", "game" };
+
+    /// <summary>
+    /// Parses the arguments. Returns the options, or null with <paramref name="exitCode"/> set when the
+    /// process should stop now: 0 after --help or --version, <see cref="UsageError"/> after a bad flag.
+    /// </summary>
+    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var level = new Option<int?>("--level")
+        {
+            Description = "Start straight in the game scene at level N.",
+            HelpName = "N",
+            CustomParser = r => PositiveInt(r, "--level"),
+        };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Start in this scene: home, map or game.",
+            HelpName = "home|map|game",
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0) { r.AddError($"--scene needs a value."); return null; }
+                var v = r.Tokens[0].Value;
+                foreach (var s in SceneNames)
+                    if (string.Equals(s, v, StringComparison.OrdinalIgnoreCase)) return s;
+                r.AddError($"--scene must be home, map or game, not '{v}'.");
+                return null;
+            },
+        };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the random source (a whole number).",
+            HelpName = "S",
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0) { r.AddError($"--seed needs a value."); return null; }
+                var v = r.Tokens[0].Value;
+                if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) return n;
+                r.AddError($"--seed expects a whole number, not '{v}'.");
+                return null;
+            },
+        };
+        var headless = new Option<bool>("--headless") { Description = "No window and no sound: fixed 1/60 s steps as fast as the machine allows." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after N frames (exit code 0, or 1 if an exception escaped a frame).",
+            HelpName = "N",
+            CustomParser = r => PositiveInt(r, "--frames"),
+        };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player aims and fires." };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a PNG of the last frame (window mode).",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--screenshot"),
+        };
+        var saveDir = new Option<string?>("--save-dir")
+        {
+            Description = "Where progress and settings are kept.",
+            HelpName = "DIR",
+            CustomParser = r => NonEmpty(r, "--save-dir"),
+        };
+        var report = new Option<string?>("--report")
+        {
+            Description = "Write a JSON summary of the run to FILE at exit.",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--report"),
+        };
+        var mute = new Option<bool>("--mute") { Description = "No sound or music." };
+        var window = new Option<(int w, int h)?>("--window")
+        {
+            Description = "Window size in pixels, for example 540x960.",
+            HelpName = "WxH",
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0) { r.AddError($"--window needs a value."); return null; }
+                var v = r.Tokens[0].Value;
+                var parts = v.Split('x', 'X');
+                if (parts.Length == 2
+                    && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                    && w >= 100 && h >= 100 && w <= 16384 && h <= 16384)
+                    return (w, h);
+                r.AddError($"--window expects WIDTHxHEIGHT with each side from 100 to 16384 pixels, not '{v}'.");
+                return null;
+            },
+        };
+
+        var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, mute, window })
+            root.Options.Add(o);
+
+        var result = root.Parse(args);
+        result.InvocationConfiguration.Output = output;
+        result.InvocationConfiguration.Error = error;
+
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine();
+            result.InvocationConfiguration.Output = error;
+            new HelpAction().Invoke(result);
+            exitCode = UsageError;
+            return null;
+        }
+        if (result.Action != null)
+        {
+            // --help or --version: let the library print it and stop.
+            exitCode = result.Invoke(result.InvocationConfiguration);
+            return null;
+        }
+        if (result.GetValue(level) != null && result.GetValue(scene) is string s && s != "game")
+        {
+            error.WriteLine($"--level opens the game scene; it cannot be combined with --scene {s}.");
+            error.WriteLine();
+            result.InvocationConfiguration.Output = error;
+            new HelpAction().Invoke(result);
+            exitCode = UsageError;
+            return null;
+        }
+
+        var size = result.GetValue(window) ?? (540, 960);
+        exitCode = 0;
+        var game = new GameOptions(
+            Level: result.GetValue(level),
+            Scene: result.GetValue(scene),
+            Seed: result.GetValue(seed) ?? 1,
+            SaveDir: result.GetValue(saveDir),
+            Mute: result.GetValue(mute) || result.GetValue(headless),
+            Autoplay: result.GetValue(autoplay));
+        return new HostOptions(game,
+            Headless: result.GetValue(headless),
+            Frames: result.GetValue(frames),
+            Screenshot: result.GetValue(screenshot),
+            Report: result.GetValue(report),
+            WindowWidth: size.w,
+            WindowHeight: size.h);
+    }
+
+    private static int? PositiveInt(ArgumentResult r, string name)
+    {
+        if (r.Tokens.Count == 0) { r.AddError($"{name} needs a value."); return null; }
+        var v = r.Tokens[0].Value;
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        r.AddError($"{name} expects a whole number above 0, not '{v}'.");
+        return null;
+    }
+
+    private static string? NonEmpty(ArgumentResult r, string name)
+    {
+        if (r.Tokens.Count == 0) { r.AddError($"{name} needs a value."); return null; }
+        var v = r.Tokens[0].Value;
+        if (v.Trim().Length > 0) return v;
+        r.AddError($"{name} needs a path.");
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+using Orbwick.Meta;
+
+namespace Orbwick.Desktop.Cli;
+
+/// <summary>Everything the command line sets: the game's own options plus how the host runs.</summary>
+/// <param name="Game">Options handed to the game.</param>
+/// <param name="Headless">No window and no audio; fixed steps as fast as the machine allows.</param>
+/// <param name="Frames">Stop after this many simulation frames, or null to run until closed.</param>
+/// <param name="Screenshot">PNG file for the last drawn frame (window mode), or null.</param>
+/// <param name="Report">JSON file for the run summary, or null.</param>
+/// <param name="WindowWidth">Window width in pixels.</param>
+/// <param name="WindowHeight">Window height in pixels.</param>
+internal sealed record HostOptions(
+    GameOptions Game,
+    bool Headless = false,
+    int? Frames = null,
+    string? Screenshot = null,
+    string? Report = null,
+    int WindowWidth = 540,
+    int WindowHeight = 960);

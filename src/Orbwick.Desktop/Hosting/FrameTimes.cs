@@ -1,0 +1,71 @@
+using System.Diagnostics;
+
+namespace Orbwick.Desktop.Hosting;
+
+/// <summary>
+/// Wall time and allocations of each simulation step, kept in preallocated arrays so that measuring
+/// does not itself allocate. Beyond the capacity the oldest samples are overwritten.
+/// </summary>
+internal sealed class FrameTimes
+{
+    private readonly float[] _ms;
+    private readonly long[] _bytes;
+    private long _count;
+
+    public FrameTimes(int capacity)
+    {
+        capacity = Math.Max(1, capacity);
+        _ms = new float[capacity];
+        _bytes = new long[capacity];
+    }
+
+    /// <summary>Steps recorded in total.</summary>
+    public long Count => _count;
+
+    public void Add(long elapsedTicks, long allocatedBytes)
+    {
+        int i = (int)(_count % _ms.Length);
+        _ms[i] = (float)(elapsedTicks * 1000.0 / Stopwatch.Frequency);
+        _bytes[i] = allocatedBytes;
+        _count++;
+    }
+
+    /// <summary>Percentiles (0 to 100) of the kept step times in milliseconds; null before any step.</summary>
+    public (double p50, double p95, double p99, double max)? Percentiles()
+    {
+        int n = (int)Math.Min(_count, _ms.Length);
+        if (n == 0) return null;
+        var sorted = new float[n];
+        Array.Copy(_ms, sorted, n);
+        Array.Sort(sorted);
+        return (Pick(sorted, 50), Pick(sorted, 95), Pick(sorted, 99), sorted[n - 1]);
+    }
+
+    private static double Pick(float[] sorted, double pct)
+    {
+        // Nearest rank: the smallest value with at least pct percent of the samples at or below it.
+        int rank = (int)Math.Ceiling(pct / 100.0 * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>
+    /// Average bytes allocated per step over the steady part of the run: the first tenth of the steps
+    /// (scene building, first-frame work, warming up) is left out. Null before any step.
+    /// </summary>
+    public double? SteadyAllocatedBytesPerFrame()
+    {
+        int n = (int)Math.Min(_count, _bytes.Length);
+        if (n == 0) return null;
+        long first = _count - n; // index of the oldest kept step
+        long skip = _count / 10;
+        long sum = 0;
+        int used = 0;
+        for (long s = Math.Max(first, skip); s < _count; s++)
+        {
+            sum += _bytes[(int)(s % _bytes.Length)];
+            used++;
+        }
+        if (used == 0) return _bytes[(int)((_count - 1) % _bytes.Length)];
+        return (double)sum / used;
+    }
+}

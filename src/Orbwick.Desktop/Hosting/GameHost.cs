@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Orbwick.Desktop.Cli;
+using Orbwick.Desktop.Reporting;
+using Orbwick.Engine;
+using Orbwick.Meta;
+
+namespace Orbwick.Desktop.Hosting;
+
+/// <summary>
+/// The running game, shared by the window and headless modes: builds the world from the seed, registers
+/// the game's scenes, loads the start scene and steps it, timing each step. Touches no native library.
+/// </summary>
+internal sealed class GameHost
+{
+    // Enough to keep a long run's exceptions readable; the count is kept beyond it.
+    private const int MaxRecordedExceptions = 200;
+    private readonly List<string> _exceptions = new();
+    private readonly TextWriter _error;
+    private int _exceptionCount;
+
+    private GameHost(HostOptions options, TextWriter error)
+    {
+        Options = options;
+        _error = error;
+        World = new World(options.Game.Seed);
+        World.ExceptionRaised += OnException;
+        // A --frames run keeps every step's time; an open-ended one keeps the last ten minutes.
+        Times = new FrameTimes(options.Frames ?? 60 * 60 * 10);
+    }
+
+    public HostOptions Options { get; }
+    public World World { get; }
+    public FrameTimes Times { get; }
+
+    /// <summary>Simulation frames stepped so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Exceptions that escaped a frame, as "Type: message (frame N)".</summary>
+    public IReadOnlyList<string> Exceptions => _exceptions;
+
+    /// <summary>True once a --frames run has stepped all its frames.</summary>
+    public bool Finished => Options.Frames is int n && Frames >= n;
+
+    /// <summary>0 for a clean run, 1 when any exception escaped a frame.</summary>
+    public int ExitCode => _exceptionCount > 0 ? 1 : 0;
+
+    /// <summary>Raised once when the game is about to quit: the place to flush settings and saves.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Builds the world and loads the start scene; null (with a message written) when the requested scene does not exist.</summary>
+    public static GameHost? Start(HostOptions options, TextWriter error)
+    {
+        var host = new GameHost(options, error);
+        GameSetup.RegisterScenes(host.World, options.Game);
+        int start = GameSetup.StartScene(host.World, options.Game, out var problem);
+        if (start < 0)
+        {
+            error.WriteLine(problem);
+            return null;
+        }
+        try
+        {
+            host.World.Scenes.LoadNow(start);
+        }
+        catch (Exception e)
+        {
+            // A scene that fails to build is recorded like any escaped exception; the run goes on empty.
+            host.World.Report(e);
+        }
+        return host;
+    }
+
+    /// <summary>Runs one fixed simulation step and records its wall time and allocations.</summary>
+    public void Step()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        World.Step();
+        long ticks = Stopwatch.GetTimestamp() - start;
+        Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Frames++;
+    }
+
+    /// <summary>Raises <see cref="Quitting"/>, then writes the report when one was asked for. Returns the exit code.</summary>
+    public int Finish()
+    {
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            OnException(e);
+        }
+        if (Options.Report is string path)
+        {
+            var report = ReportBuilder.Build(World, Frames, Times, _exceptions);
+            if (!ReportBuilder.Write(report, path, _error)) return Math.Max(ExitCode, 1);
+        }
+        return ExitCode;
+    }
+
+    private void OnException(Exception e)
+    {
+        _exceptionCount++;
+        _error.WriteLine($"Exception in frame {World.Time.Frame}: {e}");
+        if (_exceptions.Count < MaxRecordedExceptions)
+            _exceptions.Add($"{e.GetType().FullName}: {e.Message} (frame {World.Time.Frame})");
+        else if (_exceptions.Count == MaxRecordedExceptions)
+            _exceptions.Add("… further exceptions left out");
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Orbwick.Desktop.Hosting;
+using Orbwick.Engine;
+using Orbwick.Meta;
+
+namespace Orbwick.Desktop.Reporting;
+
+/// <summary>Gathers the run report from the host's measurements and whatever the game scene reports.</summary>
+internal static class ReportBuilder
+{
+    public static RunReport Build(World world, long frames, FrameTimes times, IReadOnlyList<string> exceptions)
+    {
+        var source = world.FindComponent<IReportSource>();
+        List<string>? stack = null;
+        if (source is { HasStateStack: true })
+        {
+            stack = new List<string>();
+            source.CollectStateStack(stack);
+        }
+        var p = times.Percentiles();
+        return new RunReport
+        {
+            Frames = frames,
+            Scene = world.Scenes.ActiveIndex < 0 ? null : world.Scenes.ActiveName,
+            Level = source?.Level,
+            Status = source?.Status,
+            Score = source?.Score,
+            BallsInHole = source?.BallsInHole,
+            BallsOnPaths = source?.BallsOnPaths,
+            Stars = source?.Stars,
+            Shots = source?.Shots,
+            Explosions = source?.Explosions,
+            LongestCombo = source?.LongestCombo,
+            Exceptions = new List<string>(exceptions),
+            FrameMs = p is { } v ? new FrameMs(Round(v.p50), Round(v.p95), Round(v.p99), Round(v.max)) : null,
+            AllocatedBytesPerFrame = times.SteadyAllocatedBytesPerFrame() is double b ? Math.Round(b, 1) : null,
+            LiveObjects = world.Objects.Count,
+            StateStack = stack,
+        };
+    }
+
+    public static string ToJson(RunReport report) => JsonSerializer.Serialize(report, ReportJsonContext.Default.RunReport);
+
+    /// <summary>Writes the report; a path that cannot be written is reported on stderr and returns false.</summary>
+    public static bool Write(RunReport report, string path, TextWriter error)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(full, ToJson(report) + Environment.NewLine);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"Could not write the report to '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    private static double Round(double ms) => Math.Round(ms, 4);
+}

@@ -1,0 +1,28 @@
+namespace Orbwick.Desktop.Reporting;
+
+/// <summary>
+/// The JSON summary written at exit by --report. Values the game has not filled in (no game scene yet,
+/// or a scene that does not report them) are null, never made up.
+/// </summary>
+internal sealed record RunReport
+{
+    public long Frames { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public string? Status { get; init; }
+    public int? Score { get; init; }
+    public int? BallsInHole { get; init; }
+    public int? BallsOnPaths { get; init; }
+    public int? Stars { get; init; }
+    public int? Shots { get; init; }
+    public int? Explosions { get; init; }
+    public int? LongestCombo { get; init; }
+    public List<string> Exceptions { get; init; } = new();
+    public FrameMs? FrameMs { get; init; }
+    public double? AllocatedBytesPerFrame { get; init; }
+    public int LiveObjects { get; init; }
+    public List<string>? StateStack { get; init; }
+}
+
+/// <summary>Wall time of one simulation step in milliseconds.</summary>
+internal sealed record FrameMs(double P50, double P95, double P99, double Max);

@@ -1,0 +1,14 @@
+namespace Orbwick.Engine;
+
+/// <summary>What <see cref="KeyValueStore.Open"/> found on disk.</summary>
+public enum StoreLoadStatus
+{
+    /// <summary>No file yet (or a memory-only store): the store starts empty.</summary>
+    Fresh,
+    /// <summary>The file was read.</summary>
+    Loaded,
+    /// <summary>The file was missing or could not be read; the previous copy (.bak) was used.</summary>
+    RecoveredFromBackup,
+    /// <summary>Neither the file nor its previous copy could be read; what was there was set aside and the store starts empty.</summary>
+    StartedFresh,
+}

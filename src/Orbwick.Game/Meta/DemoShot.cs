@@ -1,0 +1,31 @@
+namespace Orbwick.Meta;
+
+/// <summary>A fired demonstration ball: flies straight, rolling, and bursts into sparks when it meets the chain or leaves the field.</summary>
+internal sealed class DemoShot : Component
+{
+    private const float Speed = 11f;
+    private Vector3 _direction;
+    private DemoChain? _chain;
+
+    public void Launch(Vector3 direction, DemoChain? chain)
+    {
+        _direction = direction;
+        _chain = chain;
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = World.Time.DeltaTime;
+        var t = Transform;
+        t.Position += _direction * Speed * dt;
+        var axis = new Vector3(_direction.Y, -_direction.X, 0f);
+        t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(axis, Speed * dt / (DemoChain.BallSize * 0.5f)) * t.Rotation);
+        var p = t.Position;
+        bool hit = _chain != null && _chain.Touches(p, DemoChain.BallSize);
+        if (hit || MathF.Abs(p.X) > 4.5f || MathF.Abs(p.Y) > 7.5f)
+        {
+            if (hit) DemoSpark.Burst(World, p, GetComponent<SpriteRenderer>()!.Frame, 18);
+            World.Destroy(GameObject);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using Orbwick.Desktop.Art;
+using Orbwick.Desktop.Rendering;
+
+namespace Orbwick.Tests.Desktop;
+
+public class AtlasArtTests
+{
+    private static readonly AtlasImage Atlas = AtlasArt.Paint();
+
+    private static float MeanAlpha(in AtlasRegion r)
+    {
+        double sum = 0;
+        for (int y = r.Y; y < r.Y + r.Height; y++)
+            for (int x = r.X; x < r.X + r.Width; x++) sum += Atlas.Pixels[(y * Atlas.Width + x) * 4 + 3];
+        return (float)(sum / (r.Width * r.Height) / 255.0);
+    }
+
+    private static byte[] Pixel(in AtlasRegion r, int dx, int dy)
+    {
+        int o = ((r.Y + dy) * Atlas.Width + r.X + dx) * 4;
+        return Atlas.Pixels[o..(o + 4)];
+    }
+
+    [Fact]
+    public void EveryBallTypeSymbolAndIceLayerHasAPicture()
+    {
+        for (int type = 0; type <= 21; type++)
+            Assert.True(Atlas.Sprites["ball"][type].Width > 0, $"ball {type}");
+        Assert.Equal(6, Atlas.Sprites["symbol"].Length);
+        Assert.Equal(4, Atlas.Sprites["ice"].Length);
+        foreach (var name in new[] { "shadow", "particle", "glow", "trace", "spark", "hole", "launcher", "button", "panel", "star", "white", "backdrop", "ring" })
+            Assert.True(Atlas.Sprites.ContainsKey(name), name);
+        Assert.Equal(2, Atlas.Sprites["star"].Length);
+    }
+
+    [Fact]
+    public void ColourBallsAreOpaqueSpheresWithClearCornersAndDistinctColours()
+    {
+        var centres = new List<(int r, int g, int b)>();
+        for (int c = 0; c < 6; c++)
+        {
+            var r = Atlas.Sprites["ball"][c];
+            var mid = Pixel(r, (int)r.Pivot.X, (int)r.Pivot.Y + 10);
+            Assert.Equal(255, mid[3]);
+            Assert.Equal(0, Pixel(r, 1, 1)[3]);
+            centres.Add((mid[0], mid[1], mid[2]));
+        }
+        for (int i = 0; i < 6; i++)
+            for (int j = i + 1; j < 6; j++)
+            {
+                var (a, b) = (centres[i], centres[j]);
+                int distance = Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+                Assert.True(distance > 60, $"colours {i} and {j} are too alike");
+            }
+    }
+
+    [Fact]
+    public void SymbolsDifferFromEachOther()
+    {
+        var coverage = new float[6];
+        for (int s = 0; s < 6; s++) coverage[s] = MeanAlpha(Atlas.Sprites["symbol"][s]);
+        for (int i = 0; i < 6; i++)
+            for (int j = i + 1; j < 6; j++)
+            {
+                var a = Atlas.Sprites["symbol"][i];
+                var b = Atlas.Sprites["symbol"][j];
+                int differ = 0;
+                for (int y = 0; y < a.Height; y++)
+                    for (int x = 0; x < a.Width; x++)
+                        if (Math.Abs(Pixel(a, x, y)[3] - Pixel(b, x, y)[3]) > 128) differ++;
+                Assert.True(differ > 80, $"symbols {i} and {j} look the same");
+            }
+    }
+
+    [Fact]
+    public void IceGetsThickerWithEveryLayer()
+    {
+        float previous = 0;
+        for (int layer = 0; layer < 4; layer++)
+        {
+            float a = MeanAlpha(Atlas.Sprites["ice"][layer]);
+            Assert.True(a > previous, $"layer {layer + 1} is not thicker than the one before");
+            Assert.True(a < 0.75f, "ice must stay see-through");
+            previous = a;
+        }
+    }
+
+    [Fact]
+    public void PixelsArePremultiplied()
+    {
+        for (int i = 0; i < Atlas.Pixels.Length; i += 4)
+        {
+            byte a = Atlas.Pixels[i + 3];
+            Assert.True(Atlas.Pixels[i] <= a && Atlas.Pixels[i + 1] <= a && Atlas.Pixels[i + 2] <= a, $"pixel {i / 4}");
+        }
+    }
+
+    [Fact]
+    public void Utf8BytesAreCachedUntilTheTextChanges()
+    {
+        var text = new Utf8Text();
+        var first = text.For("Score 10");
+        Assert.Same(first, text.For(new string("Score 10".ToCharArray())));
+        var changed = text.For("Niveau é");
+        Assert.Equal(new byte[] { 0x4E, 0x69, 0x76, 0x65, 0x61, 0x75, 0x20, 0xC3, 0xA9, 0 }, changed[..10]);
+    }
+}

@@ -1,0 +1,101 @@
+using Orbwick.Desktop.Cli;
+
+namespace Orbwick.Tests.Desktop;
+
+public class CommandLineTests
+{
+    private static (HostOptions? options, int code, string output, string error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var options = CommandLine.Parse(args, output, error, out int code);
+        return (options, code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var (o, code, _, error) = Parse("--level", "12", "--seed", "-7", "--headless", "--frames", "600", "--autoplay",
+            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280");
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        Assert.NotNull(o);
+        Assert.Equal(12, o!.Game.Level);
+        Assert.Equal(-7, o.Game.Seed);
+        Assert.True(o.Headless);
+        Assert.Equal(600, o.Frames);
+        Assert.True(o.Game.Autoplay);
+        Assert.Equal("/tmp/a.png", o.Screenshot);
+        Assert.Equal("/tmp/saves", o.Game.SaveDir);
+        Assert.Equal("/tmp/r.json", o.Report);
+        Assert.True(o.Game.Mute);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void DefaultsWithoutFlags()
+    {
+        var (o, code, _, _) = Parse();
+        Assert.Equal(0, code);
+        Assert.NotNull(o);
+        Assert.Null(o!.Game.Level);
+        Assert.Null(o.Game.Scene);
+        Assert.Equal(1, o.Game.Seed);
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.Game.Mute);
+    }
+
+    [Theory]
+    [InlineData("MAP", "map")]
+    [InlineData("home", "home")]
+    [InlineData("Game", "game")]
+    public void SceneNamesIgnoreCase(string given, string expected)
+    {
+        var (o, code, _, _) = Parse("--scene", given);
+        Assert.Equal(0, code);
+        Assert.Equal(expected, o!.Game.Scene);
+    }
+
+    [Fact]
+    public void HeadlessIsAlwaysSilent()
+    {
+        var (o, _, _, _) = Parse("--headless");
+        Assert.True(o!.Game.Mute);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--level x", "--level expects a whole number above 0, not 'x'")]
+    [InlineData("--level 0", "--level expects a whole number above 0")]
+    [InlineData("--level", "--level")]
+    [InlineData("--frames -5", "--frames")]
+    [InlineData("--frames 1.5", "--frames expects a whole number above 0, not '1.5'")]
+    [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
+    [InlineData("--scene shop", "--scene must be home, map or game, not 'shop'")]
+    [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window 10x10", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--level 3 --scene map", "cannot be combined with --scene map")]
+    [InlineData("stray", "stray")]
+    public void BadFlagsExitWithUsage(string line, string expectedMessage)
+    {
+        var (o, code, _, error) = Parse(line.Split(' '));
+        Assert.Null(o);
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains(expectedMessage, error);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--headless", error);
+    }
+
+    [Fact]
+    public void HelpPrintsUsageAndStopsCleanly()
+    {
+        var (o, code, output, _) = Parse("--help");
+        Assert.Null(o);
+        Assert.Equal(0, code);
+        Assert.Contains("--frames <N>", output);
+        Assert.Contains("--window <WxH>", output);
+    }
+}

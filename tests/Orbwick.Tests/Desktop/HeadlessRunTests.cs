@@ -1,0 +1,148 @@
+using System.Text.Json;
+using Orbwick.Desktop.Cli;
+using Orbwick.Desktop.Hosting;
+using Orbwick.Meta;
+
+namespace Orbwick.Tests.Desktop;
+
+public class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "orbwick-test-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int code, JsonElement report, string error) Run(HostOptions options, Action<GameHost>? tweak = null)
+    {
+        var error = new StringWriter();
+        var host = GameHost.Start(options, error);
+        Assert.NotNull(host);
+        tweak?.Invoke(host!);
+        int code = HeadlessRunner.Run(host!);
+        using var doc = JsonDocument.Parse(File.ReadAllText(options.Report!));
+        return (code, doc.RootElement.Clone(), error.ToString());
+    }
+
+    private HostOptions Options(int frames) => new(new GameOptions(Seed: 5, SaveDir: _dir, Mute: true),
+        Headless: true, Frames: frames, Report: Path.Combine(_dir, "r.json"));
+
+    [Fact]
+    public void TheDemoSceneRunsSixHundredFramesCleanly()
+    {
+        var (code, report, error) = Run(Options(600));
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.Equal(600, report.GetProperty("frames").GetInt64());
+        Assert.Equal("home", report.GetProperty("scene").GetString());
+        Assert.Equal(0, report.GetProperty("exceptions").GetArrayLength());
+        Assert.True(report.GetProperty("liveObjects").GetInt32() > 30);
+        // The demonstration's steady frames allocate nothing.
+        Assert.Equal(0, report.GetProperty("allocatedBytesPerFrame").GetDouble());
+    }
+
+    [Fact]
+    public void TheReportHasEveryFieldAndNullsWhereTheGameSaysNothing()
+    {
+        var (_, report, _) = Run(Options(30));
+        string[] fields =
+        {
+            "frames", "scene", "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots",
+            "explosions", "longestCombo", "exceptions", "frameMs", "allocatedBytesPerFrame", "liveObjects", "stateStack",
+        };
+        foreach (var f in fields) Assert.True(report.TryGetProperty(f, out _), $"missing {f}");
+        foreach (var f in new[] { "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots", "explosions", "longestCombo", "stateStack" })
+            Assert.Equal(JsonValueKind.Null, report.GetProperty(f).ValueKind);
+        var ms = report.GetProperty("frameMs");
+        double p50 = ms.GetProperty("p50").GetDouble(), p95 = ms.GetProperty("p95").GetDouble(),
+            p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
+        Assert.True(p50 > 0 && p50 <= p95 && p95 <= p99 && p99 <= max);
+    }
+
+    [Fact]
+    public void AReportSourceFillsTheGameFields()
+    {
+        var (_, report, _) = Run(Options(10), host =>
+            host.World.Create("Scorekeeper").AddComponent<FakeReportSource>());
+        Assert.Equal(7, report.GetProperty("level").GetInt32());
+        Assert.Equal("won", report.GetProperty("status").GetString());
+        Assert.Equal(1234, report.GetProperty("score").GetInt32());
+        Assert.Equal(3, report.GetProperty("stars").GetInt32());
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("shots").ValueKind);
+        var stack = report.GetProperty("stateStack");
+        Assert.Equal(new[] { "Normal", "Backwarding" }, stack.EnumerateArray().Select(e => e.GetString()).ToArray());
+    }
+
+    [Fact]
+    public void AnEscapedExceptionIsRecordedTheRunGoesOnAndTheExitCodeIsNonZero()
+    {
+        var (code, report, error) = Run(Options(120), host =>
+            host.World.Create("Faulty").AddComponent<ThrowsOnFrame>());
+        Assert.Equal(1, code);
+        Assert.Equal(120, report.GetProperty("frames").GetInt64());
+        var ex = report.GetProperty("exceptions");
+        Assert.Equal(1, ex.GetArrayLength());
+        Assert.Contains("InvalidOperationException: boom", ex[0].GetString());
+        // The stack goes to stderr.
+        Assert.Contains("at Orbwick.Tests.Desktop.ThrowsOnFrame", error);
+    }
+
+    [Fact]
+    public void ARequestedSceneThatDoesNotExistIsAClearMessage()
+    {
+        var error = new StringWriter();
+        var host = GameHost.Start(new HostOptions(new GameOptions(Level: 4), Headless: true), error);
+        Assert.Null(host);
+        Assert.Contains("Level 4 cannot be opened", error.ToString());
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameRun()
+    {
+        static string Positions(int seed)
+        {
+            var host = GameHost.Start(new HostOptions(new GameOptions(Seed: seed), Headless: true, Frames: 200), TextWriter.Null)!;
+            while (!host.Finished) host.Step();
+            var sb = new System.Text.StringBuilder();
+            foreach (var r in host.World.Renderers)
+                if (r is SpriteRenderer s) sb.Append(s.Frame).Append(s.Transform.Position).Append(';');
+            return sb.ToString();
+        }
+        Assert.Equal(Positions(3), Positions(3));
+        Assert.NotEqual(Positions(3), Positions(4));
+    }
+
+    [Fact]
+    public void AHeadlessRunNeverLoadsTheWindowLibrary()
+    {
+        Run(Options(30));
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Raylib-cs");
+    }
+}
+
+internal sealed class FakeReportSource : Component, IReportSource
+{
+    public int? Level => 7;
+    public string? Status => "won";
+    public int? Score => 1234;
+    public int? BallsInHole => 2;
+    public int? BallsOnPaths => 0;
+    public int? Stars => 3;
+    public int? Shots => null;
+    public int? Explosions => 9;
+    public int? LongestCombo => 4;
+    public bool HasStateStack => true;
+    public void CollectStateStack(List<string> names)
+    {
+        names.Add("Normal");
+        names.Add("Backwarding");
+    }
+}
+
+internal sealed class ThrowsOnFrame : Component
+{
+    protected internal override void OnUpdate()
+    {
+        if (World.Time.Frame == 50) throw new InvalidOperationException("boom");
+    }
+}

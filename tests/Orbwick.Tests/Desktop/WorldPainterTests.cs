@@ -1,0 +1,69 @@
+using Orbwick.Desktop.Rendering;
+
+namespace Orbwick.Tests.Desktop;
+
+public class WorldPainterTests
+{
+    private sealed class Recorder : IRendererPainter
+    {
+        public readonly List<string> Drawn = new();
+        public void Prepare(Renderer renderer) { }
+        public void Draw(Renderer renderer) => Drawn.Add(renderer.GameObject.Name);
+    }
+
+    private sealed class Glow : SpriteRenderer { }
+
+    private static SpriteRenderer Add(World w, string name, int order, float z)
+    {
+        var o = w.Create(name);
+        o.Transform.Position = new Vector3(0, 0, z);
+        return o.AddComponent<SpriteRenderer>(s => s.Order = order);
+    }
+
+    [Fact]
+    public void DrawsByOrderThenFarthestFirstAndFollowsChanges()
+    {
+        var world = new World();
+        var rec = new Recorder();
+        var painter = new WorldPainter();
+        painter.Register(typeof(SpriteRenderer), rec);
+        Add(world, "front", 1, -1f);
+        Add(world, "back", 1, 2f);
+        Add(world, "track", 0, 5f);
+        var top = Add(world, "top", 3, 0f);
+        painter.Prepare(world);
+        painter.Draw();
+        Assert.Equal(new[] { "track", "back", "front", "top" }, rec.Drawn);
+
+        // A renderer that moves behind the others, one that is hidden, one destroyed and one added.
+        top.Order = 0;
+        top.Transform.Position = new Vector3(0, 0, 9f);
+        world.Find("front")!.GetComponent<SpriteRenderer>()!.Visible = false;
+        world.Destroy(world.Find("back")!);
+        world.Step();
+        var sub = world.Create("glow").AddComponent<Glow>(g => g.Order = 2);
+        rec.Drawn.Clear();
+        painter.Prepare(world);
+        painter.Draw();
+        // The subclass is drawn by its base type's painter.
+        Assert.Equal(new[] { "top", "track", "glow" }, rec.Drawn);
+        Assert.Equal(3, painter.DrawnCount);
+    }
+
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        var world = new World();
+        var painter = new WorldPainter();
+        painter.Register(typeof(SpriteRenderer), new Recorder());
+        for (int i = 0; i < 300; i++) Add(world, "b", i % 3, i * 0.01f).Visible = false;
+        painter.Prepare(world);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            painter.Prepare(world);
+            painter.Draw();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
