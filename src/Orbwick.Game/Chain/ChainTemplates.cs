@@ -16,8 +16,11 @@ public static class ChainTemplates
     /// <summary>Diameter of a ball picture.</summary>
     public const float BallSize = 2 * Sphere.RADIUS;
 
-    /// <summary>Seconds an explosion picture stays.</summary>
+    /// <summary>Longest life of an explosion's sparks, in seconds.</summary>
     public const float BurstTime = 0.45f;
+
+    /// <summary>Sparks thrown by one exploding ball.</summary>
+    public const int BurstParticles = 18;
 
     private static readonly Template[] Colors = MakeColors();
     private static readonly Template[] ColorShots = MakeColorShots();
@@ -37,13 +40,28 @@ public static class ChainTemplates
     }));
     private static readonly Template Burst = new("SphereExplosion", o =>
     {
-        o.AddComponent<SpriteRenderer>(r =>
+        var e = o.AddComponent<ParticleEmitter>(e =>
         {
-            r.Sprite = "burst";
-            r.Size = new Vector2(BallSize * 1.6f, BallSize * 1.6f);
-            r.Order = EffectOrder;
+            e.Sprite = "particle";
+            e.Order = EffectOrder;
+            e.Capacity = BurstParticles;
+            e.DestroyWhenDone = true;
+            e.Settings = new ParticleBurst
+            {
+                SpeedMin = 0.8f,
+                SpeedMax = 2.6f,
+                LifeMin = 0.25f,
+                LifeMax = BurstTime,
+                SizeMin = 0.07f,
+                SizeMax = 0.16f,
+                EndSizeScale = 0.3f,
+                Drag = 2.5f,
+                StartColor = new Rgba(255, 246, 214),
+                EndColor = new Rgba(255, 190, 90, 0),
+                Radius = Sphere.RADIUS * 0.6f,
+            };
         });
-        o.World.Destroy(o, BurstTime);
+        e.Burst(BurstParticles);
     });
 
     /// <summary>Fills a resources component with the chain's templates.</summary>
@@ -121,6 +139,6 @@ public static class ChainTemplates
             r.Size = new Vector2(BallSize, BallSize);
             r.Order = BallOrder;
         });
-        _ = collider; // balls get their trigger circle once the engine has colliders
+        if (collider) o.AddComponent<CircleCollider>(c => c.Radius = Sphere.RADIUS);
     });
 }

@@ -184,7 +184,7 @@ public partial class SphereController : Component
     public static int GetNormalRandom()
     {
         StepWeights[0] = attacks?.sameBallCoef ?? 200;
-        return ApplyColorStep(ChooseRandomWithProbs(StepWeights));
+        return ApplyColorStep(CUtils.ChooseRandomWithProbs(StepWeights, Rng.Value));
     }
 
     /// <summary>Steps 2 to 4 of the colour generator for a drawn step <paramref name="k"/> (0 repeats the colour).</summary>
@@ -199,19 +199,5 @@ public partial class SphereController : Component
         }
         lastSphere = (lastSphere + k) % colors;
         return lastSphere;
-    }
-
-    /// <summary>Weighted random index: a draw from 0 to the sum picks the first weight it falls under, else the last index.</summary>
-    internal static int ChooseRandomWithProbs(float[] probs)
-    {
-        float sum = 0;
-        foreach (var p in probs) sum += p;
-        float v = Rng.Value * sum;
-        for (int i = 0; i < probs.Length; i++)
-        {
-            if (v < probs[i]) return i;
-            v -= probs[i];
-        }
-        return probs.Length - 1;
     }
 }

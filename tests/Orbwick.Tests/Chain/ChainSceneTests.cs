@@ -33,6 +33,9 @@ public class ChainSceneTests
         Assert.Equal(1, world.Objects.Count(o => o.Tag == "Paths"));
         Assert.Equal(1, world.Objects.Count(o => o.Tag == "Quad"));
         Assert.Equal(2, world.Objects.Count(o => o.Name.StartsWith("Hole", StringComparison.Ordinal)));
+        var tracks = world.Renderers.OfType<LineRenderer>().ToArray();
+        Assert.Equal(2, tracks.Length);
+        Assert.Equal(Paths.instance!.waypoints[0], tracks[0].Points);
         Assert.Equal(LevelLoader.Load(5).cannonPosition, BallShooter.instance!.Transform.Position);
     }
 

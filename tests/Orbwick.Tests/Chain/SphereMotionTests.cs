@@ -226,4 +226,28 @@ public class SphereMotionTests
         Assert.Null(b._leader);
         Assert.True(b.isHeader);
     }
+
+    [Fact]
+    public void Exploding_ball_stops_touching_shrinks_and_goes_after_04s()
+    {
+        var f = ChainFixture.OnPolylines(0.5f, ChainFixture.Line(8, 0.1f));
+        var a = Head(f, 3, 0.5f);
+        var b = f.Ctrl.Spawn(false, Sphere.Type.Sphere2);
+        f.Step();
+        var col = a.GetComponent<CircleCollider>()!;
+        Assert.Equal(Sphere.RADIUS, col.Radius);
+        var shadow = a.shadow!;
+        a.Explode();
+        Assert.Equal(Sphere.Status.Destroyed, a.status);
+        Assert.False(col.Enabled);
+        Assert.True(b.isHeader);
+        Assert.Single(f.World.Objects, o => o.GetComponent<ParticleEmitter>() != null);
+        f.Step(12);
+        Assert.InRange(a.Transform.LocalScale.X, 0.4f, 0.65f);
+        Assert.False(a.GameObject.IsDestroyed);
+        f.Step(14);
+        Assert.True(a.GameObject.IsDestroyed);
+        Assert.True(shadow.IsDestroyed);
+        Assert.Equal(0, f.Main.numBallFallHoles);
+    }
 }
