@@ -1,0 +1,69 @@
+namespace Orbwick.Chain;
+
+/// <summary>
+/// A game scene made of a level's chain controllers alone: the shared resources, the game controller's
+/// chain-facing part, the launcher marker and one chain controller per path (each sets up the backdrop,
+/// the path set with its track and holes, and spawns its waves).
+/// </summary>
+public static class ChainScene
+{
+    /// <summary>The message of the last level that failed to load, or null after a good build.</summary>
+    public static string? LastError { get; private set; }
+
+    /// <summary>
+    /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. A level that fails to load
+    /// leaves an empty scene; its one-line message is in <see cref="LastError"/> (and on standard error).
+    /// Returns whether the level loaded. <paramref name="levelsFolder"/> replaces the game's levels folder.
+    /// </summary>
+    public static bool Build(World world, int level, string? levelsFolder = null)
+    {
+        Attacks attacks;
+        try
+        {
+            attacks = LevelLoader.Load(LevelLoader.AssetName(level), levelsFolder);
+        }
+        catch (LevelLoadException e)
+        {
+            LastError = e.Message;
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
+        Build(world, attacks);
+        return true;
+    }
+
+    /// <summary>Builds the scene for a level already loaded (or made in code).</summary>
+    public static void Build(World world, Attacks attacks)
+    {
+        LastError = null;
+        GameState.Init();
+        SphereController.ResetStatics();
+        SphereController.attacks = attacks;
+
+        world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
+
+        var shooter = world.Create("Cannon");
+        shooter.Tag = "Cannon";
+        shooter.Transform.Position = attacks.cannonPosition;
+        shooter.AddComponent<BallShooter>();
+        shooter.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = "launcher";
+            r.Size = new Vector2(1.1f, 1.1f);
+            r.Order = ChainTemplates.BallOrder;
+        });
+
+        var main = world.Create("MainController").AddComponent<MainController>(m =>
+        {
+            m.attacks = attacks;
+            m.numPaths = attacks.numPaths;
+        });
+        var holder = world.Create("SphereControllers");
+        main.sphereControllers = new SphereController[attacks.numPaths];
+        for (int i = 0; i < attacks.numPaths; i++)
+        {
+            int index = i;
+            main.sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
+        }
+    }
+}

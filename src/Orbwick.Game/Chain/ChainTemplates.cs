@@ -1,0 +1,144 @@
+namespace Orbwick.Chain;
+
+/// <summary>
+/// The chain's looks, built in code: one template per ball kind, the shadow, the ice cover and the
+/// explosion. Every ball is tagged "Sphere" and drawn as the "ball" sprite whose frame is its type number;
+/// the host shows the rolling from the object's rotation.
+/// </summary>
+public static class ChainTemplates
+{
+    /// <summary>Drawing layers, back to front.</summary>
+    public const int BackdropOrder = -10, TrackOrder = 0, HoleOrder = 1, ShadowOrder = 2, BallOrder = 3, IceOrder = 4, EffectOrder = 5;
+
+    /// <summary>Speed of the path-preview ball, by number of paths of the level.</summary>
+    public static readonly float[] TraceSpeeds = { 6f, 5f };
+
+    /// <summary>Diameter of a ball picture.</summary>
+    public const float BallSize = 2 * Sphere.RADIUS;
+
+    /// <summary>Longest life of an explosion's sparks, in seconds.</summary>
+    public const float BurstTime = 0.45f;
+
+    /// <summary>Sparks thrown by one exploding ball.</summary>
+    public const int BurstParticles = 18;
+
+    private static readonly Template[] Colors = MakeColors();
+    private static readonly Template[] ColorShots = MakeColorShots();
+    private static readonly Template[] Traces = { MakeTrace(0), MakeTrace(1) };
+    private static readonly Template PusherTemplate = Ball<Pusher>("Pusher", Sphere.Type.Pusher);
+    private static readonly Template Shadow = new("Shadow", o => o.AddComponent<SpriteRenderer>(r =>
+    {
+        r.Sprite = "shadow";
+        r.Size = new Vector2(BallSize * 1.1f, BallSize * 1.1f);
+        r.Order = ShadowOrder;
+    }));
+    private static readonly Template Ice = new("IceCover", o => o.AddComponent<SpriteRenderer>(r =>
+    {
+        r.Sprite = "ice";
+        r.Size = new Vector2(BallSize * 1.08f, BallSize * 1.08f);
+        r.Order = IceOrder;
+    }));
+    private static readonly Template Burst = new("SphereExplosion", o =>
+    {
+        var e = o.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Sprite = "particle";
+            e.Order = EffectOrder;
+            e.Capacity = BurstParticles;
+            e.DestroyWhenDone = true;
+            e.Settings = new ParticleBurst
+            {
+                SpeedMin = 0.8f,
+                SpeedMax = 2.6f,
+                LifeMin = 0.25f,
+                LifeMax = BurstTime,
+                SizeMin = 0.07f,
+                SizeMax = 0.16f,
+                EndSizeScale = 0.3f,
+                Drag = 2.5f,
+                StartColor = new Rgba(255, 246, 214),
+                EndColor = new Rgba(255, 190, 90, 0),
+                Radius = Sphere.RADIUS * 0.6f,
+            };
+        });
+        e.Burst(BurstParticles);
+    });
+
+    /// <summary>Fills a resources component with the chain's templates.</summary>
+    public static void Fill(MonoUtils m)
+    {
+        m.spheres = Colors;
+        m.sphereColors = ColorShots;
+        m.pusher = PusherTemplate;
+        m.multiColor = Special(Sphere.Type.MultiColor);
+        m.bomb = Special(Sphere.Type.Bomb);
+        m.hidden = Special(Sphere.Type.Hidden);
+        m.black = Special(Sphere.Type.Black);
+        m.fire = Special(Sphere.Type.Fire);
+        m.Ultimate = Special(Sphere.Type.Ultimate);
+        m.Ghost = Special(Sphere.Type.Ghost);
+        m.Thunder = Special(Sphere.Type.Thunder);
+        m.Stone = Special(Sphere.Type.Stone);
+        m.trace = Traces;
+        m.ballShadow = Shadow;
+        m.iceCover = Ice;
+        m.iceCoverSprites = new[]
+        {
+            new SpritePicture("ice", 0), new SpritePicture("ice", 1),
+            new SpritePicture("ice", 2), new SpritePicture("ice", 3),
+        };
+        m.sphereExplosion = Burst;
+    }
+
+    private static readonly Dictionary<Sphere.Type, Template> Specials = new();
+
+    private static Template Special(Sphere.Type type)
+    {
+        lock (Specials)
+        {
+            if (!Specials.TryGetValue(type, out var t)) Specials[type] = t = Ball<Sphere>(type.ToString(), type);
+            return t;
+        }
+    }
+
+    private static Template[] MakeColors()
+    {
+        var t = new Template[6];
+        for (int c = 0; c < 6; c++) t[c] = Ball<Sphere>("Sphere" + (c + 1), (Sphere.Type)c);
+        return t;
+    }
+
+    private static Template[] MakeColorShots()
+    {
+        var t = new Template[6];
+        for (int c = 0; c < 6; c++)
+        {
+            int color = c;
+            t[c] = Ball<Sphere>("Color" + (c + 1), Sphere.Type.Color, s => s.colorIndex = color);
+        }
+        return t;
+    }
+
+    private static Template MakeTrace(int pathsLess1) =>
+        Ball<Trace>("Trace", Sphere.Type.Trace, s => s.speed = TraceSpeeds[pathsLess1], collider: false);
+
+    /// <summary>A ball template: tag "Sphere", the ball component of kind <typeparamref name="T"/>, the ball picture.</summary>
+    private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true)
+        where T : Sphere, new() => new(name, o =>
+    {
+        o.Tag = "Sphere";
+        o.AddComponent<T>(s =>
+        {
+            s.type = type;
+            extra?.Invoke(s);
+        });
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = "ball";
+            r.Frame = (int)type;
+            r.Size = new Vector2(BallSize, BallSize);
+            r.Order = BallOrder;
+        });
+        if (collider) o.AddComponent<CircleCollider>(c => c.Radius = Sphere.RADIUS);
+    });
+}

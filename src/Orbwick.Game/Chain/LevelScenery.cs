@@ -1,0 +1,33 @@
+namespace Orbwick.Chain;
+
+/// <summary>The templates a level's data stands for: its backdrop object and its path-set object.</summary>
+public static class LevelScenery
+{
+    /// <summary>Distance of the backdrop behind the play field.</summary>
+    public const float BackdropZ = 5f;
+
+    /// <summary>The backdrop: an object tagged "Quad" showing the level's backdrop picture over the play field.</summary>
+    public static Template Quad(Attacks level) => new("Quad", o =>
+    {
+        o.Tag = "Quad";
+        o.Transform.Position = new Vector3(0, 0, BackdropZ);
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = level.quad;
+            r.Size = new Vector2(2 * LevelLoader.FieldHalfWidth, 2 * LevelLoader.FieldHalfHeight);
+            r.Order = ChainTemplates.BackdropOrder;
+            r.Visible = level.quad.Length > 0;
+        });
+    });
+
+    /// <summary>The path set: an object tagged "Paths" whose <see cref="Paths"/> smooths the level's node lists.</summary>
+    public static Template Paths(Attacks level) => new("Paths", o =>
+    {
+        o.Tag = "Paths";
+        o.AddComponent<Chain.Paths>(p =>
+        {
+            foreach (var path in level.paths) p.nodeLists.Add(new List<Vector3>(path.nodes));
+        });
+        o.AddComponent<PathTrack>();
+    });
+}

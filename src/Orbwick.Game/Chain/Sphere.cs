@@ -1,0 +1,290 @@
+namespace Orbwick.Chain;
+
+/// <summary>
+/// One ball: in the launcher, in flight or in a chain. Chain balls form doubly linked segments: the head
+/// (no leader) moves by itself toward the hole, every follower stands 0.52 of path length behind the ball
+/// ahead of it. The chain controller calls <see cref="MyUpdate"/> for its balls from the hole backward;
+/// the engine's own frame handler spins, flies and places the shadow and ice cover.
+/// </summary>
+public partial class Sphere : Component
+{
+    /// <summary>Ball radius; twice it is the spacing of neighbouring balls along a path.</summary>
+    public const float RADIUS = 0.26f;
+    /// <summary>A flying ball moves flyingDirection × 12 per second.</summary>
+    public const float FLYING_SPEED = 12f;
+    /// <summary>Speed of a segment moving backward to close a gap.</summary>
+    public const float REVERSE_SPEED = 5f;
+    /// <summary>Speed of the chains while the backward power runs.</summary>
+    public const float BACKWARD_SPEED = 2.5f;
+    /// <summary>Extra speed of the front part of a chain while a shot ball makes room.</summary>
+    public const float PUSH_SPEED = 3.5f;
+    /// <summary>Extra speed of a segment that replaces a pusher.</summary>
+    public const float REPLACE_SPEED = 3.4f;
+    /// <summary>Smoothing time of a joining ball.</summary>
+    public const float JOIN_TIME = 0.06f;
+    /// <summary>Slow-down time of a wave starting on a path holding at most 9 balls.</summary>
+    public const float SLOWDOWN_TIME_LONG = 5f;
+    /// <summary>Slow-down time of a wave starting on a path holding 10 or more balls.</summary>
+    public const float SLOWDOWN_TIME_SHORT = 3f;
+
+    /// <summary>Boss counter: lowered when a ball loses its last ice layer.</summary>
+    public static int a;
+    /// <summary>Boss counter: lowered when a ghost ball is struck by a shot.</summary>
+    public static int c;
+    /// <summary>The ball created last.</summary>
+    public static Sphere? instance;
+
+    /// <summary>Current rolling axis.</summary>
+    public Vector3 rotateAxis;
+    /// <summary>Smoothing state of a joining ball.</summary>
+    public Vector3 velocity;
+    /// <summary>Game time at which the ball started joining.</summary>
+    public float beginJointTime;
+    /// <summary>On a head: the segment is being pushed forward by a joining ball.</summary>
+    public bool pushing;
+    /// <summary>On a head: the pusher replacement ends when the current join ends.</summary>
+    public bool pendingEndReplacingPusher;
+    /// <summary>This frame the ball stands still.</summary>
+    public bool isPausing;
+    /// <summary>This frame the head turns to backward motion.</summary>
+    public bool needBackwarding;
+    /// <summary>The ball passed the end of the path.</summary>
+    public bool isFallingHole;
+    /// <summary>A shot's last touched pusher.</summary>
+    public Sphere? touchedPusher;
+    /// <summary>Head speed saved when the backward motion began.</summary>
+    public float speedBeforeBackwarding;
+    /// <summary>On a joining ball: its future front head's speed before the push.</summary>
+    public float speedBeforePushing;
+    /// <summary>+1 forward (toward the hole), −1 backward.</summary>
+    public int _direction = 1;
+    /// <summary>The ball's drop shadow, if any.</summary>
+    public SceneObject? shadow;
+    /// <summary>The ball's ice picture, if it has ice.</summary>
+    public SceneObject? iceCover;
+    /// <summary>Last random numbers drawn by contact handlers.</summary>
+    public int x, y;
+    /// <summary>Where the ball is in its life.</summary>
+    public Status status = Status.Moving;
+    /// <summary>The ball's type.</summary>
+    public Type type;
+    /// <summary>Units per second along the path; meaningful on heads, copied by followers.</summary>
+    public float speed;
+    /// <summary>The ball lies between waypoints pathIndex and pathIndex + 1.</summary>
+    public int pathIndex;
+    /// <summary>A shot's velocity divided by 12.</summary>
+    public Vector3 flyingDirection;
+    /// <summary>The ball a joining ball goes behind.</summary>
+    public Sphere? jointLeader;
+    /// <summary>The ball a joining ball goes in front of.</summary>
+    public Sphere? jointFollower;
+    /// <summary>The chain controller of the ball's path.</summary>
+    public SphereController? controller;
+    /// <summary>The head is in backward motion.</summary>
+    public bool isBackwarding;
+    /// <summary>The segment is speeding up to take an exploded pusher's place.</summary>
+    public bool replacingPusher;
+    /// <summary>The replacement starts when this joining ball settles.</summary>
+    public bool pendingReplacingPusher;
+    /// <summary>Marked by a bomb: adjacent marked balls match whatever their types.</summary>
+    public bool willExplode;
+    /// <summary>Colour index carried by a colour shot.</summary>
+    public int colorIndex;
+    /// <summary>The colour a hidden ball turns into.</summary>
+    public Type hiddenType;
+    /// <summary>Number of ice layers, 0 to 4.</summary>
+    public int iceLayer;
+    /// <summary>Target speed of the running or pending speed tween; null when none.</summary>
+    public float? tweeningTo;
+    /// <summary>Notified once when the ball is removed.</summary>
+    public Action<Sphere>? onDestroyed;
+    /// <summary>The ball ahead in the same segment; null on a head.</summary>
+    public Sphere? _leader;
+    /// <summary>The ball behind in the same segment; null on a segment's last ball.</summary>
+    public Sphere? _follower;
+
+    /// <summary>+1 forward (toward the hole), −1 backward.</summary>
+    public int direction
+    {
+        get => _direction;
+        set => _direction = value;
+    }
+
+    /// <summary>The ball ahead. Setting it also makes this ball the new leader's follower.</summary>
+    public Sphere? leader
+    {
+        get => _leader;
+        set
+        {
+            _leader = value;
+            if (value != null) value._follower = this;
+        }
+    }
+
+    /// <summary>The ball behind. Setting it also makes this ball the new follower's leader.</summary>
+    public Sphere? follower
+    {
+        get => _follower;
+        set
+        {
+            _follower = value;
+            if (value != null) value._leader = this;
+        }
+    }
+
+    /// <summary>The leader unless it is missing or hidden.</summary>
+    public Sphere? newLeader => _leader == null || _leader.type == Type.Hidden ? null : _leader;
+
+    /// <summary>The follower unless it is missing, hidden or a pusher.</summary>
+    public Sphere? newFollower =>
+        _follower == null || _follower.type == Type.Hidden || _follower.type == Type.Pusher ? null : _follower;
+
+    /// <summary>True when the ball leads its segment: no leader, or one that no longer exists.</summary>
+    public bool isHeader => _leader == null || _leader.IsDestroyed || _leader.status == Status.Destroyed;
+
+    /// <summary>The controller's ball list (empty without a controller).</summary>
+    public List<Sphere> spheres => controller != null ? controller.spheres : NoSpheres;
+
+    /// <summary>The path's waypoints (empty without a controller).</summary>
+    public Vector3[] waypoints => controller != null ? controller.waypoints : Array.Empty<Vector3>();
+
+    /// <summary>The waypoint the ball moves toward: pathIndex + 1 going forward, pathIndex going backward.</summary>
+    public Vector3 destination
+    {
+        get
+        {
+            var w = waypoints;
+            if (w.Length == 0) return Transform.Position;
+            int k = _direction == 1 ? pathIndex + 1 : pathIndex;
+            return w[Math.Clamp(k, 0, w.Length - 1)];
+        }
+    }
+
+    private static readonly List<Sphere> NoSpheres = new();
+
+    /// <inheritdoc/>
+    protected override void OnCreated() => instance = this;
+
+    /// <summary>Joins a controller's path and stands at its first waypoint.</summary>
+    public void Init(SphereController c)
+    {
+        controller = c;
+        pathIndex = 0;
+        var w = c.waypoints;
+        if (w.Length > 0) Transform.Position = w[0];
+    }
+
+    /// <summary>Starts a shot's flight: detached from its parent, keeping its world position.</summary>
+    public void Fly()
+    {
+        status = Status.Flying;
+        GameState.BeginFlying();
+        Transform.SetParent(null, keepWorld: true);
+    }
+
+    /// <summary>Copies speed, speed target, direction and pause flag from <paramref name="s"/>.</summary>
+    public void CopyArgs(Sphere s)
+    {
+        speed = s.speed;
+        tweeningTo = s.tweeningTo;
+        _direction = s._direction;
+        isPausing = s.isPausing;
+    }
+
+    /// <summary>The head of this ball's segment.</summary>
+    public Sphere GetHead() => GetHead(this);
+
+    /// <summary>The head of <paramref name="from"/>'s segment.</summary>
+    public Sphere GetHead(Sphere from)
+    {
+        var s = from;
+        while (!s.isHeader) s = s._leader!;
+        return s;
+    }
+
+    /// <summary>The last ball of this ball's segment.</summary>
+    public Sphere GetTail() => GetTail(this);
+
+    /// <summary>The last ball of <paramref name="from"/>'s segment.</summary>
+    public Sphere GetTail(Sphere from)
+    {
+        var s = from;
+        while (s._follower != null) s = s._follower;
+        return s;
+    }
+
+    /// <summary>The ball before this one in the path's list (nearer the hole), or null.</summary>
+    public Sphere? GetNext() => GetNext(spheres.IndexOf(this));
+
+    /// <summary>The ball after this one in the path's list (farther from the hole), or null.</summary>
+    public Sphere? GetPrevious() => GetPrevious(spheres.IndexOf(this));
+
+    /// <summary>The list entry at <paramref name="index"/> − 1, or null.</summary>
+    public Sphere? GetNext(int index)
+    {
+        var list = spheres;
+        return index - 1 >= 0 && index - 1 < list.Count ? list[index - 1] : null;
+    }
+
+    /// <summary>The list entry at <paramref name="index"/> + 1, or null.</summary>
+    public Sphere? GetPrevious(int index)
+    {
+        var list = spheres;
+        return index >= 0 && index + 1 < list.Count ? list[index + 1] : null;
+    }
+
+    /// <summary>Clears the follower's leader link and this ball's follower link.</summary>
+    public void OnCut()
+    {
+        if (_follower != null) _follower._leader = null;
+        _follower = null;
+    }
+
+    /// <summary>The ball's handler: spin, flight, then shadow and ice cover.</summary>
+    protected override void OnUpdate()
+    {
+        float dt = World.Time.DeltaTime;
+        switch (status)
+        {
+            case Status.Preparing:
+                var shooter = BallShooter.instance;
+                if (shooter != null) UpdateRotation(shooter.currentDirection, 500);
+                break;
+            case Status.Joining:
+                Transform.Rotate(new Vector3(0, 0, -200f * dt), Space.World);
+                break;
+            case Status.Flying:
+                Transform.Position += flyingDirection * (dt * FLYING_SPEED);
+                break;
+        }
+        UpdateShadow();
+        if (iceLayer > 0) UpdateIceCover();
+    }
+
+    /// <summary>Entry speed of a new head, and the shadow and ice cover.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (controller != null && status == Status.Moving && type != Type.Trace && isHeader)
+        {
+            tweeningTo = controller.defaultSpeed;
+            SetSpeed(4);
+        }
+        var res = MonoUtils.instance;
+        if (res == null) return;
+        var parent = controller?.Transform;
+        if ((Utils.IsNormalBall(this) || type == Type.MultiColor) && res.ballShadow != null && shadow == null)
+            shadow = World.Instantiate(res.ballShadow, Transform.Position + ShadowOffset, Quaternion.Identity, parent);
+        if (iceLayer > 0 && res.iceCover != null && iceCover == null)
+        {
+            iceCover = World.Instantiate(res.iceCover, Transform.Position + IceOffset, Quaternion.Identity, parent);
+            ShowIcePicture();
+        }
+    }
+
+    /// <summary>Speed tween and shrinking, driven once per frame after the updates.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (_tweenActive) StepSpeedTween();
+        if (_shrinking) StepShrink();
+    }
+}

@@ -1,0 +1,203 @@
+namespace Orbwick.Chain;
+
+/// <summary>
+/// The chain controller of one path: sets up the level's backdrop and path set, spawns the level's waves
+/// at the start of its path one ball at a time, and moves its balls every frame from the hole backward.
+/// Also the ball factory, the colour generator shared by all paths and the per-colour ball counters.
+/// </summary>
+public partial class SphereController : Component
+{
+    /// <summary>Room needed before a new ball is added behind the last one; also the gap that starts a new segment.</summary>
+    public const float NEW_SEGMENT_GAP = 4 * Sphere.RADIUS;
+
+    /// <summary>The path's chain balls, index 0 nearest the hole.</summary>
+    public List<Sphere> spheres = new();
+    /// <summary>Path index, set by the game controller.</summary>
+    public int index;
+    /// <summary>Game time at which the current entry slow-down ends.</summary>
+    public float endSlowDownTime;
+    /// <summary>Last random colour drawn by a bomb hit.</summary>
+    public int x;
+    /// <summary>The path's pushers, in spawn order.</summary>
+    public List<Sphere> listPushers = new();
+    /// <summary>The path's stone balls.</summary>
+    public List<Sphere> listStones = new();
+    /// <summary>Multicolour balls inserted into the path.</summary>
+    public List<Sphere> listMultiColors = new();
+    /// <summary>The level's normal speed.</summary>
+    public float defaultSpeed;
+    /// <summary>True once every wave of the path has been spawned.</summary>
+    public bool completeSpawning;
+    /// <summary>Balls finishing their join this frame.</summary>
+    public List<Sphere> lateUpdateSpheres = new();
+
+    /// <summary>The colour generator's previous colour index.</summary>
+    public static int lastSphere;
+    /// <summary>How many draws in a row repeated the previous colour.</summary>
+    public static int sameSpheres;
+    /// <summary>Number of colours in play.</summary>
+    public static int ballColor;
+    /// <summary>Per-colour counts of the balls on all chains.</summary>
+    public static List<SphereType> currentTypes = new();
+    /// <summary>The level being played.</summary>
+    public static Attacks? attacks;
+    /// <summary>The controller created last.</summary>
+    public static SphereController? instance;
+    /// <summary>End time of the pause power.</summary>
+    public static float endPausedTime;
+    /// <summary>End time of the backward power.</summary>
+    public static float endBackwardingTime;
+    /// <summary>Game time at which the current wave's delay began.</summary>
+    public static float beginDelayTime;
+    /// <summary>The pause power is active.</summary>
+    public static bool isPausing;
+    /// <summary>Boss counter: lowered by an exploded run that ended with a black ball.</summary>
+    public static int a;
+
+    private static readonly GameRandom FallbackRandom = new(1);
+    private static readonly float[] StepWeights = { 200, 100, 100, 100, 100 };
+    private Action<Sphere>? _onSphereDestroyed;
+
+    /// <summary>The path's waypoints (empty before the path set exists).</summary>
+    public Vector3[] waypoints
+    {
+        get
+        {
+            var p = Paths.instance;
+            if (p == null || index < 0 || index >= p.waypoints.Length) return Array.Empty<Vector3>();
+            return p.waypoints[index] ?? Array.Empty<Vector3>();
+        }
+    }
+
+    /// <summary>The random source of the running world.</summary>
+    internal static GameRandom Rng =>
+        instance != null && !instance.IsDestroyed ? instance.World.Random
+        : MonoUtils.instance != null ? MonoUtils.instance.World.Random
+        : FallbackRandom;
+
+    /// <summary>Forgets everything a previous level left in the shared state (at each level start).</summary>
+    public static void ResetStatics()
+    {
+        lastSphere = 0;
+        sameSpheres = 0;
+        ballColor = 0;
+        currentTypes = new List<SphereType>();
+        attacks = null;
+        instance = null;
+        endPausedTime = 0;
+        endBackwardingTime = 0;
+        beginDelayTime = 0;
+        isPausing = false;
+        a = 0;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCreated()
+    {
+        instance = this;
+        currentTypes = new List<SphereType>();
+        _onSphereDestroyed = OnSphereDestroyed;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        if (attacks == null) return;
+        SetUp();
+        BallShooter.instance?.SetUp(attacks);
+        StartRoutine(ScheduleSpawn());
+        ballColor = attacks.ColorBall;
+    }
+
+    /// <summary>Copies the level speed and replaces the backdrop and path set with the level's.</summary>
+    public void SetUp()
+    {
+        var level = attacks!;
+        defaultSpeed = level.speed;
+        var found = new List<SceneObject>();
+        World.FindAllWithTag("Quad", found, includeInactive: true);
+        World.FindAllWithTag("Paths", found, includeInactive: true);
+        foreach (var o in found) World.Destroy(o);
+        World.Instantiate(LevelScenery.Quad(level));
+        World.Instantiate(LevelScenery.Paths(level));
+    }
+
+    /// <summary>
+    /// Every frame: each ball from the hole backward moves, then the balls that finish joining settle. The
+    /// walk reads the list's length at every step, so a ball removed during its own update (fallen into the
+    /// hole) lets the list shift and the ball behind it waits a frame.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+        while (lateUpdateSpheres.Count > 0)
+        {
+            var s = lateUpdateSpheres[0];
+            s.MyLateUpdate();
+            lateUpdateSpheres.RemoveAt(0);
+        }
+    }
+
+    /// <summary>The point at arc length <paramref name="distance"/> from a point on the path (see <see cref="PathMath.PointAt"/>).</summary>
+    public Vector3? GetPosition(Vector3 marker, int pathMarker, int side, float distance, ref int pathIndex) =>
+        PathMath.PointAt(waypoints, marker, pathMarker, side, distance, ref pathIndex);
+
+    /// <summary>Slow-down time of a wave starting now: halved with two paths, shorter on a full path.</summary>
+    public float GetSlowDownTime()
+    {
+        float paths = attacks != null && attacks.numPaths == 1 ? 1f : 0.5f;
+        return paths * (spheres.Count > 9 ? Sphere.SLOWDOWN_TIME_SHORT : Sphere.SLOWDOWN_TIME_LONG);
+    }
+
+    /// <summary>Straight distance from the path's start to the last ball of the path.</summary>
+    public float DistanceToLast()
+    {
+        var w = waypoints;
+        if (spheres.Count == 0 || w.Length == 0) return float.PositiveInfinity;
+        return Vector3.Distance(w[0], spheres[spheres.Count - 1].Transform.Position);
+    }
+
+    /// <summary>The chain's distance to the hole: path length ahead of the first ball, to two decimals (halves to even); null on an empty path.</summary>
+    public float? KhoangCachLo()
+    {
+        if (spheres.Count == 0) return null;
+        return (float)Math.Round(spheres[0].GetDistanceToEnd(), 2, MidpointRounding.ToEven);
+    }
+
+    /// <summary>Picks up to <paramref name="num"/> distinct entries of <paramref name="arr"/> at random, removing each; result in pick order.</summary>
+    public static List<int> GetRandomValues(List<int> arr, int num)
+    {
+        var picked = new List<int>(Math.Max(0, Math.Min(num, arr.Count)));
+        for (int k = 0; k < num && arr.Count > 0; k++)
+        {
+            int i = Rng.Range(0, arr.Count);
+            picked.Add(arr[i]);
+            arr.RemoveAt(i);
+        }
+        return picked;
+    }
+
+    /// <summary>
+    /// The colour generator: the previous colour again (weight sameBallCoef) or one of the next four in
+    /// cyclic order (weight 100 each); after maxSameBalls repeats a change of colour is forced.
+    /// </summary>
+    public static int GetNormalRandom()
+    {
+        StepWeights[0] = attacks?.sameBallCoef ?? 200;
+        return ApplyColorStep(CUtils.ChooseRandomWithProbs(StepWeights, Rng.Value));
+    }
+
+    /// <summary>Steps 2 to 4 of the colour generator for a drawn step <paramref name="k"/> (0 repeats the colour).</summary>
+    internal static int ApplyColorStep(int k)
+    {
+        int colors = Math.Max(1, attacks?.ColorBall ?? 5);
+        sameSpheres = k == 0 ? sameSpheres + 1 : 1;
+        if (sameSpheres > (attacks?.maxSameBalls ?? 4))
+        {
+            sameSpheres = 1;
+            k = Rng.Range(1, colors);
+        }
+        lastSphere = (lastSphere + k) % colors;
+        return lastSphere;
+    }
+}

@@ -1,0 +1,204 @@
+namespace Orbwick.Chain;
+
+public partial class SphereController
+{
+    /// <summary>
+    /// The wave routine of this path: the path-preview ball, then every wave in order, each after its
+    /// delay, the pause and backward powers and room at the path's start; then <see cref="completeSpawning"/>.
+    /// </summary>
+    public IEnumerator<Wait> ScheduleSpawn()
+    {
+        var level = attacks!;
+        yield return Wait.ForSeconds(0.5f);
+        SpawnTrace();
+        yield return Wait.ForSeconds(3f);
+
+        for (int i = 0; i < level.attacks.Count; i++)
+        {
+            var wave = level.attacks[i];
+            beginDelayTime = Now;
+            while (Now - beginDelayTime < wave.delay)
+            {
+                yield return Wait.ForSeconds(0.2f);
+                if (spheres.Count == 0)
+                {
+                    yield return Wait.ForSeconds(1f);
+                    break;
+                }
+            }
+            if (i == 0 && index == 1) yield return Wait.ForSeconds(Rng.Range(4, 8));
+            while (isPausing && Now < endPausedTime) yield return Wait.ForSeconds(endPausedTime - Now);
+            while (GameState.IsBackwarding() || (spheres.Count > 0 && DistanceToLast() < NEW_SEGMENT_GAP))
+                yield return Wait.ForSeconds(1f);
+
+            var body = wave.IsRandom ? SpawnRandomWave(wave) : SpawnExplicitWave(wave);
+            while (body.MoveNext()) yield return body.Current;
+        }
+        completeSpawning = true;
+    }
+
+    private float Now => World.Time.TimeF;
+
+    private IEnumerator<Wait> SpawnRandomWave(Attack wave)
+    {
+        var res = MonoUtils.instance;
+        lastSphere = Rng.Range(0, res != null ? res.spheres.Length : 6);
+        int n = Rng.Range(wave.ballFrom, wave.ballTo + 1);
+        var candidates = new List<int>();
+        for (int k = 2; k <= n; k++) candidates.Add(k);
+        var hidden = GetRandomValues(candidates, wave.numHidden);
+        var black = GetRandomValues(candidates, wave.numBlack);
+        var ghost = GetRandomValues(candidates, wave.numGhost);
+        var stone = GetRandomValues(candidates, wave.numStone);
+        Spawn(true, null);
+        endSlowDownTime = Now + GetSlowDownTime();
+        int remaining = n;
+        do
+        {
+            yield return Wait.Frame;
+            if (spheres.Count == 0)
+            {
+                if (remaining == 1) remaining = 0;
+                else
+                {
+                    Spawn(true, null);
+                    remaining--;
+                }
+                continue;
+            }
+            float d = DistanceToLast();
+            if (d >= NEW_SEGMENT_GAP && remaining != 1)
+            {
+                Spawn(true, null);
+                remaining--;
+            }
+            else if (d >= 2 * Sphere.RADIUS)
+            {
+                Sphere.Type? type = remaining == 1 ? Sphere.Type.Pusher
+                    : hidden.Contains(remaining) ? Sphere.Type.Hidden
+                    : black.Contains(remaining) ? Sphere.Type.Black
+                    : ghost.Contains(remaining) ? Sphere.Type.Ghost
+                    : stone.Contains(remaining) ? Sphere.Type.Stone
+                    : null;
+                Spawn(false, type);
+                remaining--;
+            }
+        } while (remaining != 0);
+        hidden.Clear();
+        black.Clear();
+        ghost.Clear();
+        stone.Clear();
+    }
+
+    private IEnumerator<Wait> SpawnExplicitWave(Attack wave)
+    {
+        var tokens = wave.Tokens;
+        for (int k = 0; k < tokens.Length; k++)
+        {
+            var type = TokenType(tokens[k]);
+            Sphere s;
+            if (k == 0)
+            {
+                s = Spawn(true, type);
+                endSlowDownTime = Now + GetSlowDownTime();
+            }
+            else
+            {
+                while (spheres.Count > 0 && DistanceToLast() < 2 * Sphere.RADIUS)
+                    yield return Wait.Frame;
+                s = Spawn(spheres.Count == 0 || DistanceToLast() >= NEW_SEGMENT_GAP, type);
+            }
+            s.iceLayer = tokens[k].IceLayer;
+        }
+        if (spheres.Count > 0) Spawn(false, Sphere.Type.Pusher);
+    }
+
+    private static Sphere.Type? TokenType(in WaveToken t)
+    {
+        if (t.RandomColor) return Sphere.Type.Sphere1 + Rng.Range(0, 6);
+        return t.Type;
+    }
+
+    /// <summary>Adds one ball at the path's start: a new head, or linked behind the path's last ball.</summary>
+    public Sphere Spawn(bool isLeader, Sphere.Type? type)
+    {
+        var s = type != null ? Spawn(type) : SpawnRandom();
+        s.Transform.SetParent(Transform, keepWorld: false);
+        s.Init(this);
+        if (!isLeader && spheres.Count > 0) s.leader = spheres[spheres.Count - 1];
+        s.onDestroyed += _onSphereDestroyed;
+        s.status = Sphere.Status.Moving;
+        spheres.Add(s);
+        if (type == Sphere.Type.Pusher) listPushers.Add(s);
+        else if (type == Sphere.Type.Stone) listStones.Add(s);
+        else if (Utils.IsNormalBall(s)) Add2ListTypes(s.type);
+        else if (type == Sphere.Type.Hidden) Add2ListTypes(s.hiddenType);
+        return s;
+    }
+
+    /// <summary>A ball of the colour generator's next colour.</summary>
+    public Sphere SpawnRandom() => Make(Resources().spheres[GetNormalRandom()]);
+
+    /// <summary>
+    /// Creates a ball of <paramref name="type"/> from the scene's templates, not yet on a path. Without a
+    /// type: a colour still on the chains, or any colour of the level when none is.
+    /// </summary>
+    public static Sphere Spawn(Sphere.Type? type)
+    {
+        var res = Resources();
+        switch (type)
+        {
+            case null:
+                int c = currentTypes.Count > 0
+                    ? (int)currentTypes[Rng.Range(0, currentTypes.Count)].type
+                    : Rng.Range(0, attacks?.ColorBall ?? res.spheres.Length);
+                return Make(res.spheres[c]);
+            case >= Sphere.Type.Sphere1 and <= Sphere.Type.Sphere6:
+                return Make(res.spheres[(int)type.Value]);
+            case Sphere.Type.Pusher: return Make(res.pusher);
+            case Sphere.Type.MultiColor: return Make(res.multiColor);
+            case Sphere.Type.Bomb: return Make(res.bomb);
+            case Sphere.Type.Color:
+                int ci = Rng.Range(0, res.spheres.Length);
+                var color = Make(res.sphereColors[ci]);
+                color.colorIndex = ci;
+                return color;
+            case Sphere.Type.Hidden:
+                var hidden = Make(res.hidden);
+                hidden.hiddenType = (Sphere.Type)GetNormalRandom();
+                return hidden;
+            case Sphere.Type.Black: return Make(res.black);
+            case Sphere.Type.Fire: return Make(res.fire);
+            case Sphere.Type.Ultimate: return Make(res.Ultimate);
+            case Sphere.Type.Ghost: return Make(res.Ghost);
+            case Sphere.Type.Thunder: return Make(res.Thunder);
+            case Sphere.Type.Stone: return Make(res.Stone);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(type), type, "this kind of ball is not made by the ball factory");
+        }
+    }
+
+    /// <summary>Creates this path's preview ball at the path's start.</summary>
+    private void SpawnTrace()
+    {
+        var res = MonoUtils.instance;
+        if (res == null || res.trace.Length == 0) return;
+        int numPaths = MainController.instance?.numPaths ?? attacks?.numPaths ?? 1;
+        var template = res.trace[Math.Clamp(numPaths - 1, 0, res.trace.Length - 1)];
+        var trace = World.Instantiate(template).GetComponent<Sphere>();
+        if (trace == null) return;
+        trace.Transform.SetParent(Transform, keepWorld: false);
+        trace.Init(this);
+    }
+
+    private static MonoUtils Resources() =>
+        MonoUtils.instance ?? throw new InvalidOperationException("The scene has no MonoUtils: no ball templates to copy.");
+
+    private static Sphere Make(Template template)
+    {
+        var world = MonoUtils.instance!.World;
+        var obj = world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        return obj.GetComponent<Sphere>()
+               ?? throw new InvalidOperationException($"Template '{template.Name}' makes no Sphere.");
+    }
+}

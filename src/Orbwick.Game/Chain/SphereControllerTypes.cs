@@ -1,0 +1,46 @@
+namespace Orbwick.Chain;
+
+public partial class SphereController
+{
+    /// <summary>Counts one more ball of colour <paramref name="t"/> on the chains.</summary>
+    public static void Add2ListTypes(Sphere.Type t)
+    {
+        for (int i = 0; i < currentTypes.Count; i++)
+        {
+            if (currentTypes[i].type != t) continue;
+            currentTypes[i].number++;
+            return;
+        }
+        currentTypes.Add(new SphereType(t, 1));
+    }
+
+    /// <summary>Counts one ball of colour <paramref name="t"/> less; the entry goes when its count reaches 0.</summary>
+    public static void RemoveFromListTypes(Sphere.Type t)
+    {
+        for (int i = 0; i < currentTypes.Count; i++)
+        {
+            if (currentTypes[i].type != t) continue;
+            if (--currentTypes[i].number <= 0) currentTypes.RemoveAt(i);
+            return;
+        }
+    }
+
+    /// <summary>Changes a ball's type and keeps the colour counts right (a hidden ball counted under its hidden colour).</summary>
+    public static void ChangeSphereType(Sphere s, Sphere.Type t)
+    {
+        RemoveFromListTypes(s.type == Sphere.Type.Hidden ? s.hiddenType : s.type);
+        s.type = t;
+        if (Utils.IsNormalBall(s)) Add2ListTypes(t);
+    }
+
+    /// <summary>Bookkeeping when one of this path's balls is removed: out of the list and out of the counts.</summary>
+    public void OnSphereDestroyed(Sphere s)
+    {
+        spheres.Remove(s);
+        if (Utils.IsNormalBall(s)) RemoveFromListTypes(s.type);
+        else if (s.type == Sphere.Type.Stone) listStones.Remove(s);
+        else if (s.type == Sphere.Type.Hidden) RemoveFromListTypes(s.hiddenType);
+        else if (s.type == Sphere.Type.Pusher) listPushers.Remove(s);
+        else if (s.type == Sphere.Type.MultiColor) listMultiColors.Remove(s);
+    }
+}

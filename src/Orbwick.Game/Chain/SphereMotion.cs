@@ -1,0 +1,143 @@
+namespace Orbwick.Chain;
+
+public partial class Sphere
+{
+    /// <summary>Where the shadow sits relative to the ball.</summary>
+    public static readonly Vector3 ShadowOffset = new(0.07f, -0.07f, 0);
+
+    /// <summary>Where the ice cover sits relative to the ball (nearer the viewer).</summary>
+    public static readonly Vector3 IceOffset = new(0, 0, -0.27f);
+
+    /// <summary>The point at arc length <paramref name="distance"/> from <paramref name="marker"/> along the path (see <see cref="PathMath.PointAt"/>).</summary>
+    public Vector3? GetPosition(Sphere marker, int side, float distance, ref int pathIndex) =>
+        PathMath.PointAt(waypoints, marker.Transform.Position, marker.pathIndex, side, distance, ref pathIndex);
+
+    /// <summary>
+    /// One frame of a chain ball, called by its controller in path order. A head checks the pause and
+    /// backward powers and moves by itself; a follower copies its leader's motion and stands 0.52 of path
+    /// length behind it.
+    /// </summary>
+    public void MyUpdate()
+    {
+        if (status != Status.Moving) return; // joining balls settle through shot insertion
+        if (controller == null) return;
+
+        if (isHeader)
+        {
+            isPausing = (SphereController.isPausing && PathMath.Approximately(speed, controller.defaultSpeed))
+                        || (GameState.pauseGame && type != Type.Trace);
+            needBackwarding = GameState.IsBackwarding() && PathMath.Approximately(speed, controller.defaultSpeed);
+            if (isPausing) return;
+            if (needBackwarding)
+            {
+                isBackwarding = true;
+                speedBeforeBackwarding = speed;
+                SetSpeedAtOnce(BACKWARD_SPEED);
+                direction = -1;
+            }
+            if (UpdateLeaderPosition(speed)) UpdateRotation(speed);
+            return;
+        }
+
+        var lead = _leader!;
+        CopyArgs(lead);
+        var p = GetPosition(lead, -1, 2 * RADIUS, ref pathIndex);
+        if (p == null) return; // the place lies before the path's start: wait there
+        Transform.Position = p.Value;
+        if (!isPausing) UpdateRotation(speed);
+    }
+
+    /// <summary>
+    /// Moves a head one frame at <paramref name="speed"/>, passing as many waypoints as the step covers.
+    /// Returns false when the ball passed the path's end and fell into the hole (it is then removed).
+    /// </summary>
+    public bool UpdateLeaderPosition(float speed)
+    {
+        var w = waypoints;
+        int count = w.Length;
+        if (count < 2) return false;
+        float dt = World.Time.DeltaTime;
+        var pos = Transform.Position;
+        float step = dt * speed;
+        float rem = step - Vector3.Distance(pos, destination);
+        if (rem > 0)
+        {
+            pathIndex += _direction;
+            int j = pathIndex;
+            while (true)
+            {
+                if (j < 1 || j >= count - 1) break;
+                rem -= Vector3.Distance(w[j + _direction], w[j]);
+                if (rem <= 0 || j == count - 2)
+                {
+                    pathIndex = j;
+                    break;
+                }
+                j += _direction;
+            }
+            if (pathIndex >= count - 1)
+            {
+                isFallingHole = true;
+                MyDestroy();
+                return false;
+            }
+            if (pathIndex < 0) pathIndex = 0;
+        }
+        var to = destination - pos;
+        float len = to.Length();
+        if (len >= 0.00001f) Transform.Position = pos + to / len * step;
+        return true;
+    }
+
+    /// <summary>Sets the rolling axis from the direction of the path where the ball is.</summary>
+    public void CalculateRotateAxis()
+    {
+        var w = waypoints;
+        int next = pathIndex + _direction;
+        if (pathIndex < 0 || next < 0 || pathIndex >= w.Length || next >= w.Length) return;
+        var d = w[next] - w[pathIndex];
+        float len = d.Length();
+        rotateAxis = len <= 0.00001f ? Vector3.Zero : new Vector3(-d.Y, d.X, 0) / len;
+    }
+
+    /// <summary>Rolls the ball one frame along the path at <paramref name="speed"/>.</summary>
+    public virtual void UpdateRotation(float speed)
+    {
+        if (type == Type.Pusher || type == Type.Bomb || type == Type.BombTime) return;
+        CalculateRotateAxis();
+        Transform.Rotate(rotateAxis * (World.Time.DeltaTime * (-160f * speed)), Space.World);
+    }
+
+    /// <summary>Spins the ball as if rolling along <paramref name="velocity"/>.</summary>
+    public void UpdateRotation(Vector3 velocity, float speed)
+    {
+        if (type == Type.Pusher || type == Type.Bomb || type == Type.BombTime) return;
+        float len = velocity.Length();
+        rotateAxis = len <= 0.00001f ? Vector3.Zero : new Vector3(-velocity.Y, velocity.X, 0) / len;
+        Transform.Rotate(rotateAxis * (World.Time.DeltaTime * -speed), Space.World);
+    }
+
+    /// <summary>Puts the shadow beside the ball.</summary>
+    public void UpdateShadow()
+    {
+        if (shadow != null && !shadow.IsDestroyed) shadow.Transform.Position = Transform.Position + ShadowOffset;
+    }
+
+    /// <summary>Puts the ice cover over the ball.</summary>
+    public void UpdateIceCover()
+    {
+        if (iceCover != null && !iceCover.IsDestroyed) iceCover.Transform.Position = Transform.Position + IceOffset;
+    }
+
+    /// <summary>Shows the ice picture for the current number of layers (picture iceLayer − 1).</summary>
+    public void ShowIcePicture()
+    {
+        var res = MonoUtils.instance;
+        if (iceCover == null || res == null || iceLayer < 1) return;
+        var r = iceCover.GetComponent<SpriteRenderer>();
+        if (r == null || res.iceCoverSprites.Length == 0) return;
+        var pic = res.iceCoverSprites[Math.Min(iceLayer, res.iceCoverSprites.Length) - 1];
+        r.Sprite = pic.Sprite;
+        r.Frame = pic.Frame;
+    }
+}

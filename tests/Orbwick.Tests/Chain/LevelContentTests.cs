@@ -1,0 +1,62 @@
+using Orbwick.Chain;
+
+namespace Orbwick.Tests.Chain;
+
+/// <summary>The shipped levels: they load, their tracks stay in the field, clear of the launcher and of themselves.</summary>
+public class LevelContentTests
+{
+    public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_loads_and_its_track_fits(int n)
+    {
+        var a = LevelLoader.Load(n);
+        var tracks = a.paths.Select(p => Paths.Smooth(p.nodes)).ToArray();
+        foreach (var w in tracks)
+        {
+            foreach (var q in w)
+            {
+                Assert.InRange(q.X, -3.3f, 3.3f);
+                Assert.InRange(q.Y, -5.8f, 5.8f);
+                Assert.True(Vector3.Distance(q, a.cannonPosition) >= 1.2f, $"track passes {q} next to the launcher");
+            }
+            var arc = Arc(w);
+            Assert.True(arc[^1] > 18, $"track of {arc[^1]:0.0} is too short to play");
+            for (int i = 0; i < w.Length; i++)
+                for (int j = i + 1; j < w.Length; j++)
+                    if (arc[j] - arc[i] > 2.0f)
+                        Assert.True(Vector3.Distance(w[i], w[j]) >= 0.75f, $"track touches itself near {w[i]}");
+        }
+        if (tracks.Length == 2)
+            foreach (var p in tracks[0])
+                foreach (var q in tracks[1])
+                    Assert.True(Vector3.Distance(p, q) >= 0.75f, $"the two tracks touch near {p}");
+    }
+
+    [Fact]
+    public void Levels_rise_gently_and_use_every_kind_of_wave()
+    {
+        var levels = Enumerable.Range(1, 10).Select(LevelLoader.Load).ToArray();
+        Assert.InRange(levels[0].ColorBall, 3, 4);
+        Assert.True(levels.Count(l => l.numPaths == 2) >= 2);
+        for (int i = 1; i < levels.Length; i++) Assert.True(levels[i].ColorBall >= levels[i - 1].ColorBall);
+        Assert.True(levels[9].speed > levels[0].speed);
+        Assert.True(levels[0].attacks.Where(w => w.IsRandom).All(w => w.ballTo <= 12), "level 1 has short waves");
+        var waves = levels.SelectMany(l => l.attacks).ToArray();
+        Assert.Contains(waves, w => !w.IsRandom);
+        Assert.Contains(waves, w => w.numHidden > 0);
+        Assert.Contains(waves, w => w.numBlack > 0);
+        Assert.Contains(waves, w => w.numGhost > 0);
+        Assert.Contains(waves, w => w.numStone > 0);
+        Assert.Contains(waves, w => w.Tokens.Any(t => t.IceLayer > 0));
+        Assert.Contains(levels, l => l.shooterType != Orbwick.Play.BallShooter.Type.Rotate);
+    }
+
+    private static float[] Arc(Vector3[] w)
+    {
+        var arc = new float[w.Length];
+        for (int i = 1; i < w.Length; i++) arc[i] = arc[i - 1] + Vector3.Distance(w[i], w[i - 1]);
+        return arc;
+    }
+}
