@@ -28,12 +28,12 @@ public static class ChainScene
             Console.Error.WriteLine(e.Message);
             return false;
         }
-        Build(world, attacks);
+        Build(world, attacks, level);
         return true;
     }
 
-    /// <summary>Builds the scene for a level already loaded (or made in code).</summary>
-    public static void Build(World world, Attacks attacks)
+    /// <summary>Builds the scene for a level already loaded (or made in code) as level number <paramref name="level"/>.</summary>
+    public static void Build(World world, Attacks attacks, int level = 0)
     {
         LastError = null;
         GameState.Init();
@@ -57,6 +57,7 @@ public static class ChainScene
         {
             m.attacks = attacks;
             m.numPaths = attacks.numPaths;
+            m.level = level;
         });
         var holder = world.Create("SphereControllers");
         main.sphereControllers = new SphereController[attacks.numPaths];

@@ -9,11 +9,15 @@ public static class GameSetup
     /// <summary>Index of the home scene.</summary>
     public const int HomeScene = 0;
 
+    /// <summary>Index of the game scene.</summary>
+    public const int GameScene = 2;
+
     /// <summary>Adds every scene the game has to <paramref name="world"/>.</summary>
     public static void RegisterScenes(World world, GameOptions options)
     {
         // Until the home screen exists, the home slot shows the demonstration scene.
         world.Scenes.Register(HomeScene, "home", w => DemoScene.Build(w, options));
+        world.Scenes.Register(GameScene, "game", w => ChainScene.Build(w, options.Level ?? 1));
     }
 
     /// <summary>
