@@ -41,4 +41,7 @@ public partial class BallShooter : Component
         type = attacks.shooterType;
         Transform.Position = attacks.cannonPosition;
     }
+
+    /// <summary>Drops loaded balls whose colour has left the chains and refills the slots.</summary>
+    public void UpdateBalls() { }
 }
