@@ -17,6 +17,9 @@ public class ChainFrameBenchmark
     private const int BallsPerPath = 150;
     private const float PathLength = 40000f;
     private World _world = null!;
+
+    /// <summary>The world the benchmark steps (for the phase probe).</summary>
+    internal World World => _world;
     private BenchPath _path = null!;
     private Vector3[] _positions = null!;
     private float[] _distances = null!;

@@ -2,6 +2,8 @@ using BenchmarkDotNet.Running;
 using Orbwick.Bench;
 
 // "draw" times the window drawing (it needs a display); anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "phases")
+    return PhaseProbe.Run();
 if (args.Length > 0 && args[0] == "draw")
     return DrawBenchmark.Run(args.AsSpan(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);

@@ -77,7 +77,10 @@ public sealed class Transform
     /// <summary>Converts a point from this transform's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Vector3.Transform(local * LocalScale, LocalRotation) + LocalPosition;
+        // Most parents are plain holders (no rotation, unit scale): skip the quaternion work for them.
+        var p = LocalScale == Vector3.One ? local : local * LocalScale;
+        if (!LocalRotation.IsIdentity) p = Vector3.Transform(p, LocalRotation);
+        p += LocalPosition;
         return _parent == null ? p : _parent.TransformPoint(p);
     }
 

@@ -130,12 +130,13 @@ public sealed class TriggerSystem
         {
             if (!c.IsLive) continue;
             if (forContacts && c.RegisteredFrame >= frame) continue; // joins next frame
-            var (min, max) = c.Bounds;
+            var shape = Shape.Of(c);
+            var (min, max) = shape.Bounds(c);
             if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
                 continue; // a broken position touches nothing
             int index = _entries.Count;
             bool inGrid = _grid.Insert(index, min, max);
-            _entries.Add(new Entry(c, min, max, !inGrid));
+            _entries.Add(new Entry(c, min, max, !inGrid, shape));
             if (!inGrid) _oversize.Add(index);
         }
     }
@@ -158,7 +159,7 @@ public sealed class TriggerSystem
                     // so a pair sharing several cells is seen once.
                     if (TriggerGrid.CellOf(MathF.Max(a.Min.X, b.Min.X)) != cx
                         || TriggerGrid.CellOf(MathF.Max(a.Min.Y, b.Min.Y)) != cy) continue;
-                    TryAdd(a.Collider, b.Collider);
+                    TryAdd(a, b);
                 }
             }
         }
@@ -171,15 +172,15 @@ public sealed class TriggerSystem
                 var e = _entries[i];
                 if (e.Oversize && i > o) continue; // two big ones meet once
                 if (!BoxesOverlap(big, e)) continue;
-                if (i < o) TryAdd(e.Collider, big.Collider);
-                else TryAdd(big.Collider, e.Collider);
+                if (i < o) TryAdd(e, big);
+                else TryAdd(big, e);
             }
         }
     }
 
-    private void TryAdd(Collider low, Collider high)
+    private void TryAdd(in Entry low, in Entry high)
     {
-        if (low.Overlaps(high)) _current.Add(new Contact(PairKey(low, high), low, high));
+        if (Shape.Overlaps(low, high)) _current.Add(new Contact(PairKey(low.Collider, high.Collider), low.Collider, high.Collider));
     }
 
     private static bool BoxesOverlap(in Entry a, in Entry b) =>
@@ -255,7 +256,37 @@ public sealed class TriggerSystem
 
     private static long PairKey(Collider low, Collider high) => ((long)low.TriggerId << 32) | (uint)high.TriggerId;
 
-    private readonly record struct Entry(Collider Collider, Vector2 Min, Vector2 Max, bool Oversize);
+    private readonly record struct Entry(Collider Collider, Vector2 Min, Vector2 Max, bool Oversize, Shape Shape);
+
+    /// <summary>A collider's shape in world space, worked out once per step.</summary>
+    private readonly record struct Shape(byte Kind, Vector2 Center, Vector2 Half)
+    {
+        private const byte Other = 0, Circle = 1, Box = 2;
+
+        public static Shape Of(Collider c) => c switch
+        {
+            CircleCollider circle => new Shape(Circle, circle.Center, new Vector2(circle.WorldRadius)),
+            BoxCollider box => new Shape(Box, box.Center, box.WorldHalfSize),
+            _ => new Shape(Other, default, default),
+        };
+
+        public (Vector2 min, Vector2 max) Bounds(Collider c) =>
+            Kind == Other ? c.Bounds : (Center - Half, Center + Half);
+
+        public static bool Overlaps(in Entry a, in Entry b)
+        {
+            var sa = a.Shape;
+            var sb = b.Shape;
+            return (sa.Kind, sb.Kind) switch
+            {
+                (Circle, Circle) => Overlap.CircleCircle(sa.Center, sa.Half.X, sb.Center, sb.Half.X),
+                (Circle, Box) => Overlap.CircleBox(sa.Center, sa.Half.X, sb.Center, sb.Half),
+                (Box, Circle) => Overlap.CircleBox(sb.Center, sb.Half.X, sa.Center, sa.Half),
+                (Box, Box) => Overlap.BoxBox(sa.Center, sa.Half, sb.Center, sb.Half),
+                _ => a.Collider.Overlaps(b.Collider),
+            };
+        }
+    }
 
     private readonly record struct Contact(long Key, Collider A, Collider B, bool Dropped = false);
 

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Orbwick.Bench;
+
+/// <summary>
+/// Quick look at where a chain frame's time goes ("phases" mode): the whole step beside the trigger
+/// phase alone, timed with a stopwatch over many frames. A guide for optimisation, not a benchmark.
+/// </summary>
+internal static class PhaseProbe
+{
+    public static int Run()
+    {
+        var bench = new ChainFrameBenchmark();
+        bench.Setup();
+        var world = bench.World;
+        const int n = 3000;
+        for (int i = 0; i < 500; i++) world.Step();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < n; i++) world.Step();
+        double step = sw.Elapsed.TotalMicroseconds / n;
+        sw.Restart();
+        var triggerStep = (Action)Delegate.CreateDelegate(typeof(Action), world.Triggers,
+            typeof(Orbwick.Engine.TriggerSystem).GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!);
+        sw.Restart();
+        for (int i = 0; i < n; i++) triggerStep();
+        double triggers = sw.Elapsed.TotalMicroseconds / n;
+        sw.Restart();
+        for (int i = 0; i < n; i++) world.Triggers.PickAt(new System.Numerics.Vector3(0, 0, 0));
+        double pick = sw.Elapsed.TotalMicroseconds / n;
+        var colliders = new List<Orbwick.Engine.CircleCollider>();
+        foreach (var o in world.Objects) if (o.GetComponent<Orbwick.Engine.CircleCollider>() is { } c) colliders.Add(c);
+        float sink = 0;
+        sw.Restart();
+        for (int i = 0; i < n; i++)
+            foreach (var c in colliders) { var p = c.Center; sink += p.X + c.WorldRadius + (c.IsLive ? 1 : 0); }
+        double shapes = sw.Elapsed.TotalMicroseconds / n;
+        Console.WriteLine($"shapes of {colliders.Count} colliders {shapes:F1} µs ({sink > 0})");
+        Console.WriteLine($"step {step:F1} µs, triggers alone {triggers:F1} µs, grid rebuild (pick) {pick:F1} µs, objects {world.Objects.Count}");
+        return 0;
+    }
+}
