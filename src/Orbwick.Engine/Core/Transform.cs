@@ -88,7 +88,9 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = _parent == null ? world : _parent.InverseTransformPoint(world);
-        p = Vector3.Transform(p - LocalPosition, Quaternion.Inverse(LocalRotation));
+        p -= LocalPosition;
+        if (!LocalRotation.IsIdentity) p = Vector3.Transform(p, Quaternion.Inverse(LocalRotation));
+        if (LocalScale == Vector3.One) return p;
         return new Vector3(
             LocalScale.X == 0 ? 0 : p.X / LocalScale.X,
             LocalScale.Y == 0 ? 0 : p.Y / LocalScale.Y,
