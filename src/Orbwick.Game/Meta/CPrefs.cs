@@ -9,6 +9,8 @@ namespace Orbwick.Meta;
 /// start); doubles are kept as plain exact decimal text. A missing key gives the default; a value that
 /// does not decrypt or holds the wrong type is a damaged save (see <see cref="SaveSession"/>), never a
 /// silent default.</para>
+/// <para>Every call builds key text and most encrypt or decrypt: call them on events (a win, a purchase,
+/// a button), never every frame.</para>
 /// </summary>
 public static class CPrefs
 {
