@@ -19,13 +19,15 @@ public sealed class KeyValueStore
     private const int FormatVersion = 1;
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly TimeProvider _clock;
+    private readonly Func<KeyValueStore, string?>? _check;
     private bool _saveReported;
     private bool _saveBlocked;
 
-    private KeyValueStore(string? path, TimeProvider clock)
+    private KeyValueStore(string? path, TimeProvider clock, Func<KeyValueStore, string?>? check)
     {
         FilePath = path;
         _clock = clock;
+        _check = check;
     }
 
     /// <summary>The file the store is kept in, or null for a memory-only store.</summary>
@@ -46,6 +48,9 @@ public sealed class KeyValueStore
     /// <summary>The message of the last failed save, or null when the last save worked.</summary>
     public string? SaveError { get; private set; }
 
+    /// <summary>Why the last save failed, in a few words (the system's reason), or null when the last save worked.</summary>
+    public string? SaveErrorReason { get; private set; }
+
     /// <summary>Raised once, on the first save that fails, with a clear message; later failures are quiet.</summary>
     public event Action<string>? SaveFailed;
 
@@ -55,13 +60,21 @@ public sealed class KeyValueStore
     /// <summary>Number of keys held.</summary>
     public int Count => _values.Count;
 
-    /// <summary>A store that is never written to disk.</summary>
-    public static KeyValueStore InMemory() => new(null, TimeProvider.System);
+    /// <summary>The keys held, in no particular order.</summary>
+    public IEnumerable<string> Keys => _values.Keys;
 
-    /// <summary>Opens the store kept in <paramref name="path"/> (the file need not exist). Never throws for a bad or unreadable file.</summary>
-    public static KeyValueStore Open(string path, TimeProvider? clock = null)
+    /// <summary>A store that is never written to disk.</summary>
+    public static KeyValueStore InMemory() => new(null, TimeProvider.System, null);
+
+    /// <summary>
+    /// Opens the store kept in <paramref name="path"/> (the file need not exist). Never throws for a bad or
+    /// unreadable file. <paramref name="check"/>, when given, looks at the values just read from a file and
+    /// returns why they cannot be used (null when they can); a file it refuses is handled like one that
+    /// is not JSON: set aside, with the previous copy tried next.
+    /// </summary>
+    public static KeyValueStore Open(string path, TimeProvider? clock = null, Func<KeyValueStore, string?>? check = null)
     {
-        var store = new KeyValueStore(Path.GetFullPath(path), clock ?? TimeProvider.System);
+        var store = new KeyValueStore(Path.GetFullPath(path), clock ?? TimeProvider.System, check);
         store.Load();
         return store;
     }
@@ -81,6 +94,22 @@ public sealed class KeyValueStore
         if (_values.Count == 0) return;
         _values.Clear();
         IsDirty = true;
+    }
+
+    /// <summary>The int under the key; false when the key is missing or holds a string.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool found = _values.TryGetValue(key, out var e) && e.Text == null;
+        value = found ? e.Number : 0;
+        return found;
+    }
+
+    /// <summary>The string under the key; false when the key is missing or holds an int.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        if (_values.TryGetValue(key, out var e) && e.Text != null) { value = e.Text; return true; }
+        value = "";
+        return false;
     }
 
     /// <summary>The int under the key, or <paramref name="defaultValue"/> when there is none.</summary>
@@ -117,7 +146,8 @@ public sealed class KeyValueStore
         if (FilePath == null || !IsDirty) return true;
         if (_saveBlocked)
         {
-            Fail($"Settings are not saved: '{FilePath}' could not be read and was left untouched.");
+            Fail("the unreadable file could not be moved aside",
+                $"Settings are not saved: '{FilePath}' could not be read and was left untouched.");
             return false;
         }
         string tmp = FilePath + ".tmp";
@@ -135,19 +165,43 @@ public sealed class KeyValueStore
             DirectorySync.Flush(folder);
             IsDirty = false;
             SaveError = null;
+            SaveErrorReason = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(tmp);
-            Fail($"Settings could not be saved to '{FilePath}': {e.Message} The game goes on without saving.");
+            Fail(e.Message.TrimEnd('.'), $"Settings could not be saved to '{FilePath}': {e.Message} The game goes on without saving.");
             return false;
         }
     }
 
-    private void Fail(string message)
+    /// <summary>
+    /// Gives up the values held: the file and its previous copy are moved aside as
+    /// "&lt;name&gt;.damaged-&lt;timestamp&gt;" (as when opening finds them unreadable) and the store is emptied.
+    /// Used when a value read later turns out to be unusable. Returns false when a file could not be
+    /// moved; saves are then refused, so it is never overwritten.
+    /// </summary>
+    public bool SetAsideAndClear()
+    {
+        _values.Clear();
+        IsDirty = false;
+        if (FilePath == null) return true;
+        bool moved = true;
+        foreach (var file in new[] { FilePath, BackupPath! })
+        {
+            if (!File.Exists(file)) continue;
+            if (SetAside(file, out var target)) { if (file == FilePath) SetAsidePath = target; }
+            else moved = false;
+        }
+        if (!moved) _saveBlocked = true;
+        return moved;
+    }
+
+    private void Fail(string reason, string message)
     {
         SaveError = message;
+        SaveErrorReason = reason;
         if (_saveReported) return;
         _saveReported = true;
         SaveFailed?.Invoke(message);
@@ -161,7 +215,7 @@ public sealed class KeyValueStore
         if (File.Exists(path))
         {
             if (TryRead(path, out mainProblem)) { LoadStatus = StoreLoadStatus.Loaded; return; }
-            if (!SetAside(path)) _saveBlocked = true; // could not move it: never write over it
+            if (!SetAside(path, out _)) _saveBlocked = true; // could not move it: never write over it
         }
 
         string? bakProblem = null;
@@ -176,7 +230,7 @@ public sealed class KeyValueStore
                     : $"Settings file '{path}' could not be read ({mainProblem}); it was moved to '{SetAsidePath}' and the previous copy was used.";
                 return;
             }
-            SetAside(bak);
+            SetAside(bak, out _);
         }
 
         if (mainProblem == null && bakProblem == null)
@@ -197,8 +251,10 @@ public sealed class KeyValueStore
         {
             var bytes = File.ReadAllBytes(file);
             Parse(bytes);
-            problem = null;
-            return true;
+            problem = _check?.Invoke(this);
+            if (problem == null) return true;
+            _values.Clear();
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
@@ -208,10 +264,10 @@ public sealed class KeyValueStore
         }
     }
 
-    private bool SetAside(string file)
+    private bool SetAside(string file, out string? target)
     {
         string stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = file + ".damaged-" + stamp;
+        target = file + ".damaged-" + stamp;
         for (int n = 1; File.Exists(target); n++) target = file + ".damaged-" + stamp + "-" + n;
         try
         {
@@ -221,6 +277,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            target = null;
             return false;
         }
     }

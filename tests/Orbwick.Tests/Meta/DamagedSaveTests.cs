@@ -1,0 +1,225 @@
+using System.Text.Json.Nodes;
+using Orbwick.Meta;
+
+namespace Orbwick.Tests.Meta;
+
+public sealed class DamagedSaveTests : SaveFixture
+{
+    public enum Damage { Truncated, NotJson, EditedCiphertext, EditedToPlainNumber, AnotherInstallsKey, WrongTypedValue, KeyFileLost, KeyFileGarbled }
+
+    // One save written once (so there is no previous copy to fall back on), then damaged as named.
+    private byte[] WriteDamagedSave(Damage damage)
+    {
+        CPrefs.SetInt(CurrencyController.CURRENCY, 25);
+        LevelController.SetUnlockLevel(4);
+        if (damage == Damage.WrongTypedValue) CPrefs.SetString("booster_2_number", "lots");
+        CPrefs.Save();
+        Session.Dispose();
+        Assert.False(File.Exists(SavePath + ".bak"));
+
+        switch (damage)
+        {
+            case Damage.Truncated:
+                var whole = File.ReadAllBytes(SavePath);
+                File.WriteAllBytes(SavePath, whole[..(whole.Length / 2)]);
+                break;
+            case Damage.NotJson:
+                File.WriteAllText(SavePath, "garbage \u0001\u0002 not a save");
+                break;
+            case Damage.EditedCiphertext:
+            case Damage.EditedToPlainNumber:
+                var root = JsonNode.Parse(File.ReadAllText(SavePath))!;
+                var values = root["values"]!;
+                if (damage == Damage.EditedToPlainNumber) values["coins"] = 99999;
+                else
+                {
+                    string v = values["coins"]!.GetValue<string>();
+                    int i = EncryptedPrefs.Marker.Length + 8;
+                    values["coins"] = v[..i] + (v[i] == 'A' ? 'B' : 'A') + v[(i + 1)..];
+                }
+                File.WriteAllText(SavePath, root.ToJsonString());
+                break;
+            case Damage.AnotherInstallsKey:
+                string other = Dir + "-other";
+                using (var elsewhere = Open(other))
+                {
+                    elsewhere.Prefs.SetInt("coins", 500);
+                    elsewhere.Save();
+                }
+                File.Copy(Path.Combine(other, SaveSession.FileName), SavePath, overwrite: true);
+                Directory.Delete(other, recursive: true);
+                break;
+            case Damage.KeyFileLost:
+                File.Delete(KeyPath);
+                break;
+            case Damage.KeyFileGarbled:
+                File.WriteAllText(KeyPath, "not a key");
+                break;
+        }
+        return File.ReadAllBytes(SavePath);
+    }
+
+    [Theory]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.NotJson)]
+    [InlineData(Damage.EditedCiphertext)]
+    [InlineData(Damage.EditedToPlainNumber)]
+    [InlineData(Damage.AnotherInstallsKey)]
+    [InlineData(Damage.WrongTypedValue)]
+    [InlineData(Damage.KeyFileLost)]
+    [InlineData(Damage.KeyFileGarbled)]
+    public void A_save_that_cannot_be_used_is_set_aside_untouched_and_a_new_game_starts(Damage damage)
+    {
+        byte[] damaged = WriteDamagedSave(damage);
+
+        var session = Reopen();
+        Assert.Equal(StoreLoadStatus.StartedFresh, session.Store.LoadStatus);
+        Assert.False(File.Exists(SavePath)); // nothing written over it or in its place yet
+        var aside = Assert.Single(FilesStartingWith(SaveSession.FileName + ".damaged-"));
+        Assert.Equal(aside, session.Store.SetAsidePath);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Contains(Path.GetFileName(aside), session.Log);
+        Assert.Equal(SaveSession.DamagedNotice, session.TakeNotice());
+        Assert.Null(session.TakeNotice());
+
+        Assert.Equal(10, CurrencyController.GetBalance());
+        Assert.Equal(1, LevelController.GetUnlockLevel());
+        Assert.Equal(2, Utils.GetBoosterNumber(2));
+        CurrencyController.CreditBalance(1);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Reopen();
+        Assert.Equal(StoreLoadStatus.Loaded, Session.Store.LoadStatus);
+        Assert.Equal(11, CurrencyController.GetBalance());
+        Assert.Null(Session.NoticeForPlayer);
+        if (damage == Damage.KeyFileGarbled) Assert.Single(FilesStartingWith(InstallKey.FileName + ".damaged-"));
+    }
+
+    [Fact]
+    public void An_unreadable_save_with_a_sound_previous_copy_is_set_aside_and_the_copy_restored()
+    {
+        CurrencyController.SetBalance(25);
+        CurrencyController.SetBalance(30); // the second write keeps the first as the previous copy
+        File.WriteAllText(SavePath, "{\"format\":1,\"values\":{\"coins\":\"gcm:AAAA");
+
+        var session = Reopen();
+        Assert.Equal(StoreLoadStatus.RecoveredFromBackup, session.Store.LoadStatus);
+        Assert.Equal(25, CurrencyController.GetBalance());
+        Assert.Single(FilesStartingWith(SaveSession.FileName + ".damaged-"));
+        Assert.Equal(SaveSession.RestoredNotice, session.TakeNotice());
+        Assert.Null(session.TakeNotice());
+    }
+
+    [Fact]
+    public void A_wrong_typed_value_found_on_a_later_read_sets_the_save_aside_once_and_play_goes_on_fresh()
+    {
+        CPrefs.SetString("custom_count", "many"); // a key whose type only its reader knows
+        CurrencyController.SetBalance(25);
+        Reopen();
+        Assert.Null(Session.NoticeForPlayer);
+        byte[] before = File.ReadAllBytes(SavePath);
+        int raised = 0;
+        var logged = new List<string>();
+        Session.NoticeRaised += () => raised++;
+        Session.Logged += logged.Add;
+
+        Assert.Equal(7, CPrefs.GetInt("custom_count", 7));
+        Assert.Equal(1, raised);
+        Assert.Contains("custom_count", Assert.Single(logged));
+        Assert.False(File.Exists(SavePath));
+        Assert.Equal(before, File.ReadAllBytes(Assert.Single(FilesStartingWith(SaveSession.FileName + ".damaged-"))));
+        Assert.Equal(10, CurrencyController.GetBalance());
+        Assert.Equal(7, CPrefs.GetInt("custom_count", 7));
+        Assert.Equal(1, raised);
+        Assert.Equal(SaveSession.DamagedNotice, Session.TakeNotice());
+        Assert.Null(Session.TakeNotice());
+
+        CurrencyController.CreditBalance(2);
+        Reopen();
+        Assert.Equal(12, CurrencyController.GetBalance());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_that_cannot_be_written_gives_one_message_and_play_goes_on_in_memory(bool readOnlyFolder)
+    {
+        CurrencyController.SetBalance(25);
+        byte[] saved = File.ReadAllBytes(SavePath);
+        if (readOnlyFolder)
+        {
+            if (OperatingSystem.IsWindows()) return;
+            File.SetUnixFileMode(Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            if (CanWrite(Dir)) return; // running with rights that ignore the folder's mode
+        }
+        else Directory.CreateDirectory(SavePath + ".tmp"); // the temporary file cannot be made
+
+        int raised = 0;
+        Session.NoticeRaised += () => raised++;
+        CurrencyController.CreditBalance(5);
+        Utils.ChangeBoosterNumber(1, 3);
+        CPrefs.Save();
+        CurrencyController.DebitBalance(1);
+
+        Assert.Equal(1, raised);
+        string notice = Session.TakeNotice()!;
+        Assert.StartsWith("Progress cannot be saved: ", notice);
+        Assert.EndsWith(". The game goes on without saving.", notice);
+        Assert.Null(Session.TakeNotice());
+        Assert.Equal(29, CurrencyController.GetBalance());
+        Assert.Equal(5, Utils.GetBoosterNumber(1));
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_exist_keeps_progress_in_memory_with_one_message()
+    {
+        File.WriteAllText(Dir + ".file", "");
+        try
+        {
+            using var session = SaveSession.Open(Path.Combine(Dir + ".file", "saves"), keySetting: "");
+            CPrefs.Use(session);
+            Assert.Null(session.FilePath);
+            Assert.StartsWith("Progress cannot be saved: ", session.TakeNotice());
+            Assert.Null(session.TakeNotice());
+            CurrencyController.CreditBalance(3);
+            Assert.Equal(13, CurrencyController.GetBalance());
+            Assert.Null(session.TakeNotice());
+        }
+        finally
+        {
+            File.Delete(Dir + ".file");
+        }
+    }
+
+    [Fact]
+    public void A_bad_key_setting_is_reported_and_leaves_the_save_alone()
+    {
+        CurrencyController.SetBalance(25);
+        byte[] saved = File.ReadAllBytes(SavePath);
+        Session.Dispose();
+
+        using var session = SaveSession.Open(Dir, keySetting: "short");
+        CPrefs.Use(session);
+        string notice = session.TakeNotice()!;
+        Assert.Contains(InstallKey.EnvironmentVariable, notice);
+        Assert.StartsWith("Progress cannot be saved: ", notice);
+        CurrencyController.CreditBalance(1);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.Empty(FilesStartingWith(SaveSession.FileName + ".damaged-"));
+        Reopen();
+        Assert.Equal(25, CurrencyController.GetBalance());
+    }
+
+    private static bool CanWrite(string dir)
+    {
+        string probe = Path.Combine(dir, "probe");
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (UnauthorizedAccessException) { return false; }
+        catch (IOException) { return false; }
+    }
+}
