@@ -51,6 +51,8 @@ internal sealed class GameHost
     public static GameHost? Start(HostOptions options, TextWriter error)
     {
         var host = new GameHost(options, error);
+        var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless, error);
+        host.Quitting += () => GameSetup.Shutdown(saves);
         GameSetup.RegisterScenes(host.World, options.Game);
         int start = GameSetup.StartScene(host.World, options.Game, out var problem);
         if (start < 0)

@@ -7,7 +7,7 @@ namespace Orbwick.Meta;
 /// <param name="Level">Level to open straight in the game scene, or null to start at the scene's own entry.</param>
 /// <param name="Scene">Name of the scene to start in ("home", "map", "game"), or null for the default.</param>
 /// <param name="Seed">Seed of the one random source.</param>
-/// <param name="SaveDir">Folder for progress and settings, or null for the user's data folder.</param>
+/// <param name="SaveDir">Folder for progress and settings, or null for the user's data folder (see <see cref="SaveSession.Open"/>).</param>
 /// <param name="Mute">No sound or music.</param>
 /// <param name="Autoplay">The built-in player aims and fires.</param>
 public sealed record GameOptions(
@@ -16,19 +16,4 @@ public sealed record GameOptions(
     int Seed = 1,
     string? SaveDir = null,
     bool Mute = false,
-    bool Autoplay = false)
-{
-    /// <summary>The folder saves go to: the given one, else $XDG_DATA_HOME/orbwick, else ~/.local/share/orbwick (the platform's data folder elsewhere).</summary>
-    public string ResolveSaveDir()
-    {
-        if (!string.IsNullOrEmpty(SaveDir)) return Path.GetFullPath(SaveDir);
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "orbwick");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", "orbwick");
-        }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Orbwick");
-    }
-}
+    bool Autoplay = false);

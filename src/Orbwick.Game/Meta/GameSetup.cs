@@ -12,6 +12,39 @@ public static class GameSetup
     /// <summary>Index of the game scene.</summary>
     public const int GameScene = 2;
 
+    /// <summary>
+    /// Opens the player's saved progress for this run and makes it the preference store of the game.
+    /// A run that should leave no trace (a headless run without a save folder) keeps its progress in
+    /// memory. Problems found on opening are logged and queued as notices for the player.
+    /// </summary>
+    public static SaveSession OpenSaves(World world, GameOptions options, bool persistent, TextWriter log)
+    {
+        var saves = persistent || options.SaveDir != null ? SaveSession.Open(options.SaveDir) : SaveSession.InMemory();
+        // A clean start says nothing; a problem found on opening is logged with where the save lives.
+        if (saves.NoticeForPlayer != null && saves.Log.Length > 0) log.WriteLine(saves.Log);
+        saves.Logged += log.WriteLine;
+        CPrefs.Use(saves);
+        CUtils.World = world;
+        // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the
+        // toast of the scene on screen; with no toast they wait for the next scene, and go to the log.
+        void ShowNotices()
+        {
+            if (Toast.instance == null) return;
+            while (saves.TakeNotice() is { } notice) Toast.instance.ShowMessage(notice, 4f);
+        }
+        saves.NoticeRaised += ShowNotices;
+        world.Scenes.Loaded += _ => ShowNotices();
+        if (saves.NoticeForPlayer is { } first) log.WriteLine(first);
+        return saves;
+    }
+
+    /// <summary>Flushes the saved progress; the host calls it once when the game quits.</summary>
+    public static void Shutdown(SaveSession saves)
+    {
+        CPrefs.Save();
+        saves.Dispose();
+    }
+
     /// <summary>Adds every scene the game has to <paramref name="world"/>.</summary>
     public static void RegisterScenes(World world, GameOptions options)
     {
