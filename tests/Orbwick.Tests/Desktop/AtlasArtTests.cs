@@ -104,6 +104,7 @@ public class AtlasArtTests
         var changed = text.For("Niveau é");
         Assert.Equal(new byte[] { 0x4E, 0x69, 0x76, 0x65, 0x61, 0x75, 0x20, 0xC3, 0xA9, 0 }, changed[..10]);
     }
+
     [Fact]
     public void TheLauncherIsSolidWhereItsBallsSitAndItsShadowIsAPictureOfItsOwn()
     {
