@@ -104,4 +104,20 @@ public class AtlasArtTests
         var changed = text.For("Niveau é");
         Assert.Equal(new byte[] { 0x4E, 0x69, 0x76, 0x65, 0x61, 0x75, 0x20, 0xC3, 0xA9, 0 }, changed[..10]);
     }
+
+    [Fact]
+    public void TheLauncherIsSolidWhereItsBallsSitAndItsShadowIsAPictureOfItsOwn()
+    {
+        var r = Atlas.Sprites["launcher"][0];
+        float ppu = r.Width / 1.6f; // drawn 1.6 units wide
+        int cx = (int)r.Pivot.X;
+        int cy = (int)r.Pivot.Y;
+        Assert.Equal(255, Pixel(r, cx, cy - (int)(0.42f * ppu))[3]); // the mouth
+        Assert.Equal(255, Pixel(r, cx, cy + (int)(0.3f * ppu))[3]);  // the cup on the back
+        Assert.Equal(0, Pixel(r, 2, 2)[3]);
+        Assert.Equal(0, Pixel(r, r.Width - 3, r.Height - 3)[3]);
+        var shadow = Atlas.Sprites["launcher_shadow"][0];
+        Assert.Equal(r.Width, shadow.Width);
+        Assert.InRange(Pixel(shadow, cx, cy)[3], 40, 200); // soft, never solid
+    }
 }

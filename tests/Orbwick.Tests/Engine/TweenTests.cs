@@ -37,6 +37,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_local_move_follows_its_parent_and_ends_on_the_local_target()
+    {
+        var world = new World();
+        var parent = world.Create("parent");
+        var child = world.Create("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, -1, 0);
+        int completed = 0;
+        world.Tweens.MoveLocalTo(child, new Vector3(0, 1, 0), 0.2f, () => completed++);
+        Steps(world, 6);
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.Rotation = Rotations.AboutZ(90);
+        Steps(world, 6);
+        Assert.Equal(1, completed);
+        Assert.Equal(new Vector3(0, 1, 0), child.Transform.LocalPosition);
+        Assert.True(Vector3.Distance(new Vector3(4, 0, 0), child.Transform.Position) < 1e-5f);
+    }
+
+    [Fact]
     public void Every_ease_starts_at_zero_and_ends_at_one()
     {
         foreach (Ease e in Enum.GetValues<Ease>())
