@@ -34,6 +34,7 @@ internal sealed class FramePainter : IDisposable
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
         World.Register(typeof(LineRenderer), _tracks);
+        World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera));
         Ui = new UiPainter(world, Atlas, Fonts);
         // Text widths for layout (toasts, fitted labels) from the real fonts.
         world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
