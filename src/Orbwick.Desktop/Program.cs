@@ -9,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTimes.Mark("main entered");
         // Short pauses matter more than throughput for a game: no blocking gen2 collections while playing.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 
@@ -21,10 +22,14 @@ internal static class Program
             return 1;
         }
 
-        var host = GameHost.Start(options, Console.Error);
+        StartupTimes.Mark("command line read");
+        var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
 
         // The window runner is the only code that touches the native library; headless never reaches it.
-        return options.Headless ? HeadlessRunner.Run(host) : WindowLauncher.Run(host);
+        // It builds the start scene itself, while the window opens.
+        if (!options.Headless) return WindowLauncher.Run(host);
+        host.LoadStartScene();
+        return HeadlessRunner.Run(host);
     }
 }

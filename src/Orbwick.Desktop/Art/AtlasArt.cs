@@ -12,4 +12,16 @@ internal static class AtlasArt
         UiArt.AddAll(atlas);
         return atlas.Build();
     }
+
+    /// <summary>
+    /// The atlas from <paramref name="cache"/> when it holds this build's, else freshly painted; a painted
+    /// atlas is then written to the cache in the background, and <c>saving</c> is that work (null when
+    /// nothing is written).
+    /// </summary>
+    public static (AtlasImage image, Task? saving) LoadOrPaint(AtlasCache? cache)
+    {
+        if (cache?.Load() is AtlasImage cached) return (cached, null);
+        var image = Paint();
+        return (image, cache == null ? null : Task.Run(() => cache.Save(image)));
+    }
 }

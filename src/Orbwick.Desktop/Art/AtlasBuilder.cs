@@ -47,8 +47,8 @@ internal sealed class AtlasBuilder
             x += c.Width + Gap;
             rowHeight = Math.Max(rowHeight, c.Height);
         }
-        int height = 1;
-        while (height < y + rowHeight + Gap) height *= 2;
+        // Only as tall as the rows need (rounded to whole 8-pixel blocks): less to upload at start-up.
+        int height = (y + rowHeight + Gap + 7) / 8 * 8;
 
         var pixels = new byte[width * height * 4];
         var sprites = new Dictionary<string, AtlasRegion[]>(StringComparer.Ordinal);
@@ -64,6 +64,6 @@ internal sealed class AtlasBuilder
             }
             frames[frame] = new AtlasRegion(place[i].x, place[i].y, canvas.Width, canvas.Height, pivot, unit, border);
         }
-        return new AtlasImage(width, height, pixels, sprites);
+        return new AtlasImage(width, height, MipChain.Build(pixels, width, height), sprites, MipChain.LevelCount(width, height));
     }
 }

@@ -17,6 +17,9 @@ internal sealed class GameHost
     private readonly List<string> _exceptions = new();
     private readonly TextWriter _error;
     private int _exceptionCount;
+    private int _startScene = -1;
+    private bool _finished;
+    private int _finishCode;
 
     private GameHost(HostOptions options, TextWriter error)
     {
@@ -50,6 +53,17 @@ internal sealed class GameHost
     /// <summary>Builds the world and loads the start scene; null (with a message written) when the requested scene does not exist.</summary>
     public static GameHost? Start(HostOptions options, TextWriter error)
     {
+        var host = Create(options, error);
+        host?.LoadStartScene();
+        return host;
+    }
+
+    /// <summary>
+    /// Builds the world and checks the start scene without loading it yet (see <see cref="LoadStartScene"/>);
+    /// null (with a message written) when the requested scene does not exist.
+    /// </summary>
+    public static GameHost? Create(HostOptions options, TextWriter error)
+    {
         var host = new GameHost(options, error);
         var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless, error);
         host.Quitting += () => GameSetup.Shutdown(saves);
@@ -60,16 +74,28 @@ internal sealed class GameHost
             error.WriteLine(problem);
             return null;
         }
+        host._startScene = start;
+        return host;
+    }
+
+    /// <summary>
+    /// Loads the start scene. Touches no native library, so the window runner does it on another core
+    /// while the window opens; nothing else may use the world meanwhile.
+    /// </summary>
+    public void LoadStartScene()
+    {
+        if (_startScene < 0) return;
+        int start = _startScene;
+        _startScene = -1;
         try
         {
-            host.World.Scenes.LoadNow(start);
+            World.Scenes.LoadNow(start);
         }
         catch (Exception e)
         {
             // A scene that fails to build is recorded like any escaped exception; the run goes on empty.
-            host.World.Report(e);
+            World.Report(e);
         }
-        return host;
     }
 
     /// <summary>Runs one fixed simulation step and records its wall time and allocations.</summary>
@@ -83,9 +109,14 @@ internal sealed class GameHost
         Frames++;
     }
 
-    /// <summary>Raises <see cref="Quitting"/>, then writes the report when one was asked for. Returns the exit code.</summary>
+    /// <summary>
+    /// Ends the run: raises <see cref="Quitting"/>, then writes the report when one was asked for. Only the
+    /// first call does this; later ones return the same exit code. Returns the exit code.
+    /// </summary>
     public int Finish()
     {
+        if (_finished) return _finishCode;
+        _finished = true;
         try
         {
             Quitting?.Invoke();
@@ -94,12 +125,13 @@ internal sealed class GameHost
         {
             OnException(e);
         }
+        _finishCode = ExitCode;
         if (Options.Report is string path)
         {
             var report = ReportBuilder.Build(World, Frames, Times, _exceptions);
-            if (!ReportBuilder.Write(report, path, _error)) return Math.Max(ExitCode, 1);
+            if (!ReportBuilder.Write(report, path, _error)) _finishCode = Math.Max(_finishCode, 1);
         }
-        return ExitCode;
+        return _finishCode;
     }
 
     private void OnException(Exception e)

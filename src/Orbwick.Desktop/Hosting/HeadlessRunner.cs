@@ -5,21 +5,15 @@ internal static class HeadlessRunner
 {
     public static int Run(GameHost host)
     {
-        bool stop = false;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            // Ctrl+C ends an open-ended run cleanly, so the report is still written.
-            e.Cancel = true;
-            stop = true;
-        };
-        Console.CancelKeyPress += onCancel;
+        // Ctrl+C ends an open-ended run cleanly, so the game can flush its settings and the report is written.
+        using var stop = new StopSignal();
         try
         {
-            while (!host.Finished && !Volatile.Read(ref stop)) host.Step();
+            while (!host.Finished && !stop.Requested) host.Step();
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
+            host.Finish();
         }
         return host.Finish();
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Orbwick.Desktop.Art;
 
 namespace Orbwick.Desktop.Hosting;
 
@@ -11,7 +12,7 @@ internal static class WindowLauncher
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static int Run(GameHost host)
     {
-        using var runner = new WindowRunner(host);
+        using var runner = new WindowRunner(host, AtlasCache.ForThisBuild());
         return runner.Run();
     }
 }

@@ -8,42 +8,92 @@ namespace Orbwick.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: reads input once per drawn frame, runs as many fixed steps as real time
-/// asks for (at most five a frame), draws, and handles full screen, closing and the screenshot.
+/// asks for (at most five a frame), draws, and handles full screen, closing and the screenshot. However
+/// the loop ends (the window closed, the frames run out, Ctrl+C, an error while drawing) the run is
+/// finished exactly once, so the game's quitting hook always runs.
 /// </summary>
 internal sealed class WindowRunner : IDisposable
 {
     private readonly GameHost _host;
     private readonly FixedStepClock _clock = new();
+    private readonly AtlasCache? _cache;
     private FramePainter? _painter;
+    private Task? _saving;
 
-    public WindowRunner(GameHost host) => _host = host;
+    public WindowRunner(GameHost host, AtlasCache? cache = null)
+    {
+        _host = host;
+        _cache = cache;
+    }
 
     public int Run()
     {
         var o = _host.Options;
-        // The art is painted on other cores while the window opens.
-        var art = Task.Run(AtlasArt.Paint);
+        // What needs no window is done on other cores while it opens: the start scene, the atlas (read
+        // from the cache, or painted) and the fonts' glyphs.
+        var scene = Task.Run(() =>
+        {
+            _host.LoadStartScene();
+            StartupTimes.Mark("start scene built (alongside)");
+        });
+        var art = Task.Run(() =>
+        {
+            var result = AtlasArt.LoadOrPaint(_cache);
+            StartupTimes.Mark(result.saving == null ? "atlas read from the cache" : "atlas painted (alongside)");
+            return result;
+        });
+        var fonts = Task.Run(() =>
+        {
+            var baked = FontSet.BakeAll(Console.Error);
+            StartupTimes.Mark("font glyphs baked (alongside)");
+            return baked;
+        });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.WindowWidth, o.WindowHeight, "Orbwick");
+        StartupTimes.Mark("window open");
+        // Nothing touches the world until its scene is built.
+        scene.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened: run with --headless to play without a window.");
+            _host.Finish();
             return 1;
         }
         // Escape is the game's back key, never an instant quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(60);
-        _painter = new FramePainter(_host.World, art.GetAwaiter().GetResult());
+        var (image, saving) = art.GetAwaiter().GetResult();
+        _saving = saving;
+        _painter = new FramePainter(_host.World, image, fonts);
+        StartupTimes.Mark("textures made");
 
-        var world = _host.World;
         bool screenshotFailed = false;
+        using var stop = new StopSignal();
+        try
+        {
+            Loop(stop, ref screenshotFailed);
+        }
+        finally
+        {
+            _host.Finish();
+        }
+        int code = _host.Finish();
+        return screenshotFailed ? Math.Max(code, 1) : code;
+    }
+
+    private void Loop(StopSignal stop, ref bool screenshotFailed)
+    {
+        var o = _host.Options;
+        var world = _host.World;
+        var painter = _painter!;
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || stop.Requested;
             if (!closing)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
@@ -59,15 +109,14 @@ internal sealed class WindowRunner : IDisposable
             }
 
             bool lastFrame = closing || _host.Finished;
-            _painter.Prepare();
+            painter.Prepare();
             Raylib.BeginDrawing();
-            _painter.Draw();
+            painter.Draw();
             if (lastFrame && o.Screenshot != null && !Screenshot.Save(o.Screenshot, Console.Error)) screenshotFailed = true;
             Raylib.EndDrawing();
-            if (lastFrame) break;
+            StartupTimes.Print();
+            if (lastFrame) return;
         }
-        int code = _host.Finish();
-        return screenshotFailed ? Math.Max(code, 1) : code;
     }
 
     private static void ToggleFullScreen()
@@ -80,5 +129,8 @@ internal sealed class WindowRunner : IDisposable
     {
         _painter?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        // A freshly painted atlas is still being stored for the next start; let it finish.
+        try { _saving?.Wait(TimeSpan.FromSeconds(5)); }
+        catch (AggregateException) { /* the cache is only a shortcut */ }
     }
 }

@@ -22,15 +22,13 @@ internal sealed unsafe class Atlas : IDisposable
                 Data = data,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = image.MipLevels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture = Raylib.LoadTextureFromImage(img);
         }
-        var tex = Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        Texture = tex;
-        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        // The mipmaps come with the picture: generating them on a software GPU costs far more.
+        Raylib.SetTextureFilter(Texture, image.MipLevels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
 

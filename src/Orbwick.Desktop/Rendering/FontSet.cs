@@ -4,17 +4,19 @@ namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
 /// The fonts shipped in Assets/Fonts, rasterised once at a large size and sampled with trilinear filtering,
-/// so text stays smooth at any size. Their textures are premultiplied like the atlas. A font file that is missing or unreadable falls back to raylib's own.
+/// so text stays smooth at any size. Their textures are premultiplied like the atlas. A font file that is
+/// missing or unreadable falls back to raylib's own.
 /// </summary>
-internal sealed unsafe class FontSet : IDisposable
+internal sealed class FontSet : IDisposable
 {
     private const int BakeSize = 72;
 
-    public FontSet()
+    /// <summary>Loads the fonts from baked glyphs (see <see cref="BakeAll"/>); bakes them on the spot when not given.</summary>
+    public FontSet(Task<(FontBake? text, FontBake? title)>? baked = null)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
-        Text = Load(Path.Combine(dir, "Quicksand-Bold.ttf"));
-        Title = Load(Path.Combine(dir, "LobsterTwo-Bold.otf"));
+        var (text, title) = baked != null ? baked.GetAwaiter().GetResult() : BakeAll(Console.Error);
+        Text = text?.Upload() ?? Raylib.GetFontDefault();
+        Title = title?.Upload() ?? Raylib.GetFontDefault();
     }
 
     /// <summary>Body text: rounded and friendly.</summary>
@@ -26,50 +28,13 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>The font for a UI font name ("title" for titles, anything else for body text).</summary>
     public Font For(string? name) => name != null && name.StartsWith("title", StringComparison.OrdinalIgnoreCase) ? Title : Text;
 
-    private static Font Load(string path)
+    /// <summary>The CPU work of loading both fonts; needs no window, so it can run while the window opens.</summary>
+    public static (FontBake? text, FontBake? title) BakeAll(TextWriter error)
     {
-        if (!File.Exists(path))
-        {
-            Console.Error.WriteLine($"Font '{path}' is missing; using the built-in font.");
-            return Raylib.GetFontDefault();
-        }
-        // Latin-1 covers the texts of the game; a few symbols are added for the interface.
-        var codepoints = new List<int>();
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
-        for (int c = 160; c < 256; c++) codepoints.Add(c);
-        foreach (int c in new[] { 0x2019, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2022, 0x00D7 }) codepoints.Add(c);
-        var cps = codepoints.ToArray();
-        var font = Raylib.LoadFontEx(path, BakeSize, cps, cps.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            Console.Error.WriteLine($"Font '{path}' could not be read; using the built-in font.");
-            return Raylib.GetFontDefault();
-        }
-        font.Texture = Premultiply(font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
-    /// <summary>
-    /// Replaces a glyph texture (white with coverage in alpha) by a premultiplied RGBA copy with mipmaps,
-    /// so text is drawn in the same blending as the atlas and stays smooth when drawn small.
-    /// </summary>
-    private static Texture2D Premultiply(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var px = (Color*)image.Data;
-        int n = image.Width * image.Height;
-        for (int i = 0; i < n; i++)
-        {
-            var c = px[i];
-            px[i] = new Color((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), c.A);
-        }
-        var result = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadTexture(texture);
-        Raylib.GenTextureMipmaps(ref result);
-        return result;
+        var dir = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+        var title = Task.Run(() => FontBake.Bake(Path.Combine(dir, "LobsterTwo-Bold.otf"), BakeSize, error));
+        var text = FontBake.Bake(Path.Combine(dir, "Quicksand-Bold.ttf"), BakeSize, error);
+        return (text, title.GetAwaiter().GetResult());
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwick.Desktop.Art;
+using Orbwick.Desktop.Hosting;
 using Orbwick.Engine;
 using Raylib_cs;
 
@@ -15,20 +16,26 @@ internal sealed class FramePainter : IDisposable
     private readonly World _world;
     private readonly TrackPainter _tracks;
 
-    /// <summary>Creates the painter; <paramref name="art"/> is the painted atlas, painted on the spot when not given.</summary>
-    public FramePainter(World world, AtlasImage? art = null)
+    /// <summary>
+    /// Creates the painter; <paramref name="art"/> is the painted atlas and <paramref name="fonts"/> the
+    /// baked glyphs, each made on the spot when not given.
+    /// </summary>
+    public FramePainter(World world, AtlasImage? art = null, Task<(FontBake? text, FontBake? title)>? fonts = null)
     {
         _world = world;
         var sw = System.Diagnostics.Stopwatch.StartNew();
         Atlas = new Atlas(art ?? AtlasArt.Paint());
         AtlasMilliseconds = sw.Elapsed.TotalMilliseconds;
-        Fonts = new FontSet();
+        StartupTimes.Mark("atlas texture made");
+        Fonts = new FontSet(fonts);
+        StartupTimes.Mark("fonts loaded");
         Sprites = new SpritePainter(Atlas, world.Camera);
         _tracks = new TrackPainter(world.Camera);
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
         World.Register(typeof(LineRenderer), _tracks);
         World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
+        World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera));
         Ui = new UiPainter(world, Atlas, Fonts);
         // Text widths for layout (toasts, fitted labels) from the real fonts.
         world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);

@@ -6,7 +6,7 @@ namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
 /// Draws <see cref="LineRenderer"/>s. A groove is drawn once into a render texture at twice the window's
-/// resolution (the downscale smooths its edges without MSAA) as stacked bands with round joins: a lit lip,
+/// resolution (the downscale smooths its edges without MSAA) as stacked bands (triangle strips with round ends): a lit lip,
 /// a dark wall, a shadowed inner wall and the floor. Each frame then costs one quad; the texture is redrawn
 /// only when the line, the window size or the camera changes.
 /// </summary>
@@ -16,6 +16,10 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
     private readonly OrthoCamera _camera;
     private readonly Dictionary<LineRenderer, Cache> _caches = new();
     private readonly List<LineRenderer> _stale = new();
+    // Cosine of half the turn beyond which a join is rounded (about 70 degrees of turn).
+    private const float SharpJoin = 0.82f;
+    private Vector2[] _centre = Array.Empty<Vector2>();
+    private Vector2[] _strip = Array.Empty<Vector2>();
 
     public TrackPainter(OrthoCamera camera) => _camera = camera;
 
@@ -62,8 +66,11 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
 
         Raylib.BeginTextureMode(cache.Target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // A strip's winding flips with the line's direction; both sides must be filled.
+        Rlgl.DisableBackfaceCulling();
         if (line.Points.Length >= 2) Paint(line, w / size.X);
         Raylib.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Draw(Renderer renderer)
@@ -95,17 +102,53 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
 
     private void Band(LineRenderer line, float k, float width, Vector2 shift, Color colour)
     {
+        // The band is one triangle strip along the line with mitred joins, so each pixel is filled about
+        // once (a software GPU pays per pixel); round caps close the ends, and a sharp corner gets a
+        // round join instead of a long spike.
+        int n = Centre(line, k, shift);
+        if (n == 0) return;
+        float half = width / 2f;
+        if (n == 1)
+        {
+            Raylib.DrawCircleV(_centre[0], half, colour);
+            return;
+        }
+        if (_strip.Length < 2 * n) _strip = new Vector2[2 * n];
+        for (int i = 0; i < n; i++)
+        {
+            var dIn = i > 0 ? Vector2.Normalize(_centre[i] - _centre[i - 1]) : Vector2.Normalize(_centre[1] - _centre[0]);
+            var dOut = i < n - 1 ? Vector2.Normalize(_centre[i + 1] - _centre[i]) : dIn;
+            var normalIn = new Vector2(-dIn.Y, dIn.X);
+            var sum = normalIn + new Vector2(-dOut.Y, dOut.X);
+            var miter = sum.LengthSquared() > 1e-6f ? Vector2.Normalize(sum) : normalIn;
+            float along = Vector2.Dot(miter, normalIn);
+            float reach = half / MathF.Max(along, 0.5f); // at most twice the half width
+            _strip[2 * i] = _centre[i] + miter * reach;
+            _strip[2 * i + 1] = _centre[i] - miter * reach;
+            if (along < SharpJoin) Raylib.DrawCircleV(_centre[i], half, colour);
+        }
+        Raylib.DrawTriangleStrip(_strip, 2 * n, colour);
+        Raylib.DrawCircleV(_centre[0], half, colour);
+        Raylib.DrawCircleV(_centre[n - 1], half, colour);
+    }
+
+    /// <summary>The line's points in target pixels, near-duplicates dropped, into <see cref="_centre"/>; returns how many.</summary>
+    private int Centre(LineRenderer line, float k, Vector2 shift)
+    {
         var pts = line.Points;
-        var prev = ToTarget(line, 0, k) + shift;
-        Raylib.DrawCircleV(prev, width / 2f, colour);
-        for (int i = 1; i < pts.Length; i++)
+        if (_centre.Length < pts.Length) _centre = new Vector2[pts.Length];
+        int n = 0;
+        for (int i = 0; i < pts.Length; i++)
         {
             var p = ToTarget(line, i, k) + shift;
-            if (Vector2.DistanceSquared(p, prev) < 0.25f && i < pts.Length - 1) continue;
-            Raylib.DrawLineEx(prev, p, width, colour);
-            Raylib.DrawCircleV(p, width / 2f, colour);
-            prev = p;
+            if (n > 0 && Vector2.DistanceSquared(p, _centre[n - 1]) < 0.25f)
+            {
+                if (i == pts.Length - 1) _centre[n - 1] = p; // the end stays exactly where it is
+                continue;
+            }
+            _centre[n++] = p;
         }
+        return n;
     }
 
     private Vector2 ToTarget(LineRenderer line, int i, float k) => _camera.WorldToScreen(line.WorldPoint(i)) * k;

@@ -68,8 +68,8 @@ internal sealed class DemoChain : Component
         for (int i = 0; i < _balls.Length; i++) Restyle(i);
     }
 
-    /// <summary>Counts a hit and gives the ball that was hit the shot's colour.</summary>
-    public void Hit(Vector3 p, int frame)
+    /// <summary>Counts a hit and gives the ball that was hit the shot's colour; returns where the two balls meet.</summary>
+    public Vector3 Hit(Vector3 p, int frame)
     {
         Hits++;
         int best = -1;
@@ -79,9 +79,24 @@ internal sealed class DemoChain : Component
             float d = Vector3.DistanceSquared(_balls[i].Transform.Position, p);
             if (_distance[i] >= 0 && d < bestD) { bestD = d; best = i; }
         }
-        if (best < 0) return;
+        if (best < 0) return p;
         _sprites[best].Frame = frame;
         _ice[best]?.SetActive(false);
+        return (p + _balls[best].Transform.Position) * 0.5f;
+    }
+
+    /// <summary>The position of a random ball of the chain in full view (neither waiting off the groove nor sinking into the hole); false when there is none.</summary>
+    public bool TryPickTarget(GameRandom random, out Vector3 position)
+    {
+        position = default;
+        int seen = 0;
+        for (int i = 0; i < _balls.Length; i++)
+        {
+            if (_distance[i] < 0 || _distance[i] > _path.Length - ShrinkDistance) continue;
+            // Reservoir choice: every ball in view is equally likely, without a list.
+            if (random.Range(0, ++seen) == 0) position = _balls[i].Transform.Position;
+        }
+        return seen > 0;
     }
 
     /// <summary>True when a ball of diameter <paramref name="size"/> at <paramref name="p"/> overlaps a visible chain ball.</summary>

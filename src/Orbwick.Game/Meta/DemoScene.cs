@@ -2,7 +2,8 @@ namespace Orbwick.Meta;
 
 /// <summary>
 /// A scene that shows the host at work: a chain rolling along a spiral groove into the hole, a launcher
-/// that follows the pointer and fires on a click, a hopping ball driven by a routine, and a shelf with
+/// that follows the pointer and fires on a click (or by itself with --autoplay), hits that burst into
+/// sparks, a hopping ball driven by a routine, and a shelf with
 /// every special ball look.
 /// </summary>
 internal static class DemoScene
@@ -11,7 +12,6 @@ internal static class DemoScene
 
     public static void Build(World world, GameOptions options)
     {
-        _ = options;
         var centre = new Vector3(0, 1.0f, 0);
         var path = DemoPath.Spiral(centre, outer: 3.0f, inner: 0.95f, turns: 1.6f, stretchY: 1.2f, samples: 260);
 
@@ -47,7 +47,13 @@ internal static class DemoScene
             s.Size = new Vector2(1.5f);
             s.Order = 20;
         });
-        launcher.AddComponent<DemoLauncher>().Target = chain;
+        var sparks = DemoSparks.Build(world);
+        launcher.AddComponent<DemoLauncher>(l =>
+        {
+            l.Target = chain;
+            l.Sparks = sparks;
+            l.AutoFire = options.Autoplay;
+        });
         DemoHud.Build(world, chain);
 
         var hopper = world.Create("Hopper");

@@ -1,16 +1,18 @@
 namespace Orbwick.Meta;
 
-/// <summary>A fired demonstration ball: flies straight, rolling, and bursts into sparks when it meets the chain or leaves the field.</summary>
+/// <summary>A fired demonstration ball: flies straight, rolling, and bursts into sparks when it meets the chain; it is gone once it leaves the field.</summary>
 internal sealed class DemoShot : Component
 {
     private const float Speed = 11f;
     private Vector3 _direction;
     private DemoChain? _chain;
+    private DemoSparks? _sparks;
 
-    public void Launch(Vector3 direction, DemoChain? chain)
+    public void Launch(Vector3 direction, DemoChain? chain, DemoSparks? sparks)
     {
         _direction = direction;
         _chain = chain;
+        _sparks = sparks;
     }
 
     protected override void OnUpdate()
@@ -27,8 +29,8 @@ internal sealed class DemoShot : Component
             if (hit)
             {
                 int frame = GetComponent<SpriteRenderer>()!.Frame;
-                DemoSpark.Burst(World, p, frame, 18);
-                _chain!.Hit(p, frame);
+                var contact = _chain!.Hit(p, frame);
+                _sparks?.Hit(contact, frame);
             }
             World.Destroy(GameObject);
         }

@@ -88,6 +88,56 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void TheEndOfAFramesRunRaisesQuittingOnceBeforeTheReportIsWritten()
+    {
+        int calls = 0;
+        bool reportExistedThen = true;
+        var options = Options(40);
+        var (code, report, _) = Run(options, host => host.Quitting += () =>
+        {
+            calls++;
+            reportExistedThen = File.Exists(options.Report!);
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(1, calls);
+        // The game flushes its settings before the run is summed up.
+        Assert.False(reportExistedThen);
+        Assert.Equal(40, report.GetProperty("frames").GetInt64());
+    }
+
+    [Fact]
+    public void FinishingAgainRaisesQuittingNoMoreAndKeepsTheExitCode()
+    {
+        var host = GameHost.Start(Options(5), TextWriter.Null)!;
+        int calls = 0;
+        host.Quitting += () =>
+        {
+            calls++;
+            throw new InvalidOperationException("flush failed");
+        };
+        int first = HeadlessRunner.Run(host);
+        int again = host.Finish();
+        Assert.Equal(1, calls);
+        // A failing hook is an escaped exception: reported, and the run exits non-zero, both times alike.
+        Assert.Equal(1, first);
+        Assert.Equal(first, again);
+        using var doc = JsonDocument.Parse(File.ReadAllText(host.Options.Report!));
+        Assert.Contains("flush failed", doc.RootElement.GetProperty("exceptions")[0].GetString());
+    }
+
+    [Fact]
+    public void CreatingAHostLeavesTheSceneForLaterAndLoadingIsDoneOnce()
+    {
+        var host = GameHost.Create(Options(1), TextWriter.Null)!;
+        Assert.Empty(host.World.Objects);
+        host.LoadStartScene();
+        int built = host.World.Objects.Count;
+        Assert.True(built > 30);
+        host.LoadStartScene();
+        Assert.Equal(built, host.World.Objects.Count);
+    }
+
+    [Fact]
     public void ARequestedSceneThatDoesNotExistIsAClearMessage()
     {
         var error = new StringWriter();

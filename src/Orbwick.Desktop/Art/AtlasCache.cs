@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text;
+
+namespace Orbwick.Desktop.Art;
+
+/// <summary>
+/// Keeps the painted atlas (pixels with their mipmaps, and where each picture is) in the user's cache
+/// folder, so a later start reads it back instead of painting it again. The file is tied to a key: by
+/// default the identity of the compiled art code, so any change to the painters makes a fresh file.
+/// A file that is missing, from another key, short or malformed is simply not used.
+/// </summary>
+internal sealed class AtlasCache
+{
+    private static readonly byte[] Magic = "ORBATLS1"u8.ToArray();
+    // Far beyond any atlas we paint: a damaged header cannot make us allocate gigabytes.
+    private const int MaxBytes = 256 << 20;
+    private const int MaxPictures = 100_000;
+
+    private readonly string _directory;
+    private readonly Guid _key;
+
+    public AtlasCache(string directory, Guid key)
+    {
+        _directory = directory;
+        _key = key;
+    }
+
+    /// <summary>The cache in the user's cache folder, keyed by the build of the art code.</summary>
+    public static AtlasCache ForThisBuild() => new(DefaultDirectory(), typeof(AtlasArt).Module.ModuleVersionId);
+
+    /// <summary>$XDG_CACHE_HOME/orbwick, else ~/.cache/orbwick (on Windows the local application data folder).</summary>
+    public static string DefaultDirectory(Func<string, string?>? getEnv = null)
+    {
+        getEnv ??= Environment.GetEnvironmentVariable;
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "orbwick", "cache");
+        var xdg = getEnv("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "orbwick");
+        var home = getEnv("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".cache", "orbwick");
+    }
+
+    /// <summary>The file this cache reads and writes.</summary>
+    public string FilePath => Path.Combine(_directory, $"atlas-{_key:N}.bin");
+
+    /// <summary>The cached atlas, or null when there is none that can be used.</summary>
+    public AtlasImage? Load()
+    {
+        try
+        {
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            using var r = new BinaryReader(stream, Encoding.UTF8);
+            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
+            if (new Guid(r.ReadBytes(16)) != _key) return null;
+            int width = r.ReadInt32(), height = r.ReadInt32(), levels = r.ReadInt32(), bytes = r.ReadInt32();
+            if (width <= 0 || height <= 0 || width > 16384 || height > 16384) return null;
+            if (levels < 1 || levels > MipChain.LevelCount(width, height) || bytes <= 0 || bytes > MaxBytes) return null;
+            if (bytes != (levels == 1 ? width * height * 4 : MipChain.TotalBytes(width, height))) return null;
+            int pictures = r.ReadInt32();
+            if (pictures < 0 || pictures > MaxPictures) return null;
+            var sprites = new Dictionary<string, AtlasRegion[]>(pictures, StringComparer.Ordinal);
+            for (int i = 0; i < pictures; i++)
+            {
+                string name = r.ReadString();
+                int frames = r.ReadInt32();
+                if (frames < 0 || frames > MaxPictures) return null;
+                var regions = new AtlasRegion[frames];
+                for (int f = 0; f < frames; f++)
+                {
+                    regions[f] = new AtlasRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+                        new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadSingle(), r.ReadInt32());
+                    var g = regions[f];
+                    if (g.Width < 0 || g.Height < 0 || g.X < 0 || g.Y < 0 || g.X + g.Width > width || g.Y + g.Height > height) return null;
+                }
+                sprites[name] = regions;
+            }
+            var pixels = GC.AllocateUninitializedArray<byte>(bytes);
+            stream.ReadExactly(pixels);
+            if (stream.Position != stream.Length) return null;
+            return new AtlasImage(width, height, pixels, sprites, levels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the atlas for later starts: to a temporary file first, then renamed into place, so another
+    /// process never reads a half-written one. Files of other keys are removed. False when it cannot be written.
+    /// </summary>
+    public bool Save(AtlasImage image)
+    {
+        string temp = FilePath + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(_directory);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var w = new BinaryWriter(stream, Encoding.UTF8))
+            {
+                w.Write(Magic);
+                w.Write(_key.ToByteArray());
+                w.Write(image.Width);
+                w.Write(image.Height);
+                w.Write(image.MipLevels);
+                w.Write(image.Pixels.Length);
+                w.Write(image.Sprites.Count);
+                foreach (var (name, regions) in image.Sprites)
+                {
+                    w.Write(name);
+                    w.Write(regions.Length);
+                    foreach (var g in regions)
+                    {
+                        w.Write(g.X); w.Write(g.Y); w.Write(g.Width); w.Write(g.Height);
+                        w.Write(g.Pivot.X); w.Write(g.Pivot.Y); w.Write(g.UnitPixels); w.Write(g.Border);
+                    }
+                }
+                w.Write(image.Pixels);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            RemoveOthers();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
+            return false;
+        }
+    }
+
+    private void RemoveOthers()
+    {
+        string mine = Path.GetFileName(FilePath);
+        foreach (var f in Directory.EnumerateFiles(_directory, "atlas-*.bin"))
+        {
+            if (Path.GetFileName(f) == mine) continue;
+            try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

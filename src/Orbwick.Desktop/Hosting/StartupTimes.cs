@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Orbwick.Desktop.Hosting;
+
+/// <summary>
+/// Marks of where start-up time goes, printed to stderr once the first frame is shown when the
+/// environment variable ORBWICK_TIMINGS is 1. Silent (and nearly free) otherwise.
+/// </summary>
+internal static class StartupTimes
+{
+    /// <summary>The environment variable that turns the report on.</summary>
+    public const string Variable = "ORBWICK_TIMINGS";
+
+    private static readonly bool On = Environment.GetEnvironmentVariable(Variable) == "1";
+    private static readonly List<(string what, double ms)> Marks = new();
+    private static readonly long Origin = Stopwatch.GetTimestamp();
+    private static bool _printed;
+
+    /// <summary>Milliseconds since the process started, as far as the runtime can tell.</summary>
+    private static double SinceProcessStart()
+    {
+        double sinceOrigin = Stopwatch.GetElapsedTime(Origin).TotalMilliseconds;
+        try
+        {
+            // The runtime's own start-up (before Main) counts too: measure from the process's start time.
+            var started = Process.GetCurrentProcess().StartTime;
+            return (DateTime.Now - started).TotalMilliseconds;
+        }
+        catch (Exception)
+        {
+            return sinceOrigin;
+        }
+    }
+
+    /// <summary>Records that a step of start-up has finished.</summary>
+    public static void Mark(string what)
+    {
+        if (!On || _printed) return;
+        lock (Marks) Marks.Add((what, Stopwatch.GetElapsedTime(Origin).TotalMilliseconds));
+    }
+
+    /// <summary>Prints the marks once, after the first frame is on the screen.</summary>
+    public static void Print()
+    {
+        if (!On || _printed) return;
+        _printed = true;
+        double total = SinceProcessStart();
+        double beforeMain = total - Stopwatch.GetElapsedTime(Origin).TotalMilliseconds;
+        var err = Console.Error;
+        err.WriteLine($"start-up: runtime before the first mark {beforeMain,6:F0} ms");
+        double last = 0;
+        lock (Marks)
+            foreach (var (what, ms) in Marks)
+            {
+                err.WriteLine($"start-up: {what,-28} at {beforeMain + ms,6:F0} ms (+{ms - last:F0})");
+                last = ms;
+            }
+        err.WriteLine($"start-up: first frame shown      at {total,6:F0} ms since process start");
+    }
+}
