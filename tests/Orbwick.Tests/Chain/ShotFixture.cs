@@ -26,7 +26,10 @@ internal sealed class ShotFixture
     /// Lays out one segment whose head stands <paramref name="headArc"/> along the path, moving at the
     /// level speed, then lets a frame pass so every ball is placed and registered for contacts.
     /// </summary>
-    public Sphere[] Chain(float headArc, params Sphere.Type[] types)
+    public Sphere[] Chain(float headArc, params Sphere.Type[] types) => Chain(headArc, null, types);
+
+    /// <summary>As <see cref="Chain(float, Sphere.Type[])"/>, with <paramref name="setup"/> run on the balls before their first frame.</summary>
+    public Sphere[] Chain(float headArc, Action<Sphere[]>? setup, params Sphere.Type[] types)
     {
         var balls = new Sphere[types.Length];
         for (int i = 0; i < types.Length; i++)
@@ -34,6 +37,7 @@ internal sealed class ShotFixture
             balls[i] = Ctrl.Spawn(i == 0, types[i]);
             ChainFixture.PlaceAt(balls[i], headArc - 0.52f * i);
         }
+        setup?.Invoke(balls);
         F.Step();
         return balls;
     }
