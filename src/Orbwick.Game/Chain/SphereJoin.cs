@@ -26,6 +26,16 @@ public partial class Sphere
             target = GetPosition(jointLeader, -jointLeader.direction, 2 * RADIUS, ref pi);
         if (target == null)
         {
+            // The part ahead no longer needs room: it goes back to the speed it had before the push.
+            if (jointLeader != null)
+            {
+                var h = GetHead(jointLeader);
+                if (h.pushing)
+                {
+                    h.pushing = false;
+                    h.SetSpeedAtOnce(speedBeforePushing);
+                }
+            }
             MyDestroy();
             GameState.EndJoining();
             return;

@@ -15,7 +15,7 @@ public partial class Sphere
     /// <summary>
     /// One frame of a chain ball, called by its controller in path order. A head checks the pause and
     /// backward powers and moves by itself; a follower copies its leader's motion and stands 0.52 of path
-    /// length behind it.
+    /// length behind it; a shot that is joining slides toward its slot.
     /// </summary>
     public void MyUpdate()
     {

@@ -81,6 +81,11 @@ public class ShotInsertionTests
         Assert.True(t.StepUntil(() => t.Score.score > 0, 2));
         Assert.Equal(156, t.Score.score);
         Assert.Equal(new[] { R, G, Y, R, P }, t.Spheres.Select(s => s.type));
+        // Each exploded ball bursts into sparks and shrinks away instead of vanishing.
+        Assert.Equal(3, t.F.World.Renderers.OfType<ParticleEmitter>().Count(e => e.AliveCount > 0));
+        t.F.Step();
+        Assert.Equal(3, t.F.World.Objects.Count(o => !o.IsDestroyed && o.GetComponent<Sphere>()?.status == Sphere.Status.Destroyed
+                                                     && o.Transform.LocalScale.X is > 0 and < 1));
         // The front segment (R G) stops and waits; the rear one rolls on and catches it up.
         Assert.Equal(0f, balls[0].speed);
         Assert.Null(balls[1]._follower);
@@ -103,5 +108,18 @@ public class ShotInsertionTests
         Assert.Equal(0, t.Score.score);
         Assert.Equal(new[] { R, G, B, B, Y, R, P }, t.Spheres.Select(s => s.type));
         t.AssertChainSound();
+    }
+
+    [Fact]
+    public void A_shot_whose_slot_lies_beyond_the_hole_is_removed_and_its_join_ends()
+    {
+        var t = new ShotFixture();
+        var balls = t.Chain(ShotFixture.Length - 0.3f, G, B, Y, P);
+        var shot = t.ShootUpAt(R, balls[0].Transform.Position.X + 0.3f);
+        Assert.True(t.SettleAll());
+        Assert.Equal(Sphere.Status.Destroyed, shot.status);
+        Assert.DoesNotContain(shot, t.Spheres);
+        Assert.Equal(0, t.F.Main.numBallFallHoles);
+        Assert.Empty(t.F.Errors);
     }
 }
