@@ -38,6 +38,27 @@ public static class ChainEffects
         StartColor = new Rgba(235, 240, 255, 220), EndColor = new Rgba(180, 190, 230, 0), Radius = Sphere.RADIUS,
     });
 
+    // Spark colours of the six ball colours: a light tint of each, so a burst reads as the ball it was.
+    private static readonly Rgba[] Sparks =
+    {
+        new(255, 150, 140), new(140, 185, 255), new(150, 235, 150),
+        new(255, 232, 140), new(210, 160, 255), new(140, 240, 245),
+    };
+
+    /// <summary>Throws the sparks of an explosion effect again in the colour of <paramref name="colour"/> (a normal ball's type).</summary>
+    public static void Tint(SceneObject effect, Sphere.Type colour)
+    {
+        var e = effect.GetComponent<ParticleEmitter>();
+        int c = (int)colour;
+        if (e == null || c < 0 || c >= Sparks.Length) return;
+        var look = e.Settings;
+        look.StartColor = Sparks[c];
+        look.EndColor = Sparks[c].WithAlpha(0);
+        int n = e.AliveCount;
+        e.Clear();
+        e.Burst(n, look);
+    }
+
     /// <summary>Places a copy of <paramref name="effect"/> in front of <paramref name="at"/>, removed after <paramref name="life"/> seconds (0: when its particles are gone).</summary>
     public static SceneObject Place(World world, Template effect, Vector3 at, float life = 0)
     {
