@@ -6,6 +6,34 @@ public partial class Sphere
     // valid only until the next search; a caller that keeps it must copy it.
     private static readonly List<Sphere> SharedRun = new();
     private static readonly List<Sphere>[] Candidates = { new(), new(), new(), new(), new() };
+    private static readonly List<Sphere> SharedAround = new();
+
+    /// <summary>
+    /// This ball with up to <paramref name="radius"/> neighbours on each side: first the balls ahead, nearest
+    /// first (a stone stops the search, a pusher is taken), then this ball, then the balls behind (a stone or
+    /// a pusher stops the search). Shared and reused like <see cref="GetTheSames"/>.
+    /// </summary>
+    public List<Sphere> GetAroundSpheres(int radius)
+    {
+        var list = SharedAround;
+        list.Clear();
+        var b = this;
+        for (int k = 0; k < radius && !b.isHeader; k++)
+        {
+            b = b._leader!;
+            if (b.type == Type.Stone) break;
+            list.Add(b);
+        }
+        list.Add(this);
+        b = this;
+        for (int k = 0; k < radius && b._follower != null; k++)
+        {
+            b = b._follower;
+            if (b.type == Type.Stone || b.type == Type.Pusher) break;
+            list.Add(b);
+        }
+        return list;
+    }
 
     /// <summary>
     /// The run of same-typed balls through this ball, in path order (nearest the hole first). Neighbours

@@ -187,3 +187,27 @@ public class WaveJoinTests
         t.AssertChainSound();
     }
 }
+
+public class NeighbourSearchTests
+{
+    [Theory]
+    [InlineData("0 1 2 3 4 5 P", 3, 2, "2 1 3 4 5")]  // ahead nearest first
+    [InlineData("0 S 2 3 4 5 P", 3, 2, "2 3 4 5")]   // a stone ahead stops the search
+    [InlineData("0 1 2 3 S 5 P", 2, 2, "1 0 2 3")]   // and one behind
+    [InlineData("0 1 2 3 P", 3, 2, "2 1 3")]         // a pusher behind stops it
+    [InlineData("P 1 2 3 4", 1, 2, "P 1 2 3")]       // a pusher ahead is taken
+    [InlineData("0 1 2", 1, 0, "1")]
+    public void Neighbour_search_stops_at_stones_and_at_a_pusher_behind(string chain, int at, int radius, string expected)
+    {
+        static Sphere.Type Parse(string s) => s switch
+        {
+            "S" => Sphere.Type.Stone,
+            "P" => Sphere.Type.Pusher,
+            _ => Sphere.Type.Sphere1 + int.Parse(s),
+        };
+        var t = new ShotFixture();
+        var balls = t.Chain(6, chain.Split(' ').Select(Parse).ToArray());
+        var around = balls[at].GetAroundSpheres(radius);
+        Assert.Equal(expected, string.Join(" ", around.Select(s => s.type == Sphere.Type.Pusher ? "P" : ((int)s.type).ToString())));
+    }
+}
