@@ -91,9 +91,9 @@ public class HeadlessRunTests : IDisposable
     public void ARequestedSceneThatDoesNotExistIsAClearMessage()
     {
         var error = new StringWriter();
-        var host = GameHost.Start(new HostOptions(new GameOptions(Level: 4), Headless: true), error);
+        var host = GameHost.Start(new HostOptions(new GameOptions(Scene: "map"), Headless: true), error);
         Assert.Null(host);
-        Assert.Contains("Level 4 cannot be opened", error.ToString());
+        Assert.Contains("The map scene is not part of this build yet.", error.ToString());
     }
 
     [Fact]

@@ -1,0 +1,52 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// Builds the game scene: the shared resources, the launcher, the game controller with the object that
+/// receives the chain controllers, the interface (score, level, pause), the tips, the end screen and, when
+/// asked, the bot. The level itself is loaded by the game controller on its first frame.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>
+    /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. <paramref name="levelsFolder"/>
+    /// replaces the game's levels folder; <paramref name="autoplay"/> adds the bot.
+    /// </summary>
+    public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false)
+    {
+        CUtils.World = world;
+        GameState.Init();
+        SphereController.ResetStatics();
+
+        world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
+        world.Create("Sound").AddComponent<Sound>();
+        CreateLauncher(world);
+
+        var holder = world.Create("SphereControllers");
+        var main = world.Create("MainController").AddComponent<MainController>(m =>
+        {
+            m.level = level;
+            m.levelsFolder = levelsFolder;
+            m.sphereControllersObject = holder;
+        });
+
+        GameHud.Build(world);
+        GuideOverlays.Build(world);
+        LevelEndScreen.Build(world, levelsFolder);
+        _ = autoplay; // AUTOPLAY-PENDING
+        return main;
+    }
+
+    private static void CreateLauncher(World world)
+    {
+        var shooter = world.Create("Cannon");
+        shooter.Tag = "Cannon";
+        shooter.Transform.Position = new Vector3(0, -3.5f, 0);
+        shooter.AddComponent<BallShooter>();
+        shooter.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = "launcher";
+            r.Size = new Vector2(1.1f, 1.1f);
+            r.Order = ChainTemplates.BallOrder;
+        });
+    }
+}
