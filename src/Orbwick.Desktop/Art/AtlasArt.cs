@@ -8,6 +8,7 @@ internal static class AtlasArt
         var atlas = new AtlasBuilder();
         BallArt.AddAll(atlas);
         EffectArt.AddAll(atlas);
+        LauncherArt.AddAll(atlas);
         UiArt.AddAll(atlas);
         return atlas.Build();
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Orbwick.Desktop.Art;
 
-/// <summary>Effects: a soft shadow, a round soft particle, a glow, a spark, the hole and the launcher.</summary>
+/// <summary>Effects: a soft shadow, a round soft particle, a glow, a spark, the hole and a ring.</summary>
 internal static class EffectArt
 {
     public static void AddAll(AtlasBuilder atlas)
@@ -13,7 +13,6 @@ internal static class EffectArt
         atlas.Add("trace", 0, () => Radial(32, r => MathF.Max(MathF.Exp(-r * r * 6f) * 0.8f, Math.Clamp((0.3f - r) * 12f, 0f, 1f)), new Vector3(1f, 0.96f, 0.75f)));
         atlas.Add("spark", 0, () => Spark());
         atlas.Add("hole", 0, () => Hole());
-        atlas.Add("launcher", 0, () => Launcher());
         atlas.Add("ring", 0, () => RingPicture());
     }
 
@@ -86,31 +85,6 @@ internal static class EffectArt
                 float shade = 0.55f + 0.35f * facing * -bevel + 0.15f * (1f - MathF.Abs(bevel));
                 var gold = new Vector3(0.95f, 0.78f, 0.45f) * shade;
                 c.Blend(x, y, gold, cover);
-            }
-        return c;
-    }
-
-    private static PixelCanvas Launcher()
-    {
-        const int size = 192;
-        var c = new PixelCanvas(size, size);
-        var centre = new Vector2(size / 2f);
-        var shadow = new PixelCanvas(size, size);
-        shadow.FillShape(p => Sdf.Circle(p, centre + new Vector2(4, 8), 72f), Vector3.Zero);
-        var blur = shadow.BlurredAlpha(4);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                c.Blend(x, y, Vector3.Zero, blur[y * size + x] * 0.45f);
-        SphereShader.Paint(c, centre, 72f, n => Palette.Linear(0x4A7FB8) * (MathF.Abs(MathF.Sqrt(n.X * n.X + n.Y * n.Y) - 0.72f) < 0.07f ? 1.6f : 1f),
-            new SphereShader.Material(Specular: 0.7f, Shininess: 40f, Sheen: 0.35f));
-        // The well the loaded ball sits in.
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float d = Vector2.Distance(p, centre);
-                float cover = Math.Clamp(40f - d + 0.5f, 0f, 1f);
-                if (cover > 0) c.Blend(x, y, new Vector3(0.06f, 0.08f, 0.16f) * (0.6f + 0.4f * d / 40f), cover * 0.9f);
             }
         return c;
     }

@@ -28,6 +28,7 @@ internal sealed class FramePainter : IDisposable
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
         World.Register(typeof(LineRenderer), _tracks);
+        World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
         Ui = new UiPainter(world, Atlas, Fonts);
         // Text widths for layout (toasts, fitted labels) from the real fonts.
         world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);

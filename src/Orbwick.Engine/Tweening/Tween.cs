@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orbwick.Engine;
 
 /// <summary>What a tween drives.</summary>
-internal enum TweenKind { Move, MoveAlong, Scale, Value }
+internal enum TweenKind { Move, MoveLocal, MoveAlong, Scale, Value }
 
 /// <summary>One tween's record. Pooled by <see cref="TweenSystem"/>; its point buffers are kept for reuse.</summary>
 internal sealed class Tween

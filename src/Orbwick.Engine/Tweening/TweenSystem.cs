@@ -49,6 +49,18 @@ public sealed class TweenSystem
     }
 
     /// <summary>
+    /// Moves the object's local position (relative to its parent) to <paramref name="localTarget"/> in
+    /// <paramref name="time"/> seconds, so the move follows the parent while the parent moves or turns.
+    /// </summary>
+    public TweenHandle MoveLocalTo(SceneObject obj, Vector3 localTarget, float time, Action? onComplete = null, Ease ease = DefaultEase)
+    {
+        var t = Rent(obj, TweenKind.MoveLocal, time, 0, ease, onComplete);
+        if (t == null) return default;
+        t.To = localTarget;
+        return Handle(t);
+    }
+
+    /// <summary>
     /// Moves the object from where it is when the tween begins through every point in order, at
     /// <paramref name="speed"/> world units per second along the path; <paramref name="ease"/> shapes the
     /// overall progress, so the time taken is always the path's length over the speed. A speed that is not
@@ -179,6 +191,9 @@ public sealed class TweenSystem
             case TweenKind.Move:
                 t.From = tr.Position;
                 break;
+            case TweenKind.MoveLocal:
+                t.From = tr.LocalPosition;
+                break;
             case TweenKind.Scale:
                 t.From = tr.LocalScale;
                 break;
@@ -200,6 +215,9 @@ public sealed class TweenSystem
         {
             case TweenKind.Move:
                 tr.Position = done ? t.To : Vector3.Lerp(t.From, t.To, e);
+                break;
+            case TweenKind.MoveLocal:
+                tr.LocalPosition = done ? t.To : Vector3.Lerp(t.From, t.To, e);
                 break;
             case TweenKind.Scale:
                 tr.LocalScale = done ? t.To : Vector3.Lerp(t.From, t.To, e);

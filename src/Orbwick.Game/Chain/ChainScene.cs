@@ -42,16 +42,7 @@ public static class ChainScene
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
 
-        var shooter = world.Create("Cannon");
-        shooter.Tag = "Cannon";
-        shooter.Transform.Position = attacks.cannonPosition;
-        shooter.AddComponent<BallShooter>();
-        shooter.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = "launcher";
-            r.Size = new Vector2(1.1f, 1.1f);
-            r.Order = ChainTemplates.BallOrder;
-        });
+        LauncherBuilder.Create(world, attacks.cannonPosition);
 
         var main = world.Create("MainController").AddComponent<MainController>(m =>
         {

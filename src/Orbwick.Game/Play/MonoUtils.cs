@@ -44,6 +44,9 @@ public partial class MonoUtils : Component
     /// <summary>The four ice pictures, by layers − 1.</summary>
     public SpritePicture[] iceCoverSprites = Array.Empty<SpritePicture>();
 
+    /// <summary>Bombs of a bomb rain still falling; the launcher holds fire while any are.</summary>
+    public int numDroppingBomb;
+
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
 
