@@ -19,7 +19,8 @@ public static class GameScene
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         world.Create("Sound").AddComponent<Sound>();
-        CreateLauncher(world);
+        LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
+        BallShooter.isDialogShowing = CoversThePlayField;
 
         var holder = world.Create("SphereControllers");
         var main = world.Create("MainController").AddComponent<MainController>(m =>
@@ -32,21 +33,11 @@ public static class GameScene
         GameHud.Build(world);
         GuideOverlays.Build(world);
         LevelEndScreen.Build(world, levelsFolder);
-        _ = autoplay; // AUTOPLAY-PENDING
+        if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
         return main;
     }
 
-    private static void CreateLauncher(World world)
-    {
-        var shooter = world.Create("Cannon");
-        shooter.Tag = "Cannon";
-        shooter.Transform.Position = new Vector3(0, -3.5f, 0);
-        shooter.AddComponent<BallShooter>();
-        shooter.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = "launcher";
-            r.Size = new Vector2(1.1f, 1.1f);
-            r.Order = ChainTemplates.BallOrder;
-        });
-    }
+    /// <summary>True while a screen of the game scene lies over the play field, so the launcher does not fire.</summary>
+    public static bool CoversThePlayField() =>
+        LevelEndScreen.instance is { IsShowing: true } || LevelErrorPanel.instance != null;
 }
