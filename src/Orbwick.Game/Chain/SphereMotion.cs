@@ -19,8 +19,13 @@ public partial class Sphere
     /// </summary>
     public void MyUpdate()
     {
-        if (status != Status.Moving) return; // joining balls settle through shot insertion
         if (controller == null) return;
+        if (status == Status.Joining)
+        {
+            UpdateJoining();
+            return;
+        }
+        if (status != Status.Moving) return;
 
         if (isHeader)
         {
