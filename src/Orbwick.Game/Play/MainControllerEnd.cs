@@ -33,6 +33,9 @@ public partial class MainController
     /// <summary>Game time before which a win must not be announced.</summary>
     public float completeTime;
 
+    /// <summary>How the level ended (null while it is played): a lost level stays lost when its emptied paths report cleared later.</summary>
+    public bool? endedAsWin;
+
     /// <summary>Paths cleared so far.</summary>
     public int numCompletePaths;
 
@@ -45,6 +48,8 @@ public partial class MainController
         _ = pathIndex; // the count matters, not which path
         numCompletePaths++;
         if (numCompletePaths != numPaths) return;
+        // Paths emptied by the balls that rolled into the hole are no win: that loss only waits for its 2 s.
+        if (numBallFallHoles >= LossBalls && !isWin) return;
         isWin = true;
         float wait = completeTime - World.Time.TimeF;
         Timer.Schedule(this, wait > 0 ? wait : 0, OnComplete);
@@ -86,6 +91,7 @@ public partial class MainController
     {
         if (status == Status.Completed) return;
         status = Status.Completed;
+        endedAsWin = isWin;
         // Stars come with the progress bar; until then a level earns none.
         numStars = 0;
         if (isWin)

@@ -9,8 +9,8 @@ public partial class MainController : IReportSource
     /// <summary>"playing" until the level ends, then "won" or "lost" ("error" for a level that could not be loaded).</summary>
     public string StatusName =>
         levelError != null ? "error"
-        : status == Status.Playing ? "playing"
-        : isWin ? "won" : "lost";
+        : status == Status.Playing || endedAsWin == null ? "playing"
+        : endedAsWin.Value ? "won" : "lost";
 
     int? IReportSource.Level => level;
     string? IReportSource.Status => StatusName;

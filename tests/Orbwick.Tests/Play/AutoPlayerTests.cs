@@ -59,4 +59,19 @@ public class AutoPlayerTests
             Assert.Empty(f.Errors);
         }
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void The_bot_wins_the_first_level(int level, int seed)
+    {
+        using var f = new GameSceneFixture(level, seed, autoplay: true);
+        for (int frame = 0; frame < 3 * 60 * 60 && f.Main.status == MainController.Status.Playing; frame++) f.Step();
+        f.StepSeconds(2); // the last shot leaves the field
+        Assert.Equal("won", f.Main.StatusName);
+        Assert.True(f.Main.numExplosions > 0);
+        Assert.Equal(0, f.Main.sphereControllers.Sum(c => c.spheres.Count));
+        Assert.Equal(new[] { GameState.State.Normal }, GameState.states);
+        Assert.Empty(f.Errors);
+    }
 }

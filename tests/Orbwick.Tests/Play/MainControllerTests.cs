@@ -64,6 +64,16 @@ public class MainControllerTests
     }
 
     [Fact]
+    public void A_path_emptied_into_the_hole_before_the_2_s_is_still_a_loss()
+    {
+        var (world, main) = Bare();
+        Fall(main, 12); // the chain rushed into the hole
+        main.OnCompletePath(0);
+        StepSeconds(world, 2.1f);
+        Assert.Equal("lost", main.StatusName);
+    }
+
+    [Fact]
     public void Balls_in_the_hole_do_not_turn_a_decided_win_into_a_loss()
     {
         var (world, main) = Bare();
@@ -89,6 +99,12 @@ public class MainControllerTests
         f.Main.OnComplete();
         Assert.Equal(1, ends);
         Assert.Equal("Level failed", LevelEndScreen.instance!.Title.Text);
+
+        // The chains run on into the hole after a loss; the emptied path reporting cleared wins nothing.
+        f.Main.OnCompletePath(0);
+        f.Step(2);
+        Assert.Equal(1, ends);
+        Assert.Equal("lost", f.Main.StatusName);
         Assert.Equal(LevelEndScreen.Mode.Lost, LevelEndScreen.instance.mode);
     }
 
