@@ -5,8 +5,8 @@ namespace Orbwick.Play;
 /// presses and releases the primary button to fire, and presses the secondary button to swap. When a shot
 /// is allowed it looks at every chain ball on the field, works out which ball a straight shot toward it
 /// would touch first, and rates that contact for the loaded colour: completing a run of three or more is
-/// best (more so near the hole), then firing the ball away into an empty direction, then making a pair;
-/// it swaps first when the next ball rates clearly better. While chains rearrange it waits.
+/// best (more so near the hole), then making a pair, then firing the ball away into an empty direction
+/// rather than into a ball of another colour; it swaps first when the next ball rates clearly better. While chains rearrange it waits.
 /// </summary>
 public class AutoPlayer : Component
 {
@@ -174,7 +174,7 @@ public class AutoPlayer : Component
         if (hit.type != color) return 10f + 50f * (1f - nearHole);
         int run = RunLength(hit) + 1;
         if (run >= 3) return 1000f + 100f * MathF.Min(run, 6) + 300f * nearHole;
-        return 150f + 200f * (1f - nearHole);
+        return 400f + 50f * nearHole; // a pair: the next ball of the colour completes it
     }
 
     /// <summary>The number of balls of the same colour next to each other in <paramref name="s"/>'s segment, s included.</summary>
