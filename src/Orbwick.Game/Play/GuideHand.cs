@@ -42,6 +42,10 @@ public class GuideHand : Component
         if (!found) return;
         var cam = World.Camera;
         var tip = cam.WorldToScreen(spot - new Vector3(0, below, 0)) / cam.Scale;
+        float screenHeight = cam.ScreenSize.Y / cam.Scale;
+        // Too near the bottom edge for the whole hand: point from the lower right instead.
+        if (tip.Y + hand.SizeDelta.Y + 16f > screenHeight)
+            tip = cam.WorldToScreen(spot + new Vector3(0.45f, -0.3f, 0)) / cam.Scale;
         float bob = 12f * (0.5f + 0.5f * MathF.Sin(World.Time.TimeF * 6f));
         hand.AnchoredPosition = tip + new Vector2(0, bob);
         if (card == null) return;
