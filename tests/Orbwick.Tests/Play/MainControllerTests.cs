@@ -121,6 +121,7 @@ public class MainControllerTests
         float now = f.World.Time.TimeF;
         f.Main.SetCompleteTime(now + 2);
         f.Main.OnCompletePath(0);
+        f.Main.OnCompletePath(0); // a path reports again at each later removal: it still counts once
         f.StepSeconds(4);
         Assert.Equal(MainController.Status.Playing, f.Main.status);
         Assert.False(f.Main.isWin);
