@@ -2,11 +2,15 @@ using System.Numerics;
 
 namespace Orbwick.Desktop.Art;
 
-/// <summary>Interface pieces: a rounded glossy button and a panel (both nine-slice), stars, a backdrop, a pointing hand and a plain white block.</summary>
+/// <summary>
+/// Interface pieces: a rounded glossy button, a panel and a bar (all nine-slice), stars, a coin, a backdrop,
+/// a pointing hand and a plain white block.
+/// </summary>
 internal static class UiArt
 {
     public const int ButtonBorder = 36;
     public const int PanelBorder = 40;
+    public const int BarBorder = 15;
 
     public static void AddAll(AtlasBuilder atlas)
     {
@@ -18,6 +22,8 @@ internal static class UiArt
         atlas.Add("white", 0, () => Solid(16));
         atlas.Add("backdrop", 0, () => Backdrop());
         atlas.Add("hand", 0, () => Hand());
+        atlas.Add("bar", 0, () => Bar(), border: BarBorder);
+        atlas.Add("coin", 0, () => Coin());
     }
 
     private static PixelCanvas Button()
@@ -92,6 +98,49 @@ internal static class UiArt
             c.FillShape(p => Sdf.Polygon(p, outer) - 2.5f, new Vector3(0.25f, 0.27f, 0.35f), 0.8f);
             c.FillShape(p => Sdf.Polygon(p, inner) - 2f, new Vector3(0.45f, 0.48f, 0.58f), 0.8f);
         }
+        return c;
+    }
+
+    private static PixelCanvas Bar()
+    {
+        // A greyscale pill with a bright upper half, so one tint gives a glossy bar of any colour.
+        const int w = 64, h = 32;
+        var c = new PixelCanvas(w, h);
+        var centre = new Vector2(w / 2f, h / 2f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - Sdf.RoundBox(p, centre, new Vector2(31, 15), 14.5f), 0f, 1f);
+                if (cover <= 0) continue;
+                float t = p.Y / h;
+                float g = t < 0.5f ? 1f - 0.1f * t : 0.78f - 0.2f * (t - 0.5f);
+                c.Blend(x, y, new Vector3(g), cover);
+                float gloss = Math.Clamp(0.5f - Sdf.RoundBox(p, new Vector2(w / 2f, 9), new Vector2(26, 3.5f), 3.5f), 0f, 1f);
+                c.Blend(x, y, Vector3.One, gloss * 0.45f);
+            }
+        return c;
+    }
+
+    private static PixelCanvas Coin()
+    {
+        // A gold coin: a darker rim, a lit face with a raised star, and a glint at the upper left.
+        const int s = 48;
+        var c = new PixelCanvas(s, s);
+        var centre = new Vector2(s / 2f);
+        c.FillShape(p => Sdf.Circle(p, centre, 22f), Palette.ToScreen(Palette.Linear(0xB86A10)));
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - Sdf.Circle(p, centre, 18.5f), 0f, 1f);
+                if (cover <= 0) continue;
+                float t = Math.Clamp((p.X + p.Y - 10f) / 60f, 0f, 1f);
+                c.Blend(x, y, Vector3.Lerp(new Vector3(1f, 0.95f, 0.55f), new Vector3(1f, 0.68f, 0.12f), t), cover);
+            }
+        var star = Sdf.StarPoints(centre, 5, 11f, 5f);
+        c.FillShape(p => Sdf.Polygon(p, star), Palette.ToScreen(Palette.Linear(0xD98A1A)));
+        c.FillShape(p => Sdf.Circle(p, centre + new Vector2(-8, -9), 3.5f), Vector3.One, 0.8f, 2f);
         return c;
     }
 

@@ -168,7 +168,7 @@ internal sealed class UiPainter
 
     private void DrawText(UiText text, in RectF rect, float pixelScale, float k)
     {
-        if (text.Text.Length == 0) return;
+        if (text.Chars.Length == 0) return;
         var tint = Shade(text.Color, k);
         if (tint.A == 0) return;
         var font = _fonts.For(text.Font);
@@ -179,7 +179,7 @@ internal sealed class UiPainter
             lines = new TextLines();
             _texts[text] = lines;
         }
-        lines.Update(text.Text, text.Version, font, size);
+        lines.Update(text.Chars, text.Version, font, size);
         float lineHeight = size * 1.15f;
         float total = lineHeight * (lines.Count - 1) + size;
         float y = text.VerticalAlign switch

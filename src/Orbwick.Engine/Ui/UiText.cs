@@ -3,7 +3,10 @@ namespace Orbwick.Engine;
 /// <summary>A text drawn inside its rectangle. It does not catch the pointer unless <see cref="UiGraphic.RaycastTarget"/> is set.</summary>
 public sealed class UiText : UiGraphic
 {
-    private string _text = "";
+    // The text lives either in _text or, after SetText, in _chars (then _text is made only when read).
+    private string? _text = "";
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
 
     /// <summary>Creates a text that lets the pointer through.</summary>
     public UiText() => RaycastTarget = false;
@@ -11,14 +14,32 @@ public sealed class UiText : UiGraphic
     /// <summary>The text; lines are separated by '\n'.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (value == _text) return;
+            if (_text != null ? value == _text : value.AsSpan().SequenceEqual(Chars)) return;
             _text = value;
+            _length = 0;
             Version++;
         }
+    }
+
+    /// <summary>The text's characters, read without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>
+    /// Sets the text from characters, copied into a buffer the text keeps: a text that changes every frame
+    /// (a counter) then allocates nothing once the buffer is large enough.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(16, value.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        Version++;
     }
 
     /// <summary>Goes up by one whenever <see cref="Text"/> changes, so the host can keep encoded text until then.</summary>
@@ -37,5 +58,5 @@ public sealed class UiText : UiGraphic
     public UiAlign VerticalAlign { get; set; } = UiAlign.Center;
 
     /// <summary>The width the text needs, in canvas units, as the world's <see cref="UiSystem.TextMeasurer"/> measures it.</summary>
-    public float PreferredWidth => World.Ui.TextMeasurer.MeasureWidth(_text, FontSize, Font);
+    public float PreferredWidth => World.Ui.TextMeasurer.MeasureWidth(Text, FontSize, Font);
 }

@@ -21,6 +21,10 @@ public static class LevelLoader
     /// <summary>Loads level <paramref name="level"/> from <see cref="LevelsFolder"/>.</summary>
     public static Attacks Load(int level) => Load(AssetName(level));
 
+    /// <summary>Whether a level file for <paramref name="level"/> exists in <paramref name="folder"/> (null: the game's own).</summary>
+    public static bool Exists(int level, string? folder = null) =>
+        File.Exists(Path.Combine(folder ?? LevelsFolder, AssetName(level) + ".json"));
+
     /// <summary>
     /// Loads the asset named <paramref name="name"/> ("Level_" and a number without leading zeros) from
     /// <paramref name="folder"/> (default <see cref="LevelsFolder"/>). Only digits form the number, so a

@@ -45,12 +45,14 @@ public static class GameSetup
         saves.Dispose();
     }
 
-    /// <summary>Adds every scene the game has to <paramref name="world"/>.</summary>
+    /// <summary>Adds every scene the game has to <paramref name="world"/>; call it once the saves are open.</summary>
     public static void RegisterScenes(World world, GameOptions options)
     {
         // Until the home screen exists, the home slot shows the demonstration scene.
         world.Scenes.Register(HomeScene, "home", w => DemoScene.Build(w, options));
-        MainController.startLevel = options.Level ?? 1;
+        // A level asked for on the command line becomes the current level, so the game scene and the save
+        // agree on what is played; otherwise the saved current level is.
+        if (options.Level is int level) LevelController.SetCurrentLevel(level);
         world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, MainController.startLevel, autoplay: options.Autoplay));
     }
 

@@ -1,8 +1,8 @@
 namespace Orbwick.Play;
 
 /// <summary>
-/// The play field's interface: the score at the top, the level number, a pause button and the toast line.
-/// The score text is rewritten only when the score changes.
+/// The play field's interface: the score at the top with the progress bar and its star markers below it,
+/// the level number, a pause button and the toast line. The score label is the score counter's own.
 /// </summary>
 public class GameHud : Component
 {
@@ -15,14 +15,24 @@ public class GameHud : Component
     /// <summary>The level text.</summary>
     public UiText levelText = null!;
 
-    private int _shownScore = -1;
+    /// <summary>The progress bar.</summary>
+    public CProgress progress = null!;
+
+    /// <summary>The score counter.</summary>
+    public ScoreNumber scoreNumber = null!;
+
+    /// <summary>The bar's thresholds, as fractions of the level's target score: one star each.</summary>
+    public static readonly float[] StarTargets = { 0.3f, 0.6f, 1.0f };
+
+    /// <summary>Width of the bar's fill when full, in canvas units.</summary>
+    public const float BarWidth = 372f;
+
     private int _shownLevel = -1;
 
     /// <summary>Builds the interface, with the score counter and the toast.</summary>
     public static GameHud Build(World world)
     {
         var canvas = UiKit.Canvas(world, "Hud", SortOrder);
-        canvas.AddComponent<ScoreNumber>();
         var hud = canvas.AddComponent<GameHud>();
         var bar = UiKit.Rect(world, canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(420, 84));
         bar.AddComponent<UiImage>(i =>
@@ -32,6 +42,8 @@ public class GameHud : Component
             i.RaycastTarget = false;
         });
         hud.score = UiKit.Text(world, bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(400, 70), "0", 50, Rgba.White, "title");
+        hud.progress = BuildProgressBar(world, canvas);
+        hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
         hud.levelText = UiKit.Text(world, canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", 34, Rgba.Hex(0xFFE8A3));
         UiKit.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiKit.OtherButton, () =>
         {
@@ -46,18 +58,50 @@ public class GameHud : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        int s = ScoreNumber.instance?.score ?? 0;
-        if (s != _shownScore)
-        {
-            _shownScore = s;
-            score.Text = s.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
         int level = MainController.instance?.level ?? 0;
         if (level != _shownLevel)
         {
             _shownLevel = level;
             levelText.Text = level > 0 ? "Level " + level : "";
         }
+    }
+
+    /// <summary>
+    /// The bar under the score: a dark track, the fill that grows from the left, and a star marker at each
+    /// threshold (a dim star, with the lit one over it once reached).
+    /// </summary>
+    private static CProgress BuildProgressBar(World world, SceneObject canvas)
+    {
+        var track = UiKit.Image(world, canvas, "ProgressBar", new Vector2(0.5f, 0f), new Vector2(0, 116), new Vector2(BarWidth + 8, 30),
+            "bar", Rgba.Hex(0x101436, 220));
+        var fillObject = world.Create("Fill", track.Transform);
+        fillObject.AddComponent<UiRect>(r =>
+        {
+            r.Place(new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(BarWidth, 22));
+            r.Pivot = new Vector2(0f, 0.5f);
+        });
+        fillObject.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = "bar";
+            i.Color = Rgba.Hex(0x5BE06B);
+            i.RaycastTarget = false;
+        });
+        var stars = new SceneObject[StarTargets.Length];
+        for (int k = 0; k < StarTargets.Length; k++)
+        {
+            var at = new Vector2(4 + StarTargets[k] * BarWidth - (BarWidth + 8) / 2f, 0);
+            // The last marker sits on the bar's end, pulled in a little so it stays on the track.
+            if (k == StarTargets.Length - 1 && StarTargets[k] >= 1f) at.X -= 6;
+            var marker = UiKit.Image(world, track.GameObject, "Star" + (k + 1), new Vector2(0.5f, 0.5f), at, new Vector2(42, 42), "star-empty", Rgba.White);
+            var lit = UiKit.Image(world, marker.GameObject, "Lit", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46), "star", Rgba.White);
+            lit.GameObject.SetActive(false);
+            stars[k] = lit.GameObject;
+        }
+        return fillObject.AddComponent<CProgress>(p =>
+        {
+            p.targetsPercent = StarTargets;
+            p.stars = stars;
+        });
     }
 
     private static void BuildToast(World world, SceneObject canvas)

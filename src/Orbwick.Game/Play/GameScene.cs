@@ -2,7 +2,8 @@ namespace Orbwick.Play;
 
 /// <summary>
 /// Builds the game scene: the shared resources, the launcher, the game controller with the object that
-/// receives the chain controllers, the interface (score, level, pause), the tips, the end screen and, when
+/// receives the chain controllers, the interface (score, progress bar, level, pause), the rewards (compliments,
+/// bonus amounts and streams), the tips, the end screen and, when
 /// asked, the bot. The level itself is loaded by the game controller on its first frame.
 /// </summary>
 public static class GameScene
@@ -19,7 +20,7 @@ public static class GameScene
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         world.Create("Sound").AddComponent<Sound>();
-        LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
+        var shooter = LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
         BallShooter.isDialogShowing = CoversThePlayField;
 
         var holder = world.Create("SphereControllers");
@@ -30,7 +31,8 @@ public static class GameScene
             m.sphereControllersObject = holder;
         });
 
-        GameHud.Build(world);
+        var hud = GameHud.Build(world);
+        RewardsBuilder.Build(world, main, hud, shooter);
         GuideOverlays.Build(world);
         LevelEndScreen.Build(world, levelsFolder);
         if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();

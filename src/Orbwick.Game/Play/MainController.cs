@@ -11,10 +11,14 @@ public partial class MainController : Component
     public static MainController? instance;
 
     /// <summary>
-    /// The level the next game scene plays. Until saved progress exists this is the command line's level
-    /// (or 1) and, after that, whichever level the end screen moved on to.
+    /// The level the next game scene plays: the saved current level (set from the command line's level at
+    /// start-up, and by whatever moves on to another level).
     /// </summary>
-    public static int startLevel = 1;
+    public static int startLevel
+    {
+        get => LevelController.GetCurrentLevel();
+        set => LevelController.SetCurrentLevel(value);
+    }
 
     /// <summary>The object that receives one chain controller per path; without it the level start does nothing (chain-only scenes).</summary>
     public SceneObject? sphereControllersObject;
@@ -57,7 +61,7 @@ public partial class MainController : Component
     {
         if (sphereControllersObject == null) return;
         // A desktop has no screen dimming to switch off and no scene base controller yet.
-        level = level > 0 ? level : startLevel;
+        level = level > 0 ? level : LevelController.GetCurrentLevel();
         if (attacks == null)
         {
             try
@@ -75,7 +79,7 @@ public partial class MainController : Component
 
     /// <summary>
     /// Starts <paramref name="level"/>'s play: one chain controller per path on <see cref="sphereControllersObject"/>,
-    /// a fresh state stack, the level's tip and the attempt count.
+    /// the bar's target score, a fresh state stack, the level's tip and the attempt count (written to the save at once).
     /// </summary>
     public void StartLevel(Attacks level)
     {
@@ -90,6 +94,7 @@ public partial class MainController : Component
             int index = i;
             sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
         }
+        if (progress != null) progress.maxProgress = level.score;
         GameState.Init();
         // Background music joins with the sound issue.
         var tip = TipForLevel(this.level);
@@ -99,6 +104,7 @@ public partial class MainController : Component
             Utils.ShowTip(this.level);
         }
         Utils.IncreaseNumAttempts(this.level);
+        CPrefs.Save();
         GameState.pauseGame = false;
     }
 

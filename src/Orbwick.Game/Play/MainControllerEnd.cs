@@ -89,19 +89,22 @@ public partial class MainController
     }
 
     /// <summary>
-    /// Ends the level once: shows the end screen and, on a loss, plays the fail sound. A second call changes
-    /// nothing.
+    /// Ends the level once: on a win stores the stars (keeping a better earlier result) and unlocks the next
+    /// level when this was the highest unlocked one; on a loss plays the fail sound. Then the save is written
+    /// and the end screen shows. A second call changes nothing.
     /// </summary>
     public void OnComplete()
     {
         if (status == Status.Completed) return;
         status = Status.Completed;
         endedAsWin = isWin;
-        // Stars come with the progress bar; until then a level earns none.
-        numStars = 0;
         if (isWin)
         {
-            // Saved progress (stars, the unlocked level) joins with the progress store.
+            numStars = progress?.GetReachedTarget() ?? 0;
+            LevelController.SetNumStar(level, numStars);
+            if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
+            // With no level map to choose from, the next launch goes on with the next level.
+            if (LevelLoader.Exists(level + 1, levelsFolder)) LevelController.SetCurrentLevel(level + 1);
             Sound.instance?.Play(Sound.Others.Win, 0.5f);
         }
         else
@@ -109,12 +112,14 @@ public partial class MainController
             // No interstitial advertisement: the desktop has no advertising provider for it yet.
             Sound.instance?.Play(Sound.Others.Fail, 0.5f);
         }
+        // The level's result is written at once, so it survives whatever ends the process next.
+        CPrefs.Save();
         LevelEndScreen.instance?.ShowEnd(isWin, Score);
         completed?.Invoke(this);
     }
 
-    /// <summary>The score counter's value (0 without one).</summary>
-    public int Score => ScoreNumber.instance?.score ?? 0;
+    /// <summary>The score as the end shows it: the bar's current value (the score counter's without a bar).</summary>
+    public int Score => progress != null ? (int)progress.Current : ScoreNumber.instance?.Number ?? 0;
 
     private void ArmLoss()
     {

@@ -1,11 +1,29 @@
+using System.Globalization;
+
 namespace Orbwick.Play;
 
 /// <summary>
-/// The game controller's scoring hooks: shots, explosions and the explosion count after one shot, the
-/// end-of-path bonus and item drops.
+/// The game controller's scoring hub: shots and the explosions that follow one shot (the combo steps with
+/// their compliment, sound, rewards and pop-ups), the bonus pop-ups that fly to the score or to the
+/// ultimate gauge, and item drops.
 /// </summary>
 public partial class MainController
 {
+    /// <summary>Seconds a dropped bonus item stays before it is removed.</summary>
+    public const float BonusItemLife = 8f;
+
+    /// <summary>How far from the origin a bonus item may be dropped, on each axis.</summary>
+    public const float BonusItemRange = 2.5f;
+
+    /// <summary>Flight speed of a bonus, in world units per second: the bonus counts when its stream arrives.</summary>
+    public const float BonusFlightSpeed = 7f;
+
+    /// <summary>The score progress bar.</summary>
+    public CProgress? progress;
+
+    /// <summary>The compliment display.</summary>
+    public Compliment? compliment;
+
     /// <summary>Game time of the last shot.</summary>
     public float lastShootTime = -1;
 
@@ -27,6 +45,9 @@ public partial class MainController
     /// <summary>The most explosions that followed one shot.</summary>
     public int longestCombo;
 
+    /// <summary>Where diagnostic lines go (the dropped item's position).</summary>
+    public static TextWriter log = Console.Out;
+
     /// <summary>The launcher fired: a shot keeps the count only in the frame of the last explosion.</summary>
     public void OnCannonShoot()
     {
@@ -35,28 +56,143 @@ public partial class MainController
         lastShootTime = World.Time.TimeF;
     }
 
-    /// <summary>An explosion of <paramref name="explodedBalls"/>: one more step of the count after the shot.</summary>
+    /// <summary>
+    /// An explosion of <paramref name="explodedBalls"/>: the next combo step. In order: the compliment (skipped
+    /// while one shows), the sound, the step's reward (a fire ball, a bonus item), then the score and ultimate
+    /// pop-ups from the middle ball of the run.
+    /// </summary>
     public void GiveCompliment(List<Sphere> explodedBalls)
     {
-        _ = explodedBalls; // the compliment and its pop-ups come with the scoring display
         float now = World.Time.TimeF;
         lastSuccessShootTime = now;
         conut = now;
-        numContinuousExplode++;
+        int k = numContinuousExplode;
+        numContinuousExplode = k + 1;
         numExplosions++;
         if (numContinuousExplode > longestCombo) longestCombo = numContinuousExplode;
+
+        if (ComboSteps.ComplimentFor(k) is Compliment.Type type) compliment?.DoTask(type);
+        Sound.instance?.Play(ComboSteps.SoundFor(k), ComboSteps.Volume);
+        if (k == ComboSteps.FireStep) BallShooter.instance?.CreateFire();
+        else if (k == ComboSteps.ItemStep) DropBonusItem();
+        if (k < 1 || explodedBalls.Count == 0) return;
+        var m = explodedBalls[explodedBalls.Count / 2].Transform.Position;
+        GiveCompliment(m, ComboSteps.BonusFor(k));
+        GivePluse(m, ComboSteps.PulseBonus);
     }
 
-    /// <summary>A bonus of <paramref name="bonusScore"/> shown at <paramref name="position"/>.</summary>
-    public void GiveCompliment(Vector3 position, int bonusScore)
+    /// <summary>
+    /// A score pop-up: the amount shows at <paramref name="beginPosition"/>, a stream flies from there to the
+    /// score, and the bonus is added when it arrives.
+    /// </summary>
+    public void GiveCompliment(Vector3 beginPosition, int bonusScore)
     {
-        _ = position;
-        ScoreNumber.instance?.AddScore(bonusScore);
+        var target = MonoUtils.instance?.scoreMoveTarget;
+        if (target == null)
+        {
+            // Nowhere to fly to (a scene without a score label): the bonus counts at once.
+            ScoreNumber.instance?.AddScore(bonusScore);
+            ShowAmount(beginPosition, bonusScore);
+            return;
+        }
+        var t = target.Position;
+        PopUp(beginPosition, t, t - new Vector3(0.3f, 0, 0), bonusScore, beginPosition, () => ScoreNumber.instance?.AddScore(bonusScore));
     }
+
+    /// <summary>An ultimate pop-up: as the score pop-up, flying to the ultimate gauge and charging it on arrival.</summary>
+    public void GivePluse(Vector3 beginPosition, int bonusScore)
+    {
+        var target = MonoUtils.instance?.ultima;
+        if (target == null)
+        {
+            ChargeUltimate(bonusScore);
+            return;
+        }
+        var t = target.Position + new Vector3(0.2f, 0, 0);
+        // The amount sits a little below the score pop-up's, so the two amounts of one step stay readable.
+        PopUp(beginPosition, t, t - new Vector3(0.3f, 0, 0), bonusScore, beginPosition - new Vector3(0, PulseTextDrop, 0),
+            () => ChargeUltimate(bonusScore));
+    }
+
+    /// <summary>How far below the score amount the ultimate amount shows.</summary>
+    public const float PulseTextDrop = 0.42f;
+
+    /// <summary>Adds to the launcher's ultimate gauge; the gauge is not part of this scene yet, so nothing happens.</summary>
+    public static void ChargeUltimate(int value) => _ = value;
 
     /// <summary>Sets the explosion count back to 0.</summary>
     public void BreakContinuousExplode() => numContinuousExplode = 0;
 
     /// <summary>A chance of an item drop after the explosion of <paramref name="explodedBalls"/>.</summary>
     public void SpawnRandomItem(List<Sphere> explodedBalls) => _ = explodedBalls;
+
+    /// <summary>
+    /// Where a combo's bonus item drops: a random point of ±<see cref="BonusItemRange"/> on each axis, pushed
+    /// 2 units further out on an axis where it would lie within 1 of the launcher at <paramref name="cannon"/>.
+    /// </summary>
+    public static Vector2 BonusItemPosition(GameRandom random, Vector3 cannon)
+    {
+        float x = random.Range(-BonusItemRange, BonusItemRange);
+        float y = random.Range(-BonusItemRange, BonusItemRange);
+        if (cannon.X - 1 <= x && x < cannon.X + 1) x += x >= 0 ? 2 : -2;
+        if (cannon.Y - 1 <= y && y < cannon.Y + 1) y += y >= 0 ? 2 : -2;
+        return new Vector2(x, y);
+    }
+
+    /// <summary>The fourth explosion's reward: a bonus item away from the launcher, removed after <see cref="BonusItemLife"/> s.</summary>
+    private void DropBonusItem()
+    {
+        var cannon = attacks?.cannonPosition ?? Vector3.Zero;
+        var p = BonusItemPosition(World.Random, cannon);
+        log.WriteLine("( " + p.X.ToString(CultureInfo.InvariantCulture) + "; " + p.Y.ToString(CultureInfo.InvariantCulture) + " )");
+        var item = CreateBonusItem(new Vector3(p.X, p.Y, 0));
+        Sound.instance?.Play(Sound.Others.booter, ComboSteps.Volume);
+        if (item != null) Timer.Schedule(this, BonusItemLife, () => World.Destroy(item));
+    }
+
+    /// <summary>
+    /// A copy of one of the first five item templates at <paramref name="position"/>, or null while the
+    /// scene has no item templates.
+    /// </summary>
+    public SceneObject? CreateBonusItem(Vector3 position)
+    {
+        var items = MonoUtils.instance?.items;
+        if (items == null || items.Length == 0) return null;
+        int j = World.Random.Range(0, Math.Min(5, items.Length));
+        return World.Instantiate(items[j], position, Quaternion.Identity);
+    }
+
+    // One pop-up: the stream along a curve from begin to the stream's end, the bonus task when a flight of
+    // |begin − target| at BonusFlightSpeed would arrive, and the amount text that fades away.
+    private void PopUp(Vector3 begin, Vector3 target, Vector3 streamEnd, int bonus, Vector3 textAt, Timer.Task onArrival)
+    {
+        var p1 = CUtils.GetMiddlePoint(begin, target, 0.5f);
+        var p2 = CUtils.GetMiddlePoint(begin, target, -0.5f);
+        var control = p1.Length() < p2.Length() ? p1 : p2;
+        var spawner = GetComponent<SpawnAndMoveObjects>();
+        if (spawner != null)
+        {
+            spawner.SetWaypoints(new[] { begin, control - new Vector3(0, 0, 1), streamEnd });
+            spawner.StartRoutine(spawner.DoTask());
+        }
+        Timer.Schedule(this, Vector3.Distance(begin, target) / BonusFlightSpeed, onArrival);
+        ShowAmount(textAt, bonus);
+    }
+
+    private void ShowAmount(Vector3 at, int bonus)
+    {
+        var template = MonoUtils.instance?.bonusText;
+        if (template == null) return;
+        var copy = World.Instantiate(template, at, Quaternion.Identity, MonoUtils.instance?.bonusTextLayer);
+        var text = copy.GetComponent<BonusText>();
+        if (text == null) return;
+        text.text = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        World.Tweens.Value(copy, 1, 0, BonusTextFadeTime, BonusTextFadeDelay, text.OnUpdate);
+    }
+
+    /// <summary>Seconds before an amount starts to fade.</summary>
+    public const float BonusTextFadeDelay = 0.7f;
+
+    /// <summary>Seconds an amount takes to fade.</summary>
+    public const float BonusTextFadeTime = 0.3f;
 }

@@ -44,6 +44,17 @@ public partial class MonoUtils : Component
     /// <summary>The four ice pictures, by layers − 1.</summary>
     public SpritePicture[] iceCoverSprites = Array.Empty<SpritePicture>();
 
+    /// <summary>Where score streams end (the score label's place in the world).</summary>
+    public Transform? scoreMoveTarget;
+    /// <summary>Where ultimate streams end (the launcher's gauge).</summary>
+    public Transform? ultima;
+    /// <summary>The bonus amount that pops up where a bonus was earned.</summary>
+    public Template? bonusText;
+    /// <summary>The interface layer the bonus amounts are shown on.</summary>
+    public Transform? bonusTextLayer;
+    /// <summary>The item templates; none until items exist.</summary>
+    public Template[] items = Array.Empty<Template>();
+
     /// <summary>Bombs of a bomb rain still falling; the launcher holds fire while any are.</summary>
     public int numDroppingBomb;
 

@@ -1,13 +1,53 @@
+using System.Globalization;
+
 namespace Orbwick.Play;
 
-/// <summary>The level's score.</summary>
+/// <summary>
+/// The level's score, on the score label. <see cref="Number"/> is exact at once; the label counts up to it
+/// over a moment, so a bonus is seen arriving rather than jumping in. Every addition also moves the
+/// progress bar.
+/// </summary>
 public class ScoreNumber : Component
 {
+    /// <summary>Seconds the label takes to count up to a new score.</summary>
+    public const float RollTime = 0.45f;
+
+    /// <summary>Slowest count-up, in points per second, so a small addition still rolls briskly.</summary>
+    public const float MinRollRate = 400f;
+
     /// <summary>The score counter of the scene.</summary>
     public static ScoreNumber? instance;
 
-    /// <summary>The score reached so far.</summary>
-    public int score;
+    /// <summary>The progress bar that follows the score (none in scenes without one).</summary>
+    public CProgress? progress;
+
+    private UiText? _label;
+    private int _number;
+    private int _shown;
+    private float _rate;
+    private float _carry;
+    private readonly char[] _digits = new char[12];
+
+    /// <summary>The score. Setting it starts the label's count-up (a lower score is shown at once).</summary>
+    public int Number
+    {
+        get => _number;
+        set
+        {
+            _number = value;
+            if (value <= _shown)
+            {
+                _shown = value;
+                _carry = 0;
+                ShowLabel();
+                return;
+            }
+            _rate = MathF.Max((value - _shown) / RollTime, MinRollRate);
+        }
+    }
+
+    /// <summary>The value the label shows now (it reaches <see cref="Number"/> within <see cref="RollTime"/>).</summary>
+    public int ShownNumber => _shown;
 
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
@@ -18,6 +58,37 @@ public class ScoreNumber : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>Adds <paramref name="amount"/> to the score.</summary>
-    public void AddScore(int amount) => score += amount;
+    /// <summary>Starts at 0 on the label of the same object.</summary>
+    protected override void OnFirstFrame()
+    {
+        _label = GetComponent<UiText>();
+        Number = 0;
+    }
+
+    /// <summary>Adds to the score and to the bar.</summary>
+    public void AddScore(int value)
+    {
+        Number += value;
+        if (progress != null) progress.Current += value;
+    }
+
+    /// <summary>Counts the label up toward the score.</summary>
+    protected override void OnUpdate()
+    {
+        if (_shown == _number) return;
+        _carry += _rate * World.Time.DeltaTime;
+        int step = (int)_carry;
+        if (step <= 0) return;
+        _carry -= step;
+        _shown = (int)Math.Min((long)_shown + step, _number);
+        if (_shown == _number) _carry = 0;
+        ShowLabel();
+    }
+
+    private void ShowLabel()
+    {
+        if (_label == null) return;
+        _shown.TryFormat(_digits, out int n, default, CultureInfo.InvariantCulture);
+        _label.SetText(_digits.AsSpan(0, n));
+    }
 }

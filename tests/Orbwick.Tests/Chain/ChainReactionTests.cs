@@ -14,8 +14,8 @@ public class ChainReactionTests
         var t = new ShotFixture();
         var balls = t.Chain(6, R, G, B, B, G, G, Y, R, P);
         t.ShootUpAt(B, balls[3].Transform.Position.X - 0.25f);
-        Assert.True(t.StepUntil(() => t.Score.score > 0, 2));
-        Assert.Equal(156, t.Score.score);
+        Assert.True(t.StepUntil(() => t.Score.Number > 0, 2));
+        Assert.Equal(156, t.Score.Number);
         Assert.True(GameState.IsReversing());
 
         // The front part stands still for 0.3 s, then rolls back at 5 while the rear part goes on.
@@ -29,15 +29,16 @@ public class ChainReactionTests
         Assert.Equal(-1, balls[1].direction);
         Assert.Equal(0.5f, balls[4].speed, 3);
 
-        // The two meet: G G G at the joint explodes, and the new gap (R | Y) stops the front ball.
-        Assert.True(t.StepUntil(() => t.Score.score > 156, 2));
-        Assert.Equal(312, t.Score.score);
+        // The two meet: G G G at the joint explodes, and the new gap (R | Y) stops the front ball. It is the
+        // second explosion after the shot, so it earns the 1000 bonus too (at once: this scene has no score label).
+        Assert.True(t.StepUntil(() => t.Score.Number > 156, 2));
+        Assert.Equal(312 + 1000, t.Score.Number);
         Assert.Equal(new[] { R, Y, R, P }, t.Spheres.Select(s => s.type));
         Assert.True(t.SettleAll());
         Assert.True(t.StepUntil(() => balls[6]._leader == balls[0], 4));
         t.F.Step();
         Assert.True(GameState.IsNormal());
-        Assert.Equal(312, t.Score.score);
+        Assert.Equal(312 + 1000, t.Score.Number);
         t.AssertChainSound();
     }
 
@@ -49,14 +50,14 @@ public class ChainReactionTests
         var t = new ShotFixture();
         var balls = t.Chain(6, chain);
         t.ShootUpAt(B, balls[3].Transform.Position.X - 0.25f);
-        Assert.True(t.StepUntil(() => t.Score.score > 0, 2));
+        Assert.True(t.StepUntil(() => t.Score.Number > 0, 2));
         float gone = t.F.World.Time.TimeF;
         t.StepUntil(() => t.F.World.Time.TimeF - gone > 0.35f);
         Assert.Equal(-1, balls[1].direction);
         Assert.Equal(5f, balls[1].speed);
         Assert.True(t.SettleAll());
         Assert.Same(balls[1], balls[4]._leader);
-        Assert.Equal(156, t.Score.score);
+        Assert.Equal(156, t.Score.Number);
         t.AssertChainSound();
     }
 
@@ -71,8 +72,8 @@ public class ChainReactionTests
         Sphere.a = 0;
         // Into the front slot of Y: the shot touches Y, not the iced ball.
         t.ShootUpAt(B, balls[3].Transform.Position.X + 0.15f);
-        Assert.True(t.StepUntil(() => t.Score.score > 0, 2));
-        Assert.Equal(156, t.Score.score);
+        Assert.True(t.StepUntil(() => t.Score.Number > 0, 2));
+        Assert.Equal(156, t.Score.Number);
         Assert.Equal(new[] { R, B, Y, G, P }, t.Spheres.Select(s => s.type));
         Assert.Same(balls[2], t.Spheres[1]);
         Assert.Equal(left, balls[2].iceLayer);
@@ -82,7 +83,7 @@ public class ChainReactionTests
         Assert.True(t.StepUntil(() => t.Spheres.All(s => s.isHeader == (s == t.Spheres[0])), 6));
         t.F.Step();
         Assert.True(GameState.IsNormal());
-        Assert.Equal(156, t.Score.score);
+        Assert.Equal(156, t.Score.Number);
         t.AssertChainSound();
     }
 
@@ -93,14 +94,14 @@ public class ChainReactionTests
         var balls = t.Chain(6, Sphere.Type.Hidden, Sphere.Type.Hidden, Y, B, B, Sphere.Type.Hidden, R, P);
         t.Shoot(Sphere.Type.Hidden, new Vector3(balls[2].Transform.Position.X + 0.15f, -1.5f, 0), Vector3.UnitY);
         Assert.True(t.SettleAll());
-        Assert.Equal(0, t.Score.score);
+        Assert.Equal(0, t.Score.Number);
         Assert.Equal(9, t.Spheres.Count);
 
         var hidden = balls[5];
         var colour = hidden.hiddenType;
         t.ShootUpAt(B, balls[4].Transform.Position.X - 0.25f);
-        Assert.True(t.StepUntil(() => t.Score.score > 0, 2));
-        Assert.Equal(156, t.Score.score);
+        Assert.True(t.StepUntil(() => t.Score.Number > 0, 2));
+        Assert.Equal(156, t.Score.Number);
         Assert.Equal(colour, hidden.type);
         Assert.Equal((int)colour, hidden.GetComponent<SpriteRenderer>()!.Frame);
         Assert.Equal(Sphere.Type.Hidden, balls[0].type);
@@ -114,7 +115,7 @@ public class ChainReactionTests
         var balls = t.Chain(6, B, B, P);
         t.ShootUpAt(B, balls[1].Transform.Position.X - 0.25f);
         Assert.True(t.SettleAll());
-        Assert.Equal(156 + 10000, t.Score.score);
+        Assert.Equal(156 + 10000, t.Score.Number);
         Assert.Empty(t.Spheres);
         Assert.Empty(t.Ctrl.listPushers);
         Assert.Equal(Sphere.Status.Destroyed, balls[2].status);
@@ -130,7 +131,7 @@ public class ChainReactionTests
         SphereController.a = 0;
         t.Shoot(k, new Vector3(balls[2].Transform.Position.X - 0.25f, -1.5f, 0), Vector3.UnitY);
         Assert.True(t.SettleAll());
-        Assert.Equal(156, t.Score.score);
+        Assert.Equal(156, t.Score.Number);
         Assert.Equal(-1, SphereController.a);
         Assert.Equal(new[] { R, G, P }, t.Spheres.Select(s => s.type));
     }
@@ -146,7 +147,7 @@ public class ChainReactionTests
         Assert.Equal(Sphere.Status.Destroyed, shot.status);
         Assert.Equal(Sphere.Status.Destroyed, balls[1].status);
         Assert.Equal(-1, Sphere.c);
-        Assert.Equal(0, t.Score.score);
+        Assert.Equal(0, t.Score.Number);
         Assert.Equal(new[] { R, G, Y, P }, t.Spheres.Select(s => s.type));
         Assert.Equal(0f, balls[0].speed); // the gap R | G does not match: the front waits
     }

@@ -95,7 +95,7 @@ public class LevelShotsTests
         }
         Assert.Equal(0, run.Misses);
         Assert.Equal(run.Shots, run.Joined);
-        Assert.True(run.Score.score > 0, "no matched shot exploded a run");
+        Assert.True(run.Score.Number > 0, "no matched shot exploded a run");
         Assert.Equal(0, run.World.ExceptionCount);
     }
 

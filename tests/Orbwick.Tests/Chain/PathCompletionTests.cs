@@ -44,10 +44,10 @@ public class PathCompletionTests
         for (int i = 0; i < 90; i++)
         {
             t.F.Step();
-            if (i % 6 == 5) seen.Add(t.Score.score); // every 0.1 s
+            if (i % 6 == 5) seen.Add(t.Score.Number); // every 0.1 s
         }
         Assert.Equal(new[] { 0, 1000, 1000, 2000, 2000, 3000, 3000, 3000 }, seen.Take(8));
-        Assert.Equal(3000, t.Score.score);
+        Assert.Equal(3000, t.Score.Number);
     }
 
     [Fact]

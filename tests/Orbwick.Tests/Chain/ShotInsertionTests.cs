@@ -66,7 +66,7 @@ public class ShotInsertionTests
         Assert.True(after < 0.02f, $"the settled ball jumps {after}");
         t.AssertChainSound();
         Assert.Equal(7, t.Spheres.Count);
-        Assert.Equal(0, t.Score.score);
+        Assert.Equal(0, t.Score.Number);
         Assert.True(GameState.IsNormal());
         // The chain rolls on at the level speed.
         Assert.Equal(0.5f, t.Spheres[0].speed, 3);
@@ -78,8 +78,8 @@ public class ShotInsertionTests
         var t = new ShotFixture();
         var balls = t.Chain(6, R, G, B, B, Y, R, P);
         t.ShootUpAt(B, balls[3].Transform.Position.X - 0.25f);
-        Assert.True(t.StepUntil(() => t.Score.score > 0, 2));
-        Assert.Equal(156, t.Score.score);
+        Assert.True(t.StepUntil(() => t.Score.Number > 0, 2));
+        Assert.Equal(156, t.Score.Number);
         Assert.Equal(new[] { R, G, Y, R, P }, t.Spheres.Select(s => s.type));
         // Each exploded ball bursts into sparks and shrinks away instead of vanishing.
         Assert.Equal(3, t.F.World.Renderers.OfType<ParticleEmitter>().Count(e => e.AliveCount > 0));
@@ -92,7 +92,7 @@ public class ShotInsertionTests
         Assert.True(t.SettleAll());
         Assert.True(t.StepUntil(() => balls[4]._leader == balls[1], 4));
         t.F.Step(2);
-        Assert.Equal(156, t.Score.score);
+        Assert.Equal(156, t.Score.Number);
         Assert.True(GameState.IsNormal());
         Assert.Equal(0.5f, balls[0].speed, 3);
         t.AssertChainSound();
@@ -105,7 +105,7 @@ public class ShotInsertionTests
         var balls = t.Chain(6, R, G, B, Y, R, P);
         t.ShootUpAt(B, balls[2].Transform.Position.X - 0.25f);
         Assert.True(t.SettleAll());
-        Assert.Equal(0, t.Score.score);
+        Assert.Equal(0, t.Score.Number);
         Assert.Equal(new[] { R, G, B, B, Y, R, P }, t.Spheres.Select(s => s.type));
         t.AssertChainSound();
     }

@@ -21,7 +21,7 @@ internal sealed class GameSceneFixture : IDisposable
         World.ExceptionRaised += Errors.Add;
         MainController.overnomore = 0;
         GameState.pauseGame = false;
-        CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
+        CPrefs.Use(SaveSession.InMemory());
         if (writeLevels != null)
         {
             _temp = Directory.CreateTempSubdirectory("orbwick-levels");
@@ -56,8 +56,8 @@ internal sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         CUtils.World = null;
+        CPrefs.Use(SaveSession.InMemory());
         CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
-        MainController.startLevel = 1;
         MainController.overnomore = 0;
         GameState.pauseGame = false;
         _temp?.Delete(recursive: true);

@@ -59,7 +59,7 @@ public class LevelEndScreenTests
         screen.MainButton.Click();
         f.Step(3);
         Assert.Equal(4, f.Main.level);
-        Assert.Equal(0, ScoreNumber.instance!.score);
+        Assert.Equal(0, ScoreNumber.instance!.Number);
         Assert.Equal(MainController.Status.Playing, f.Main.status);
     }
 }

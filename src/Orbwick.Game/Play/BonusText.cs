@@ -1,0 +1,71 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// A bonus amount ("+1000") where it was earned. The object stands at a world position; its interface
+/// rectangle follows that position on screen, so the amount rises with its object while the texts among
+/// its children fade by <see cref="OnUpdate(float)"/>. Its own rise calls <see cref="OnAnimationComplete"/>
+/// at the end, which removes it.
+/// </summary>
+public class BonusText : Component
+{
+    /// <summary>The line to show.</summary>
+    public string text = "";
+
+    private readonly List<UiText> _texts = new(2);
+    private Rgba[] _colours = Array.Empty<Rgba>();
+    private UiRect? _rect;
+
+    /// <summary>The texts that show the amount (the first two of the children), once the first frame has run.</summary>
+    public IReadOnlyList<UiText> Texts => _texts;
+
+    /// <summary>Gives the first two texts among the children the line, and places the rectangle.</summary>
+    protected override void OnFirstFrame()
+    {
+        _rect = GetComponent<UiRect>();
+        CollectTexts(Transform);
+        if (_texts.Count > 2) _texts.RemoveRange(2, _texts.Count - 2);
+        _colours = new Rgba[_texts.Count];
+        for (int i = 0; i < _texts.Count; i++)
+        {
+            _texts[i].Text = text;
+            _colours[i] = _texts[i].Color;
+        }
+        Follow();
+    }
+
+    /// <summary>Sets the opacity of the amount's texts; their other colour channels stay.</summary>
+    public void OnUpdate(float value)
+    {
+        float a = Math.Clamp(value, 0f, 1f);
+        for (int i = 0; i < _texts.Count; i++)
+        {
+            var c = _colours[i];
+            _texts[i].Color = new Rgba(c.R, c.G, c.B, (byte)MathF.Round(c.A * a));
+        }
+    }
+
+    /// <summary>The end of the rise: the amount is removed.</summary>
+    public void OnAnimationComplete() => World.Destroy(GameObject);
+
+    /// <inheritdoc/>
+    protected override void OnLateUpdate() => Follow();
+
+    // The rectangle is anchored at the canvas's top-left corner: its position is the object's screen point.
+    private void Follow()
+    {
+        if (_rect == null) return;
+        var cam = World.Camera;
+        _rect.AnchoredPosition = cam.WorldToScreen(Transform.Position) / cam.Scale;
+    }
+
+    private void CollectTexts(Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var tm = child.Owner.GetComponent<UiText>();
+            if (tm != null) _texts.Add(tm);
+            CollectTexts(child);
+        }
+    }
+}

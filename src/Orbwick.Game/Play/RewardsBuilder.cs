@@ -1,0 +1,104 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// Builds what rewards the player on screen: the compliment in the middle of the field, the layer and
+/// template of the bonus amounts, the coin streams sent from the game controller, and the places the
+/// streams fly to (the score label and the launcher's gauge).
+/// </summary>
+public static class RewardsBuilder
+{
+    /// <summary>Sort order of the rewards' canvas: over the interface, under the end screen.</summary>
+    public const int SortOrder = 5;
+
+    /// <summary>Colour of the compliment's face.</summary>
+    public static readonly Rgba ComplimentColour = Rgba.Hex(0xFFD54A);
+
+    /// <summary>Colour of the compliment's outline.</summary>
+    public static readonly Rgba OutlineColour = Rgba.Hex(0x7A2E0E);
+
+    private static readonly Template CoinTemplate = new("Coin", o =>
+    {
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = "coin";
+            r.Size = new Vector2(0.3f, 0.3f);
+            r.Order = ChainTemplates.EffectOrder + 1;
+        });
+        o.AddComponent<Coin>();
+    });
+
+    private static readonly Template AmountTemplate = new("BonusText", o =>
+    {
+        o.AddComponent<UiRect>(r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(260, 64)));
+        var shadow = o.World.Create("Shadow", o.Transform);
+        shadow.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(3, 4), new Vector2(260, 64)));
+        shadow.AddComponent<UiText>(t =>
+        {
+            t.FontSize = 44;
+            t.Font = "title";
+            t.Color = Rgba.Hex(0x2A1440, 200);
+        });
+        var text = o.World.Create("Text", o.Transform);
+        text.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 64)));
+        text.AddComponent<UiText>(t =>
+        {
+            t.FontSize = 44;
+            t.Font = "title";
+            t.Color = Rgba.Hex(0xFFF3B0);
+        });
+        o.AddComponent<BonusText>();
+    });
+
+    /// <summary>Builds the rewards for <paramref name="main"/>, its interface <paramref name="hud"/> and the launcher <paramref name="shooter"/>.</summary>
+    public static void Build(World world, MainController main, GameHud hud, BallShooter shooter)
+    {
+        var canvas = UiKit.Canvas(world, "Rewards", SortOrder);
+        main.compliment = BuildCompliment(world, canvas);
+        main.progress = hud.progress;
+
+        main.GameObject.AddComponent<SpawnAndMoveObjects>(s =>
+        {
+            s.streamTemplate = CoinTemplate;
+            s.quality = 6;
+            s.gapTime = 0.045f;
+            s.tweenArgs = new TweenArgs { speed = 7.5f, easeType = Ease.InOutSine };
+        });
+
+        var scoreTarget = world.Create("ScoreMoveTarget");
+        scoreTarget.AddComponent<UiWorldPoint>(p => p.rect = hud.score.GetComponent<UiRect>());
+        var body = shooter.Transform.Parent ?? shooter.Transform;
+        var ultima = world.Create("Ultima", body);
+        ultima.Transform.LocalPosition = new Vector3(-0.2f, 0, 0);
+
+        var mono = MonoUtils.instance;
+        if (mono == null) return;
+        mono.scoreMoveTarget = scoreTarget.Transform;
+        mono.ultima = ultima.Transform;
+        mono.bonusText = AmountTemplate;
+        mono.bonusTextLayer = canvas.Transform;
+    }
+
+    private static Compliment BuildCompliment(World world, SceneObject canvas)
+    {
+        var root = UiKit.Rect(world, canvas, "Compliment", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(700, 170));
+        var outlines = new List<UiText>();
+        // A thick outline from offset copies, with a deeper drop shadow under them.
+        outlines.Add(Line(world, root, new Vector2(0, 10), Rgba.Hex(0x2A1440, 170)));
+        ReadOnlySpan<Vector2> offsets = stackalloc Vector2[]
+        {
+            new(-5, 0), new(5, 0), new(0, -5), new(0, 5), new(-4, -4), new(4, -4), new(-4, 4), new(4, 4),
+        };
+        foreach (var o in offsets) outlines.Add(Line(world, root, o, OutlineColour));
+        var face = Line(world, root, Vector2.Zero, ComplimentColour);
+        var anim = Compliment.MakeAnimator(root);
+        return root.AddComponent<Compliment>(c =>
+        {
+            c.anim = anim;
+            c.sRenderer = face;
+            c.outlines = outlines.ToArray();
+        });
+    }
+
+    private static UiText Line(World world, SceneObject parent, Vector2 offset, Rgba colour) =>
+        UiKit.Text(world, parent, "Line", new Vector2(0.5f, 0.5f), offset, new Vector2(700, 170), "", 104, colour, "title");
+}

@@ -1,0 +1,60 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// Sends streams of small objects along a path: <see cref="quality"/> copies of
+/// <see cref="streamTemplate"/>, <see cref="gapTime"/> apart, each moving through <see cref="waypoints"/>
+/// and removing itself at the end. The waypoints are read again for every copy, so a newer stream's
+/// path re-routes the copies an older one has still to send.
+/// </summary>
+public class SpawnAndMoveObjects : Component
+{
+    /// <summary>The object sent along the path; a copy without a <see cref="Coin"/> is removed at the end all the same.</summary>
+    public Template? streamTemplate;
+
+    /// <summary>How many copies one stream sends.</summary>
+    public int quality = 5;
+
+    /// <summary>Seconds between two copies.</summary>
+    public float gapTime = 0.05f;
+
+    /// <summary>Speed and easing of each copy's flight.</summary>
+    public TweenArgs tweenArgs = new();
+
+    /// <summary>The path when no waypoints were given.</summary>
+    public Transform[] path = Array.Empty<Transform>();
+
+    /// <summary>The path of the next copies.</summary>
+    public Vector3[]? waypoints;
+
+    /// <summary>Copies sent so far (all streams).</summary>
+    public int sent;
+
+    /// <summary>Sets the path of the next copies.</summary>
+    public void SetWaypoints(Vector3[] points) => waypoints = points;
+
+    /// <summary>Sends one stream: a routine to start on this component.</summary>
+    public IEnumerator<Wait> DoTask()
+    {
+        if (waypoints == null)
+        {
+            var points = new Vector3[path.Length];
+            for (int i = 0; i < path.Length; i++) points[i] = path[i].Position;
+            waypoints = points;
+        }
+        for (int n = 0; n < quality; n++)
+        {
+            Send(waypoints);
+            yield return Wait.ForSeconds(gapTime);
+        }
+    }
+
+    private void Send(Vector3[] points)
+    {
+        if (streamTemplate == null || points.Length == 0) return;
+        var copy = World.Instantiate(streamTemplate, points[0], Quaternion.Identity);
+        sent++;
+        var coin = copy.GetComponent<Coin>();
+        Action done = coin != null ? coin.OnMoveComplete : () => World.Destroy(copy);
+        World.Tweens.MoveAlong(copy, points, tweenArgs.speed, tweenArgs.easeType, done);
+    }
+}
