@@ -117,6 +117,8 @@ internal sealed class GameHost
     {
         if (_finished) return _finishCode;
         _finished = true;
+        // The save closes when the game quits, so the progress for the report is read first.
+        var progress = Options.Report != null ? ReportBuilder.ReadProgress(_error) : null;
         try
         {
             Quitting?.Invoke();
@@ -128,7 +130,7 @@ internal sealed class GameHost
         _finishCode = ExitCode;
         if (Options.Report is string path)
         {
-            var report = ReportBuilder.Build(World, Frames, Times, _exceptions);
+            var report = ReportBuilder.Build(World, Frames, Times, _exceptions, progress);
             if (!ReportBuilder.Write(report, path, _error)) _finishCode = Math.Max(_finishCode, 1);
         }
         return _finishCode;

@@ -8,7 +8,31 @@ namespace Orbwick.Desktop.Reporting;
 /// <summary>Gathers the run report from the host's measurements and whatever the game scene reports.</summary>
 internal static class ReportBuilder
 {
-    public static RunReport Build(World world, long frames, FrameTimes times, IReadOnlyList<string> exceptions)
+    /// <summary>Levels whose stars are listed at most, so a hand-edited unlocked level cannot blow the report up.</summary>
+    public const int MaxListedLevels = 1000;
+
+    /// <summary>
+    /// Reads the saved progress for the report; must run while the save is still open (before the game's
+    /// quitting hook closes it). Null when it cannot be read.
+    /// </summary>
+    public static SavedProgress? ReadProgress(TextWriter error)
+    {
+        try
+        {
+            int unlocked = LevelController.GetUnlockLevel();
+            var stars = new List<int>();
+            for (int level = 1; level <= Math.Min(unlocked, MaxListedLevels); level++) stars.Add(LevelController.GetNumStar(level, 0));
+            return new SavedProgress(unlocked, CurrencyController.GetBalance(), stars);
+        }
+        catch (Exception e)
+        {
+            // The report is a summary: a save that cannot be read leaves its fields empty, never ends the run.
+            error.WriteLine($"The saved progress could not be read for the report: {e.Message}");
+            return null;
+        }
+    }
+
+    public static RunReport Build(World world, long frames, FrameTimes times, IReadOnlyList<string> exceptions, SavedProgress? progress = null)
     {
         var source = world.FindComponent<IReportSource>();
         List<string>? stack = null;
@@ -31,6 +55,9 @@ internal static class ReportBuilder
             Shots = source?.Shots,
             Explosions = source?.Explosions,
             LongestCombo = source?.LongestCombo,
+            UnlockedLevel = progress?.UnlockedLevel,
+            Rubies = progress?.Rubies,
+            LevelStars = progress?.LevelStars,
             Exceptions = new List<string>(exceptions),
             FrameMs = p is { } v ? new FrameMs(Round(v.p50), Round(v.p95), Round(v.p99), Round(v.max)) : null,
             AllocatedBytesPerFrame = times.SteadyAllocatedBytesPerFrame() is double b ? Math.Round(b, 1) : null,

@@ -17,12 +17,21 @@ internal sealed record RunReport
     public int? Shots { get; init; }
     public int? Explosions { get; init; }
     public int? LongestCombo { get; init; }
+    public int? UnlockedLevel { get; init; }
+    public int? Rubies { get; init; }
+    public List<int>? LevelStars { get; init; }
     public List<string> Exceptions { get; init; } = new();
     public FrameMs? FrameMs { get; init; }
     public double? AllocatedBytesPerFrame { get; init; }
     public int LiveObjects { get; init; }
     public List<string>? StateStack { get; init; }
 }
+
+/// <summary>
+/// The saved progress at the end of the run: the highest unlocked level, the ruby balance and the best
+/// stars of every level up to the unlocked one (index 0 is level 1).
+/// </summary>
+internal sealed record SavedProgress(int UnlockedLevel, int Rubies, List<int> LevelStars);
 
 /// <summary>Wall time of one simulation step in milliseconds.</summary>
 internal sealed record FrameMs(double P50, double P95, double P99, double Max);

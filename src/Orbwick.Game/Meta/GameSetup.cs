@@ -42,6 +42,8 @@ public static class GameSetup
     public static void Shutdown(SaveSession saves)
     {
         CPrefs.Save();
+        // Nothing may write to a closed save: anything after this keeps its values in memory.
+        if (CPrefs.Session == saves) CPrefs.Use(SaveSession.InMemory());
         saves.Dispose();
     }
 

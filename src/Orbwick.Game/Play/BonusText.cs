@@ -3,13 +3,19 @@ namespace Orbwick.Play;
 /// <summary>
 /// A bonus amount ("+1000") where it was earned. The object stands at a world position; its interface
 /// rectangle follows that position on screen, so the amount rises with its object while the texts among
-/// its children fade by <see cref="OnUpdate(float)"/>. Its own rise calls <see cref="OnAnimationComplete"/>
-/// at the end, which removes it.
+/// its children fade by <see cref="OnUpdate(float)"/>. Its own rise (<see cref="rise"/> over
+/// <see cref="riseTime"/>) calls <see cref="OnAnimationComplete"/> at the end, which removes it.
 /// </summary>
 public class BonusText : Component
 {
     /// <summary>The line to show.</summary>
     public string text = "";
+
+    /// <summary>How far the amount rises, in world units.</summary>
+    public float rise = 0.7f;
+
+    /// <summary>Seconds of the rise; its end removes the amount.</summary>
+    public float riseTime = 1.05f;
 
     private readonly List<UiText> _texts = new(2);
     private Rgba[] _colours = Array.Empty<Rgba>();
@@ -31,6 +37,7 @@ public class BonusText : Component
             _colours[i] = _texts[i].Color;
         }
         Follow();
+        World.Tweens.MoveTo(GameObject, Transform.Position + new Vector3(0, rise, 0), riseTime, OnAnimationComplete, Ease.OutCubic);
     }
 
     /// <summary>Sets the opacity of the amount's texts; their other colour channels stay.</summary>

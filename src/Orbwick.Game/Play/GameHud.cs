@@ -34,15 +34,15 @@ public class GameHud : Component
     {
         var canvas = UiKit.Canvas(world, "Hud", SortOrder);
         var hud = canvas.AddComponent<GameHud>();
-        var bar = UiKit.Rect(world, canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(420, 84));
+        var bar = UiKit.Rect(world, canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112));
         bar.AddComponent<UiImage>(i =>
         {
             i.Sprite = "panel";
             i.Color = Rgba.Hex(0x1D2350, 200);
             i.RaycastTarget = false;
         });
-        hud.score = UiKit.Text(world, bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(400, 70), "0", 50, Rgba.White, "title");
-        hud.progress = BuildProgressBar(world, canvas);
+        hud.score = UiKit.Text(world, bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0", 48, Rgba.White, "title");
+        hud.progress = BuildProgressBar(world, bar);
         hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
         hud.levelText = UiKit.Text(world, canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", 34, Rgba.Hex(0xFFE8A3));
         UiKit.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiKit.OtherButton, () =>
@@ -70,9 +70,9 @@ public class GameHud : Component
     /// The bar under the score: a dark track, the fill that grows from the left, and a star marker at each
     /// threshold (a dim star, with the lit one over it once reached).
     /// </summary>
-    private static CProgress BuildProgressBar(World world, SceneObject canvas)
+    private static CProgress BuildProgressBar(World world, SceneObject panel)
     {
-        var track = UiKit.Image(world, canvas, "ProgressBar", new Vector2(0.5f, 0f), new Vector2(0, 116), new Vector2(BarWidth + 8, 30),
+        var track = UiKit.Image(world, panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(BarWidth + 8, 30),
             "bar", Rgba.Hex(0x101436, 220));
         var fillObject = world.Create("Fill", track.Transform);
         fillObject.AddComponent<UiRect>(r =>

@@ -16,7 +16,12 @@ public partial class MainController : IReportSource
     string? IReportSource.Status => StatusName;
     int? IReportSource.Score => Score;
     int? IReportSource.BallsInHole => numBallFallHoles;
-    int? IReportSource.Stars => null;
+    int? IReportSource.Stars => endedAsWin switch
+    {
+        true => numStars,
+        false => 0,
+        null => progress?.GetReachedTarget(),
+    };
     int? IReportSource.Shots => numShots;
     int? IReportSource.Explosions => numExplosions;
     int? IReportSource.LongestCombo => longestCombo;

@@ -3,8 +3,8 @@ namespace Orbwick.Play;
 /// <summary>
 /// Sends streams of small objects along a path: <see cref="quality"/> copies of
 /// <see cref="streamTemplate"/>, <see cref="gapTime"/> apart, each moving through <see cref="waypoints"/>
-/// and removing itself at the end. The waypoints are read again for every copy, so a newer stream's
-/// path re-routes the copies an older one has still to send.
+/// and removing itself at the end. Each stream keeps the path it was started with: a score pop-up and
+/// the ultimate pop-up started with it in the same moment each send their copies to their own target.
 /// </summary>
 public class SpawnAndMoveObjects : Component
 {
@@ -32,7 +32,7 @@ public class SpawnAndMoveObjects : Component
     /// <summary>Sets the path of the next copies.</summary>
     public void SetWaypoints(Vector3[] points) => waypoints = points;
 
-    /// <summary>Sends one stream: a routine to start on this component.</summary>
+    /// <summary>Sends one stream along the waypoints as they are now: a routine to start on this component.</summary>
     public IEnumerator<Wait> DoTask()
     {
         if (waypoints == null)
@@ -41,9 +41,10 @@ public class SpawnAndMoveObjects : Component
             for (int i = 0; i < path.Length; i++) points[i] = path[i].Position;
             waypoints = points;
         }
+        var route = waypoints;
         for (int n = 0; n < quality; n++)
         {
-            Send(waypoints);
+            Send(route);
             yield return Wait.ForSeconds(gapTime);
         }
     }

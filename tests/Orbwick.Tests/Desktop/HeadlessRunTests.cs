@@ -48,7 +48,7 @@ public class HeadlessRunTests : IDisposable
         string[] fields =
         {
             "frames", "scene", "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots",
-            "explosions", "longestCombo", "exceptions", "frameMs", "allocatedBytesPerFrame", "liveObjects", "stateStack",
+            "explosions", "longestCombo", "unlockedLevel", "rubies", "levelStars", "exceptions", "frameMs", "allocatedBytesPerFrame", "liveObjects", "stateStack",
         };
         foreach (var f in fields) Assert.True(report.TryGetProperty(f, out _), $"missing {f}");
         foreach (var f in new[] { "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots", "explosions", "longestCombo", "stateStack" })
@@ -57,6 +57,27 @@ public class HeadlessRunTests : IDisposable
         double p50 = ms.GetProperty("p50").GetDouble(), p95 = ms.GetProperty("p95").GetDouble(),
             p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
         Assert.True(p50 > 0 && p50 <= p95 && p95 <= p99 && p99 <= max);
+    }
+
+    [Fact]
+    public void AWonLevelIsSavedAndTheNextRunStartsAtTheNextLevelWithTheStarsReported()
+    {
+        var first = new HostOptions(new GameOptions(Level: 1, Seed: 5, SaveDir: _dir, Mute: true, Autoplay: true),
+            Headless: true, Frames: 7000, Report: Path.Combine(_dir, "r1.json"));
+        var (code, report, _) = Run(first);
+        Assert.Equal(0, code);
+        Assert.Equal("won", report.GetProperty("status").GetString());
+        int stars = report.GetProperty("stars").GetInt32();
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
+        Assert.Equal(CurrencyController.DEFAULT_CURRENCY, report.GetProperty("rubies").GetInt32());
+
+        var second = new HostOptions(new GameOptions(Scene: "game", Seed: 5, SaveDir: _dir, Mute: true),
+            Headless: true, Frames: 30, Report: Path.Combine(_dir, "r2.json"));
+        (code, report, _) = Run(second);
+        Assert.Equal(0, code);
+        Assert.Equal(2, report.GetProperty("level").GetInt32());
+        Assert.Equal(new[] { stars, 0 }, report.GetProperty("levelStars").EnumerateArray().Select(e => e.GetInt32()).ToArray());
     }
 
     [Fact]

@@ -14,14 +14,20 @@ internal sealed class GameSceneFixture : IDisposable
     public readonly List<Exception> Errors = new();
     public readonly string? LevelsFolder;
     private readonly DirectoryInfo? _temp;
+    private readonly bool _ownSaves;
 
-    public GameSceneFixture(int level, int seed = 1, bool autoplay = false, Action<string>? writeLevels = null)
+    /// <summary>
+    /// Loads the game scene at <paramref name="level"/> (0: the saved current level); the progress goes to
+    /// <paramref name="saves"/> when given (the caller owns it), else to a fresh memory-only session.
+    /// </summary>
+    public GameSceneFixture(int level, int seed = 1, bool autoplay = false, Action<string>? writeLevels = null, SaveSession? saves = null)
     {
         World = new World(seed);
         World.ExceptionRaised += Errors.Add;
         MainController.overnomore = 0;
         GameState.pauseGame = false;
-        CPrefs.Use(SaveSession.InMemory());
+        _ownSaves = saves == null;
+        CPrefs.Use(saves ?? SaveSession.InMemory());
         if (writeLevels != null)
         {
             _temp = Directory.CreateTempSubdirectory("orbwick-levels");
@@ -30,11 +36,14 @@ internal sealed class GameSceneFixture : IDisposable
         }
         World.Scenes.Register(GameSetup.HomeScene, "home", _ => { });
         World.Scenes.Register(GameSetup.GameScene, "game", w => GameScene.Build(w, MainController.startLevel, LevelsFolder, autoplay));
-        MainController.startLevel = level;
+        if (level > 0) MainController.startLevel = level;
         World.Scenes.LoadNow(GameSetup.GameScene);
     }
 
     public MainController Main => MainController.instance!;
+
+    /// <summary>Loads the game scene again, as replay or the next launch would.</summary>
+    public void Reload() => World.Scenes.LoadNow(GameSetup.GameScene);
 
     public void Step(int frames = 1)
     {
@@ -56,8 +65,12 @@ internal sealed class GameSceneFixture : IDisposable
     public void Dispose()
     {
         CUtils.World = null;
-        CPrefs.Use(SaveSession.InMemory());
-        CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
+        // A session handed in stays the caller's, in use, so the caller can read what the level stored.
+        if (_ownSaves)
+        {
+            CPrefs.Use(SaveSession.InMemory());
+            CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
+        }
         MainController.overnomore = 0;
         GameState.pauseGame = false;
         _temp?.Delete(recursive: true);
