@@ -57,13 +57,20 @@ public class BonusText : Component
     /// <inheritdoc/>
     protected override void OnLateUpdate() => Follow();
 
-    // The rectangle is anchored at the canvas's top-left corner: its position is the object's screen point.
+    // The rectangle is anchored at the canvas's top-left corner: its position is the object's screen point,
+    // kept far enough from the sides that an amount earned at the edge stays readable.
     private void Follow()
     {
         if (_rect == null) return;
         var cam = World.Camera;
-        _rect.AnchoredPosition = cam.WorldToScreen(Transform.Position) / cam.Scale;
+        var p = cam.WorldToScreen(Transform.Position) / cam.Scale;
+        float width = cam.ScreenSize.X / cam.Scale, half = MathF.Min(EdgeMargin, width / 2);
+        p.X = Math.Clamp(p.X, half, width - half);
+        _rect.AnchoredPosition = p;
     }
+
+    /// <summary>Closest an amount's centre comes to the side of the screen, in canvas units.</summary>
+    public const float EdgeMargin = 80f;
 
     private void CollectTexts(Transform t)
     {
