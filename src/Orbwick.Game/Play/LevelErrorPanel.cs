@@ -21,7 +21,7 @@ public class LevelErrorPanel : Component
     /// <summary>Builds and shows the panel for <paramref name="message"/>.</summary>
     public static LevelErrorPanel Show(World world, string message)
     {
-        var canvas = UiKit.Canvas(world, "LevelError", LevelEndScreen.SortOrder + 1);
+        var canvas = UiKit.Canvas(world, "LevelError", DialogController.SortOrder + 1);
         var panelComponent = canvas.AddComponent<LevelErrorPanel>(p => p.message = message);
         world.Create("Overlay", canvas.Transform).AddComponent<UiOverlay>();
         var panel = UiKit.Rect(world, canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560));

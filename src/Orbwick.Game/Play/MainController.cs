@@ -118,12 +118,12 @@ public partial class MainController : Component
         _ => null,
     };
 
-    /// <summary>The back key: while the level is played it opens the pause screen.</summary>
+    /// <summary>The back key: while the level is played and no dialog holds the keys, it opens the pause dialog.</summary>
     protected override void OnUpdate()
     {
         if (!World.Input.BackPressed || status != Status.Playing || levelError != null) return;
-        var screen = LevelEndScreen.instance;
-        if (screen != null && !screen.IsShowing && !screen.AnsweredKeyThisFrame) screen.ShowPause();
+        if (DialogController.TakesKeys()) return;
+        DialogController.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>A level that cannot be played: the message goes to the player and to standard error; nothing starts.</summary>

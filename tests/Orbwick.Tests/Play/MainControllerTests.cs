@@ -93,19 +93,19 @@ public class MainControllerTests
         f.Main.completed += _ => ends++;
         f.Main.OnComplete();
         Assert.Equal("lost", f.Main.StatusName);
-        Assert.Equal("Level failed", LevelEndScreen.instance!.Title.Text);
+        Assert.Equal("Level failed", DialogController.instance!.current!.title!.Text);
 
         f.Main.isWin = true; // a boss dying after the loss
         f.Main.OnComplete();
         Assert.Equal(1, ends);
-        Assert.Equal("Level failed", LevelEndScreen.instance!.Title.Text);
+        Assert.Equal("Level failed", DialogController.instance!.current!.title!.Text);
 
         // The chains run on into the hole after a loss; the emptied path reporting cleared wins nothing.
         f.Main.OnCompletePath(0);
         f.Step(2);
         Assert.Equal(1, ends);
         Assert.Equal("lost", f.Main.StatusName);
-        Assert.Equal(LevelEndScreen.Mode.Lost, LevelEndScreen.instance.mode);
+        Assert.False(Assert.IsType<CompleteDialog>(DialogController.instance!.current).isWin);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class MainControllerTests
         Assert.Equal(MainController.Status.Playing, f.Main.status);
         f.StepSeconds(0.2f);
         Assert.Equal("won", f.Main.StatusName);
-        Assert.Equal("Level complete!", LevelEndScreen.instance!.Title.Text);
+        Assert.Equal("Level complete!", DialogController.instance!.current!.title!.Text);
         Assert.Empty(f.Errors);
     }
 
@@ -171,7 +171,7 @@ public class MainControllerTests
         Assert.True(Guide.IsDone(Guide.Type.TipSwitchBalls));
 
         // Replaying shows the tip again and counts a second attempt.
-        LevelEndScreen.instance!.Replay();
+        DialogNavigation.Replay();
         f.Step(3);
         Assert.True(GuideController.instance!.IsShowing(Guide.Type.TipSwitchBalls));
         Assert.Equal(2, Utils.GetNumAttempts(3));

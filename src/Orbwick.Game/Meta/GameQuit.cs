@@ -1,0 +1,17 @@
+namespace Orbwick.Meta;
+
+/// <summary>
+/// The game's request to end the application. The host's frame loop ends when it is set and finishes the run
+/// as for the window's close button (settings and saves flushed on the way out).
+/// </summary>
+public static class GameQuit
+{
+    /// <summary>True once the game asked to quit.</summary>
+    public static bool Requested { get; private set; }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public static void Request() => Requested = true;
+
+    /// <summary>Forgets a request (a fresh run in tests).</summary>
+    public static void Reset() => Requested = false;
+}
