@@ -41,8 +41,8 @@ internal sealed class GameHost
     /// <summary>Exceptions that escaped a frame, as "Type: message (frame N)".</summary>
     public IReadOnlyList<string> Exceptions => _exceptions;
 
-    /// <summary>True once a --frames run has stepped all its frames.</summary>
-    public bool Finished => Options.Frames is int n && Frames >= n;
+    /// <summary>True once a --frames run has stepped all its frames, or the game asked to quit (the quit dialog).</summary>
+    public bool Finished => (Options.Frames is int n && Frames >= n) || GameQuit.Requested;
 
     /// <summary>0 for a clean run, 1 when any exception escaped a frame.</summary>
     public int ExitCode => _exceptionCount > 0 ? 1 : 0;

@@ -13,16 +13,22 @@ public class PauseDialog : YesNoDialog
     /// <summary>The sound switch, or null.</summary>
     public UiToggle? sound;
 
-    /// <inheritdoc/>
-    protected override void OnFirstFrame()
+    /// <summary>Wired when created, so a click that comes before the dialog's first frame already works.</summary>
+    protected override void OnCreated()
     {
-        base.OnFirstFrame();
+        base.OnCreated();
         onYesClick = MenuClick;
         onNoClick = ContinueClick;
         music?.SetIsOnWithoutNotify(AudioPrefs.MusicEnabled);
         sound?.SetIsOnWithoutNotify(AudioPrefs.SoundEnabled);
         if (music != null) music.onValueChanged += OnToggleChanged;
         if (sound != null) sound.onValueChanged += OnToggleChanged;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
         SchedulePauseGame();
     }
 

@@ -3,10 +3,10 @@ namespace Orbwick.Meta;
 /// <summary>Asks whether to leave the game; yes asks the host to quit (saving on the way out), no stays.</summary>
 public class QuitGameDialog : YesNoDialog
 {
-    /// <inheritdoc/>
-    protected override void OnFirstFrame()
+    /// <summary>Wired when created, so a click that comes before the dialog's first frame already quits.</summary>
+    protected override void OnCreated()
     {
-        base.OnFirstFrame();
+        base.OnCreated();
         onYesClick = Quit;
     }
 
