@@ -254,11 +254,12 @@ internal static class MapArt
         var c = new PixelCanvas(s, s);
         var o = new Vector2(64, 62);
         ArtKit.Shadow(c, p => Sdf.Circle(p, o, 54), new Vector2(0, 7), 3, 0.4f);
-        uint rim = locked ? 0x8E93A6u : 0x9A3F10u;
+        uint rim = locked ? 0xB4BACBu : 0x9A3F10u;
         c.FillShape(p => Sdf.Circle(p, o + new Vector2(0, 4), 55), ArtKit.Hex(rim));
         c.FillShape(p => Sdf.Circle(p, o, 55), ArtKit.Hex(locked ? 0xE4E6EEu : 0xFFF4D6u));
-        var top = ArtKit.Hex(locked ? 0xA7ADBFu : 0xFFC04Au);
-        var bottom = ArtKit.Hex(locked ? 0x747B90u : 0xF0701Cu);
+        // The host dims buttons that cannot be pressed, so the locked look is painted light.
+        var top = ArtKit.Hex(locked ? 0xF2F4FAu : 0xFFC04Au);
+        var bottom = ArtKit.Hex(locked ? 0xC3C8D8u : 0xF0701Cu);
         ArtKit.Gradient(c, p => Sdf.Circle(p, o, 47), top, bottom, 16, 110);
         ArtKit.Gloss(c, p => Sdf.RoundBox(p, o + new Vector2(0, -24), new Vector2(30, 14), 14), locked ? 0.2f : 0.32f);
         if (locked)

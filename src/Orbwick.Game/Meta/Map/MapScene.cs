@@ -98,6 +98,9 @@ public static class MapScene
             float size = 96f + (h % 3) * 18f;
             string sprite = "map-deco-" + kind.ToString(CultureInfo.InvariantCulture) + "-" + (h % 2).ToString(CultureInfo.InvariantCulture);
             SceneUi.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(across, -y), new Vector2(size), sprite, Rgba.White);
+            // Far out, seen only on wide windows, so the land never looks bare there.
+            float farSide = level % 2 == 0 ? 1f : -1f;
+            SceneUi.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(farSide * (470f + (h % 4) * 30f), -(y - 30f)), new Vector2(size), sprite, Rgba.White);
             // A smaller piece further out on the other side now and then.
             if (level % 3 == 1)
             {
