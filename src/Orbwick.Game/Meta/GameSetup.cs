@@ -60,7 +60,8 @@ public static class GameSetup
         CUtils.StorePageUrl = GameLinks.StorePageUrl;
         world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.HomeScene.Build(w));
         world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.MapScene.Build(w, LevelFiles.Count()));
-        world.Scenes.Register(GameScene, "game", w => ChainScene.Build(w, LevelController.GetCurrentLevel()));
+        // The game plays the current level: the one picked on the map, or given with --level.
+        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay));
         world.Scenes.Register(DemoSceneIndex, "demo", w => DemoScene.Build(w, options));
     }
 
