@@ -9,9 +9,19 @@ public class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "orbwick-test-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessRunTests() => Directory.CreateDirectory(_dir);
+    public HeadlessRunTests()
+    {
+        Directory.CreateDirectory(_dir);
+        DialogController.ResetStatics();
+        GameQuit.Reset();
+    }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        DialogController.ResetStatics();
+        GameQuit.Reset();
+        Directory.Delete(_dir, recursive: true);
+    }
 
     private (int code, JsonElement report, string error) Run(HostOptions options, Action<GameHost>? tweak = null)
     {
@@ -90,10 +100,13 @@ public class HeadlessRunTests : IDisposable
         {
             "frames", "scene", "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots",
             "explosions", "longestCombo", "exceptions", "frameMs", "allocatedBytesPerFrame", "liveObjects", "stateStack",
+            "dialogs",
         };
         foreach (var f in fields) Assert.True(report.TryGetProperty(f, out _), $"missing {f}");
         foreach (var f in new[] { "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots", "explosions", "longestCombo", "stateStack" })
             Assert.Equal(JsonValueKind.Null, report.GetProperty(f).ValueKind);
+        // The home screen has its dialog layer, with nothing open.
+        Assert.Equal(0, report.GetProperty("dialogs").GetArrayLength());
         var ms = report.GetProperty("frameMs");
         double p50 = ms.GetProperty("p50").GetDouble(), p95 = ms.GetProperty("p95").GetDouble(),
             p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
@@ -112,6 +125,38 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(JsonValueKind.Null, report.GetProperty("shots").ValueKind);
         var stack = report.GetProperty("stateStack");
         Assert.Equal(new[] { "Normal", "Backwarding" }, stack.EnumerateArray().Select(e => e.GetString()).ToArray());
+    }
+
+    [Fact]
+    public void TheReportListsTheOpenDialogsBottomToTop()
+    {
+        var options = Options(90) with { Game = new GameOptions(Level: 1, Seed: 5, SaveDir: _dir, Mute: true) };
+        var (code, report, _) = Run(options, host => host.World.Create("Keys").AddComponent<KeyScript>(k =>
+        {
+            k.at = 20;
+            k.then = () => DialogController.instance!.ShowOkDialog("Note", "Over the pause", null, DialogShow.STACK);
+        }));
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { "Pause", "Ok" }, report.GetProperty("dialogs").EnumerateArray().Select(e => e.GetString()).ToArray());
+    }
+
+    [Fact]
+    public void TheQuitDialogEndsTheRunCleanlyThroughTheQuittingPath()
+    {
+        int quitting = 0;
+        var options = Options(600) with { Game = new GameOptions(Level: 1, Seed: 5, SaveDir: _dir, Mute: true) };
+        var (code, report, _) = Run(options, host =>
+        {
+            host.Quitting += () => quitting++;
+            host.World.Create("Keys").AddComponent<KeyScript>(k =>
+            {
+                k.at = 10;
+                k.then = () => DialogController.instance!.ShowDialog(DialogType.QuitGame, DialogShow.REPLACE_CURRENT)!.mainButton!.Click();
+            });
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(1, quitting);
+        Assert.InRange(report.GetProperty("frames").GetInt64(), 40, 45);
     }
 
     [Fact]
@@ -246,5 +291,18 @@ internal sealed class QuitsOnFrame : Component
     protected internal override void OnUpdate()
     {
         if (++_updates == Frame) CUtils.Quit();
+    }
+}
+
+/// <summary>Taps Escape at frame <see cref="at"/> (opening the pause dialog), then runs <see cref="then"/> a few frames later.</summary>
+internal sealed class KeyScript : Component
+{
+    public long at;
+    public Action? then;
+
+    protected internal override void OnUpdate()
+    {
+        if (World.Time.Frame == at) World.Input.TapKey(Key.Escape);
+        if (World.Time.Frame == at + 30) then?.Invoke();
     }
 }

@@ -111,9 +111,9 @@ public sealed class MapTests : SceneFixture
     [Fact]
     public void ADragThatEndsOnALevelScrollsTheMapAndStartsNoLevel()
     {
-        LevelController.SetUnlockLevel(6);
+        LevelController.SetUnlockLevel(7);
         Load(GameSetup.MapScene);
-        var button = Button(6).GetComponent<UiRect>()!;
+        var button = Button(7).GetComponent<UiRect>()!;
         var start = button.GetScreenRect().Center;
         float contentBefore = ContentRect().Top;
         UiFixture.Press(World, start);
@@ -130,7 +130,7 @@ public sealed class MapTests : SceneFixture
     [Fact]
     public void TheWheelScrollsTheMap()
     {
-        LevelController.SetUnlockLevel(10);
+        LevelController.SetUnlockLevel(9);
         Load(GameSetup.MapScene);
         float before = ContentRect().Top;
         World.Input.SetPointer(new Vector2(270, 480));
@@ -154,6 +154,19 @@ public sealed class MapTests : SceneFixture
     public void TheRateOfferComesAtItsMilestonesOnly(int unlocked, bool rated, double declinedAt, bool offered)
     {
         Assert.Equal(offered, MapController.ShouldOfferRate(unlocked, rated, 1_000_000, declinedAt));
+    }
+
+    [Fact]
+    public void AtAMilestoneTheMapOpensTheRateDialogAndTheMapBelowTakesNoClicks()
+    {
+        LevelController.SetUnlockLevel(10);
+        Load(GameSetup.MapScene);
+        World.Step();
+        Assert.True(DialogController.instance!.IsDialogShowing(DialogType.Rate));
+        UiFixture.Tap(World, Button(3).GetComponent<UiRect>()!.GetScreenRect().Center);
+        StepThroughFade();
+        Assert.Equal(GameSetup.MapScene, World.Scenes.ActiveIndex);
+        Assert.Equal(1, LevelController.GetCurrentLevel());
     }
 
     [Fact]

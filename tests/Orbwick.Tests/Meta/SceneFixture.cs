@@ -58,6 +58,8 @@ public abstract class SceneFixture : SaveFixture, IDisposable
         ScreenFader.instance = null;
         Toast.instance = null;
         GetCanonData.i = 1;
+        DialogController.ResetStatics();
+        GameQuit.Reset();
     }
 
     public new void Dispose()

@@ -38,6 +38,24 @@ public sealed class ScenesTests : SceneFixture
     }
 
     [Fact]
+    public void TheBackKeyAtHomeAsksToQuitButNotOverAnOpenDialog()
+    {
+        Load(GameSetup.HomeScene);
+        var dialogs = DialogController.instance!;
+        dialogs.ShowDialog(DialogType.Ok, DialogShow.REPLACE_CURRENT);
+        World.Step();
+        World.Input.TapKey(Key.Escape);
+        World.Step();
+        Assert.False(dialogs.IsDialogShowing(DialogType.QuitGame));
+        StepThroughFade();
+        Assert.False(dialogs.IsDialogShowing());
+
+        World.Input.TapKey(Key.Escape);
+        World.Step();
+        Assert.True(dialogs.IsDialogShowing(DialogType.QuitGame));
+    }
+
+    [Fact]
     public void PlayOnTheHomeScreenFadesToTheMap()
     {
         Load(GameSetup.HomeScene);

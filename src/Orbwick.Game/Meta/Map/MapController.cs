@@ -45,7 +45,7 @@ public sealed class MapController : BaseController
     {
         base.OnFirstFrame();
         if (ShouldOfferRate(unlockLevel, CUtils.IsGameRated(), CUtils.GetCurrentTime(), Utils.GetAskRateTime()))
-            SceneDialogs.ShowRate();
+            DialogController.instance?.ShowDialog(DialogType.Rate, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>

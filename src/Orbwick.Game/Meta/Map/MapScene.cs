@@ -39,7 +39,7 @@ public static class MapScene
         for (int level = 1; level <= levels; level++) AddLevelButton(buttons, level);
 
         AddHeader(ui, levels);
-        SceneDialogs.Attach(ui.Canvas);
+        DialogController.Create(world);
 
         world.Create("MapController").AddComponent<MapController>(m =>
         {

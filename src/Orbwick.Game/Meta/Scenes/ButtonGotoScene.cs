@@ -18,7 +18,7 @@ public sealed class ButtonGotoScene : SceneButton
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (useKeyCode && World.Input.KeyPressed(keyCode) && !SceneDialogs.IsDialogShowing()) Click();
+        if (useKeyCode && World.Input.KeyPressed(keyCode) && !DialogController.TakesKeys()) Click();
     }
 
     /// <inheritdoc/>

@@ -23,7 +23,8 @@ public sealed class FirstSceneController : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (World.Input.BackPressed && !SceneDialogs.IsDialogShowing()) SceneDialogs.ShowQuit();
+        if (World.Input.BackPressed && !DialogController.TakesKeys())
+            DialogController.instance?.ShowDialog(DialogType.QuitGame, DialogShow.REPLACE_CURRENT);
     }
 
     /// <inheritdoc/>

@@ -18,7 +18,7 @@ public class GotoScene : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (useKeyCode && World.Input.KeyPressed(keyCode) && !SceneDialogs.IsDialogShowing()) LoadScene();
+        if (useKeyCode && World.Input.KeyPressed(keyCode) && !DialogController.TakesKeys()) LoadScene();
     }
 
     /// <summary>Loads the scene.</summary>

@@ -42,8 +42,8 @@ public static class HomeScene
         play.GameObject.AddComponent<Pulse>();
 
         var row = SceneUi.Rect(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 120));
-        Toggle(row, "Sound", -240, "icon-sound", "sound_enabled");
-        Toggle(row, "Music", -95, "icon-music", "music_enabled");
+        Toggle(row, "Sound", -240, "icon-sound", AudioPrefs.SoundKey);
+        Toggle(row, "Music", -95, "icon-music", AudioPrefs.MusicKey);
         SceneUi.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(95, 0), 108, "icon-more", Rgba.Hex(0xFF9A2E))
             .GameObject.AddComponent<ButtonMoreGames>();
         SceneUi.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(240, 0), 108, "icon-privacy", Rgba.Hex(0x9D6CE3))
@@ -51,7 +51,7 @@ public static class HomeScene
         SceneUi.Text(safe, "Version", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 30), "version 1.0.0", 22,
             Rgba.Hex(0xB8C4E8, 170));
 
-        SceneDialogs.Attach(ui.Canvas);
+        DialogController.Create(world);
         var controller = world.Create("HomeController");
         controller.AddComponent<HomeController>(h =>
         {

@@ -34,7 +34,10 @@ public sealed class SettingToggle : Component
     private void Changed(bool on)
     {
         ButtonSound.Play();
-        CPrefs.SetBool(key, on);
+        // The audio switches go through their owner, so sound and music follow at once.
+        if (key == AudioPrefs.SoundKey) AudioPrefs.SoundEnabled = on;
+        else if (key == AudioPrefs.MusicKey) AudioPrefs.MusicEnabled = on;
+        else CPrefs.SetBool(key, on);
         offMark?.SetActive(!on);
     }
 }
