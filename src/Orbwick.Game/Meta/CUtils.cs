@@ -156,9 +156,10 @@ public static class CUtils
     /// </summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
     {
-        if (useScreenFader && ScreenFader.instance != null)
+        // A fader left over from another world (a finished test, a closed game) is not ours to use.
+        if (useScreenFader && ScreenFader.instance is { IsDestroyed: false } fader && (World == null || fader.World == World))
         {
-            ScreenFader.instance.GotoScene(sceneIndex);
+            fader.GotoScene(sceneIndex);
             return;
         }
         if (World != null) LoadSceneNow(World, sceneIndex);

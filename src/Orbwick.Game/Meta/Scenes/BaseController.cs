@@ -26,7 +26,7 @@ public abstract class BaseController : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        if (DonotDestroyOnLoad.instance == null && donotDestroyOnLoad != null) World.Instantiate(donotDestroyOnLoad);
+        if (!DonotDestroyOnLoad.ExistsIn(World) && donotDestroyOnLoad != null) World.Instantiate(donotDestroyOnLoad);
         // Tweens here work in the plane already, so there is no mode to switch.
         CPrefs.useRijndael(ENCRYPTION_PREFS);
         if (sceneName.Length == 0) sceneName = World.Scenes.ActiveName;

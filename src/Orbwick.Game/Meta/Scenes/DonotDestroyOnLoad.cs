@@ -12,7 +12,7 @@ public sealed class DonotDestroyOnLoad : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
+        if (instance != null && instance != this && ExistsIn(World))
         {
             World.Destroy(GameObject);
             return;
@@ -20,6 +20,9 @@ public sealed class DonotDestroyOnLoad : Component
         instance = this;
         GameObject.Persistent = true;
     }
+
+    /// <summary>Whether the persistent object exists in <paramref name="world"/> (a marker left from another world does not count).</summary>
+    public static bool ExistsIn(World world) => instance != null && !instance.IsDestroyed && instance.World == world;
 
     /// <inheritdoc/>
     protected override void OnDestroyed()

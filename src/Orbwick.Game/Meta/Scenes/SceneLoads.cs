@@ -9,7 +9,7 @@ public static class SceneLoads
         get
         {
             var f = ScreenFader.instance;
-            return f != null && !f.IsDestroyed &&
+            return f != null && !f.IsDestroyed && (CUtils.World == null || f.World == CUtils.World) &&
                    (f.Animator.IsInState(ScreenFader.FadingOutState) || f.Animator.IsInState(ScreenFader.OutState));
         }
     }
