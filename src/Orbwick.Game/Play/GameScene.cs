@@ -25,6 +25,8 @@ public static class GameScene
         var holder = world.Create("SphereControllers");
         var main = world.Create("MainController").AddComponent<MainController>(m =>
         {
+            m.donotDestroyOnLoad = PersistentObject.Template;
+            m.sceneName = "game";
             m.level = level;
             m.levelsFolder = levelsFolder;
             m.sphereControllersObject = holder;

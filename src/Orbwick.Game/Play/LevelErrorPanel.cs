@@ -2,7 +2,7 @@ namespace Orbwick.Play;
 
 /// <summary>
 /// Tells the player that a level cannot be played: a panel with the one-line message (wrapped to fit) and a
-/// button back to the home screen, which Enter and Escape press too.
+/// button back to the map, which Enter and Escape press too.
 /// </summary>
 public class LevelErrorPanel : Component
 {
@@ -34,7 +34,7 @@ public class LevelErrorPanel : Component
         var text = UiKit.Text(world, panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(TextWidth, 220), "", 28, Rgba.Hex(0xDDE6FF));
         text.Text = Wrap(world.Ui.TextMeasurer, message, text.FontSize, TextWidth);
         panelComponent.backButton = UiKit.Button(world, panel, "Back", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 110), "Back", UiKit.MainButton,
-            () => CUtils.LoadSceneNow(world, GameSetup.HomeScene));
+            () => DialogNavigation.GoToMap(world));
         return panelComponent;
     }
 

@@ -121,6 +121,7 @@ public class MainControllerTests
         float now = f.World.Time.TimeF;
         f.Main.SetCompleteTime(now + 2);
         f.Main.OnCompletePath(0);
+        f.Main.OnCompletePath(0); // a path reports again at each later removal: it still counts once
         f.StepSeconds(4);
         Assert.Equal(MainController.Status.Playing, f.Main.status);
         Assert.False(f.Main.isWin);
@@ -172,7 +173,7 @@ public class MainControllerTests
 
         // Replaying shows the tip again and counts a second attempt.
         DialogNavigation.Replay();
-        f.Step(3);
+        f.Step(30); // through the fade
         Assert.True(GuideController.instance!.IsShowing(Guide.Type.TipSwitchBalls));
         Assert.Equal(2, Utils.GetNumAttempts(3));
     }
@@ -189,7 +190,7 @@ public class MainControllerTests
     }
 
     [Fact]
-    public void A_broken_level_shows_its_error_and_the_button_goes_home_without_a_fault()
+    public void A_broken_level_shows_its_error_and_the_button_goes_to_the_map_without_a_fault()
     {
         using var f = new GameSceneFixture(5, writeLevels: dir =>
         {
@@ -202,11 +203,11 @@ public class MainControllerTests
         Assert.Equal("error", f.Main.StatusName);
         Assert.Empty(f.Main.sphereControllers);
 
-        // Escape does not pause a level that never started; Enter (or the button) leaves for home.
+        // Escape does not pause a level that never started; Enter (or the button) fades out to the map.
         f.World.Input.TapKey(Key.Escape);
         f.World.Input.TapKey(Key.Enter);
-        f.Step(2);
-        Assert.Equal(GameSetup.HomeScene, f.World.Scenes.ActiveIndex);
+        f.Step(30);
+        Assert.Equal(DialogNavigation.MapOrHome(f.World), f.World.Scenes.ActiveIndex);
         Assert.Empty(f.Errors);
     }
 
