@@ -85,7 +85,7 @@ public class GameSceneDialogTests
         f.StepSeconds(0.5f);
 
         f.World.Input.TapKey(Key.Enter);
-        f.Step(3);
+        f.StepSeconds(0.5f); // through the fade
         Assert.Equal(5, f.Main.level);
         Assert.Equal(5, LevelController.GetCurrentLevel());
         Assert.Equal(MainController.Status.Playing, f.Main.status);
@@ -106,7 +106,7 @@ public class GameSceneDialogTests
         f.StepSeconds(0.5f);
 
         d.mainButton!.Click();
-        f.Step(3);
+        f.StepSeconds(0.5f);
         Assert.Equal(4, f.Main.level);
         Assert.Equal(0, ScoreNumber.instance!.score);
         Assert.Equal(MainController.Status.Playing, f.Main.status);
@@ -120,7 +120,7 @@ public class GameSceneDialogTests
         var pause = (PauseDialog)DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT)!;
         f.StepSeconds(0.6f);
         pause.OnYesClick();
-        f.Step(2);
+        f.StepSeconds(0.5f);
         Assert.Equal(GameSetup.HomeScene, f.World.Scenes.ActiveIndex);
         Assert.False(GameState.pauseGame);
     }
