@@ -152,8 +152,8 @@ internal static class SpecialArt
             for (int x = 0; x < w; x++)
             {
                 float d = Dist(new Vector2(x + 0.5f, y + 0.5f));
-                float glow = MathF.Exp(-d * d / 18f) * 0.7f;
-                float core = Math.Clamp(2.2f - d, 0f, 1f);
+                float glow = MathF.Exp(-d * d / 30f) * 0.9f;
+                float core = Math.Clamp(3.2f - d, 0f, 1f);
                 c.Blend(x, y, new Vector3(0.45f, 0.65f, 1f), glow);
                 c.Blend(x, y, new Vector3(1f, 1f, 1f), core);
             }

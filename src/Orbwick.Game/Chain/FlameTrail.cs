@@ -5,7 +5,7 @@ public sealed class FlameTrail : TrailEmitter
 {
     private static readonly ParticleBurst Flying = new()
     {
-        SpeedMin = 0.5f, SpeedMax = 1.6f, LifeMin = 0.2f, LifeMax = 0.45f, SizeMin = 0.16f, SizeMax = 0.3f,
+        SpeedMin = 0.5f, SpeedMax = 1.6f, LifeMin = 0.2f, LifeMax = 0.45f, SizeMin = 0.2f, SizeMax = 0.36f,
         EndSizeScale = 0.25f, Drag = 1.5f, Spread = 50f, Radius = Sphere.RADIUS * 0.5f,
         StartColor = new Rgba(255, 226, 120, 230), EndColor = new Rgba(220, 50, 20, 0),
     };
@@ -28,7 +28,7 @@ public sealed class FlameTrail : TrailEmitter
             var look = Flying;
             var back = -ball.flyingDirection;
             look.Direction = MathF.Atan2(back.Y, back.X) * (180f / MathF.PI);
-            fx.Burst(3, look, at);
+            fx.Burst(4, look, at);
         }
         else if (World.Time.Frame % 2 == 0)
         {

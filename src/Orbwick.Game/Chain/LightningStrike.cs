@@ -51,7 +51,7 @@ public sealed class LightningStrike : Component
         _bolts.Add(o.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = "bolt";
-            r.Size = new Vector2(len * 1.15f, 0.34f);
+            r.Size = new Vector2(len * 1.15f, 0.46f);
             r.Order = ChainTemplates.EffectOrder;
             r.Frame = _bolts.Count % Frames;
         }));

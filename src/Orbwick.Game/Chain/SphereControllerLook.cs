@@ -15,8 +15,8 @@ public partial class SphereController
 
     /// <summary>
     /// Shows the powers on this path's chains: balls standing still under the pause power are frosted, and
-    /// every segment rolling back under the backward power gets an arrow on the track behind it, pointing
-    /// the way it goes. Changes pictures only when they change; allocates nothing once the arrows exist.
+    /// every segment rolling back under the backward power gets an arrow on the track behind it (or, once
+    /// its tail is at the path's start, ahead of its head), pointing the way it goes. Changes pictures only when they change; allocates nothing once the arrows exist.
     /// </summary>
     public void UpdateStateLook()
     {
@@ -33,7 +33,7 @@ public partial class SphereController
             {
                 var s = spheres[i];
                 if (!s.isHeader || !s.isBackwarding || s.direction != -1 || s.status != Sphere.Status.Moving) continue;
-                if (PlaceArrow(used, s.GetTail())) used++;
+                if (PlaceArrow(used, s.GetTail(), -1) || PlaceArrow(used, s, 1)) used++;
             }
         }
         for (int k = used; k < MaxArrows; k++)
@@ -43,13 +43,16 @@ public partial class SphereController
     /// <summary>The arrow pictures of this path (null where none was needed yet).</summary>
     public ReadOnlySpan<SpriteRenderer?> Arrows => _arrows;
 
-    private bool PlaceArrow(int k, Sphere tail)
+    // An arrow on the track beside segment end <paramref name="end"/>, on side <paramref name="side"/> (−1
+    // behind the tail, +1 ahead of the head), pointing toward the path's start; false when that place is
+    // off the path (a tail already at the start).
+    private bool PlaceArrow(int k, Sphere end, int side)
     {
         int pi = 0;
-        var at = GetPosition(tail.Transform.Position, tail.pathIndex, -1, ArrowDistance, ref pi);
+        var at = GetPosition(end.Transform.Position, end.pathIndex, side, ArrowDistance, ref pi);
         if (at == null) return false;
-        var from = tail.Transform.Position;
-        var d = at.Value - from;
+        var from = end.Transform.Position;
+        var d = side < 0 ? at.Value - from : from - at.Value;
         if (d.LengthSquared() < 1e-6f) return false;
         var r = _arrows[k] ??= MakeArrow();
         float t = World.Time.TimeF;
