@@ -42,10 +42,15 @@ public partial class MainController
     /// <summary>Delays the win announcement to at least <paramref name="time"/>.</summary>
     public void SetCompleteTime(float time) => completeTime = MathF.Max(completeTime, time);
 
-    /// <summary>One more path was cleared after its last wave; the last one wins, once its bonus has been shown.</summary>
+    // Which paths have reported themselves cleared. A path reports again at every later removal while it
+    // stays (nearly) empty, so each path is counted once: otherwise one path reporting twice would win a
+    // two-path level with the other path still full. Reports without a path (bosses, hazards) always count.
+    private readonly HashSet<int> _clearedPaths = new();
+
+    /// <summary>A path was cleared after its last wave (or a boss or hazard clears the level's share); the last one wins, once its bonus has been shown.</summary>
     public void OnCompletePath(int pathIndex)
     {
-        _ = pathIndex; // the count matters, not which path
+        if (pathIndex >= 0 && pathIndex < numPaths && !_clearedPaths.Add(pathIndex)) return;
         numCompletePaths++;
         if (numCompletePaths != numPaths) return;
         // Paths emptied by the balls that rolled into the hole are no win: that loss only waits for its 2 s.
@@ -104,8 +109,21 @@ public partial class MainController
             // No interstitial advertisement: the desktop has no advertising provider for it yet.
             Sound.instance?.Play(Sound.Others.Fail, 0.5f);
         }
-        LevelEndScreen.instance?.ShowEnd(isWin, Score);
+        ShowCompleteDialog();
         completed?.Invoke(this);
+    }
+
+    /// <summary>Fills the level-complete dialog with the stars, the score and the outcome, and shows it in place of any other.</summary>
+    private void ShowCompleteDialog()
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs?.GetDialog(DialogType.Complete) is not CompleteDialog d) return;
+        d.numStars = numStars;
+        d.score = Score;
+        d.isWin = isWin;
+        d.level = level;
+        d.levelsFolder = levelsFolder;
+        dialogs.ShowDialog(d, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>The score counter's value (0 without one).</summary>

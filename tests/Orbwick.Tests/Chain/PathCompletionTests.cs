@@ -16,7 +16,7 @@ public class PathCompletionTests
     [InlineData("S 0 S 1", "3", true, 1)]     // two stones and one ball left: complete
     [InlineData("S 0 S 1", "3 1", true, 1)]   // then only stones: no second report
     [InlineData("0 1", "1", true, 1)]         // a single ball left
-    [InlineData("0 1", "1 0", true, 2)]       // and then nothing: reported again
+    [InlineData("0 1", "1 0", true, 1)]       // and then nothing: reported again, counted once by the controller
     [InlineData("0 1 2", "2", true, 0)]       // two balls left
     [InlineData("S S 0", "2", true, 0)]       // only stones left
     [InlineData("0 1", "1 0", false, 0)]      // waves still to come

@@ -1,0 +1,36 @@
+namespace Orbwick.Meta;
+
+/// <summary>The player's sound and music switches in the saved preferences (both on by default).</summary>
+public static class AudioPrefs
+{
+    /// <summary>Key of the sound-effects switch.</summary>
+    public const string SoundKey = "sound_enabled";
+
+    /// <summary>Key of the music switch.</summary>
+    public const string MusicKey = "music_enabled";
+
+    /// <summary>Raised after either switch is written, so players of sound and music can follow at once.</summary>
+    public static event Action? onChanged;
+
+    /// <summary>Whether sound effects are on.</summary>
+    public static bool SoundEnabled
+    {
+        get => CPrefs.GetBool(SoundKey, true);
+        set
+        {
+            CPrefs.SetBool(SoundKey, value);
+            onChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Whether music is on.</summary>
+    public static bool MusicEnabled
+    {
+        get => CPrefs.GetBool(MusicKey, true);
+        set
+        {
+            CPrefs.SetBool(MusicKey, value);
+            onChanged?.Invoke();
+        }
+    }
+}
