@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orbwick.Desktop.Art;
+using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Rendering;
 using Orbwick.Engine;
 using Raylib_cs;
@@ -19,6 +20,7 @@ internal sealed class WindowRunner : IDisposable
     private readonly AtlasCache? _cache;
     private FramePainter? _painter;
     private Task? _saving;
+    private Task<IAudioDevice>? _audio;
 
     public WindowRunner(GameHost host, AtlasCache? cache = null)
     {
@@ -42,6 +44,8 @@ internal sealed class WindowRunner : IDisposable
             StartupTimes.Mark(result.saving == null ? "atlas read from the cache" : "atlas painted (alongside)");
             return result;
         });
+        // The sound device opens and the clips are made on other threads; sound joins when ready.
+        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(() => new RaylibAudioDevice(), Console.Error);
         var fonts = Task.Run(() =>
         {
             var baked = FontSet.BakeAll(Console.Error);
@@ -119,6 +123,21 @@ internal sealed class WindowRunner : IDisposable
         }
     }
 
+    private void CloseAudio()
+    {
+        if (_audio == null) return;
+        Orbwick.Meta.GameAudio.Use(Orbwick.Meta.SilentAudio.Instance);
+        try
+        {
+            // A device still opening is waited for briefly, then closed.
+            if (_audio.Wait(TimeSpan.FromSeconds(3))) _audio.Result.Dispose();
+        }
+        catch (AggregateException e)
+        {
+            Console.Error.WriteLine($"The audio device did not close cleanly: {e.InnerException?.Message}");
+        }
+    }
+
     private static void ToggleFullScreen()
     {
         // A borderless window the size of the monitor: no video-mode switch, and the letterbox adapts.
@@ -128,6 +147,7 @@ internal sealed class WindowRunner : IDisposable
     public void Dispose()
     {
         _painter?.Dispose();
+        CloseAudio();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         // A freshly painted atlas is still being stored for the next start; let it finish.
         try { _saving?.Wait(TimeSpan.FromSeconds(5)); }
