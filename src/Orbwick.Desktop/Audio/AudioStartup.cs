@@ -34,15 +34,15 @@ internal static class AudioStartup
     }
 
     /// <summary>
-    /// Starts the sound of a window run: the mixer becomes the output at once, the clips start being made,
-    /// and the device opens on a background thread so the first frame never waits for it.
+    /// Starts the sound of a window run: the mixer becomes the output at once and the device opens on a
+    /// background thread so the first frame never waits for it. The clips are made later (see
+    /// <see cref="SoundBank.StartSynthesis"/>), once the first frame is shown.
     /// Returns the device to close at exit.
     /// </summary>
     public static Task<IAudioDevice> StartInBackground(Func<IAudioDevice> makeDevice, TextWriter log)
     {
         var mixer = new AudioMixer();
         GameAudio.Use(mixer);
-        SoundBank.StartSynthesis();
         return Task.Run(() =>
         {
             var device = makeDevice();

@@ -21,6 +21,7 @@ internal sealed class WindowRunner : IDisposable
     private FramePainter? _painter;
     private Task? _saving;
     private Task<IAudioDevice>? _audio;
+    private bool _synthesising;
 
     public WindowRunner(GameHost host, AtlasCache? cache = null)
     {
@@ -119,8 +120,16 @@ internal sealed class WindowRunner : IDisposable
             if (lastFrame && o.Screenshot != null && !Screenshot.Save(o.Screenshot, Console.Error)) screenshotFailed = true;
             Raylib.EndDrawing();
             StartupTimes.Print();
+            if (!_synthesising && _audio != null) StartSynthesis();
             if (lastFrame) return;
         }
+    }
+
+    // Making the clips allocates tens of megabytes; begun before the first frame it slowed the start.
+    private void StartSynthesis()
+    {
+        _synthesising = true;
+        Orbwick.Meta.SoundBank.StartSynthesis();
     }
 
     private void CloseAudio()

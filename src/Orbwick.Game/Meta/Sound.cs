@@ -60,6 +60,8 @@ public class Sound : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
+        // The game runs one world; players left from an earlier one are gone with it.
+        Live.RemoveAll(other => other.World != World);
         Live.Add(this);
         instance = this;
         // Applied at once as well as on the first frame, so an effect of the very first frame obeys it.

@@ -12,8 +12,9 @@ public sealed class AudioMixer : IAudioOutput
     public const int MaxVoices = 32;
 
     private const int ChannelCount = 3;
-    // Level above which the soft limiter starts to bend the sum; the output never reaches 1.
+    // Level above which the soft limiter starts to bend the sum, and the level it never passes.
     private const float Knee = 0.75f;
+    private const float Ceiling = 0.98f;
 
     private struct Voice
     {
@@ -164,10 +165,17 @@ public sealed class AudioMixer : IAudioOutput
     {
         float gain = _gain[channel], target = _target[channel], glide = _glide[channel];
         float startGain = gain;
+        // A channel muted (or at zero) and settled adds nothing; its voices still move on, silently.
+        bool silent = gain == 0f && target == 0f;
         for (int v = 0; v < MaxVoices; v++)
         {
             ref var voice = ref _voices[v];
             if (!voice.Active || (int)voice.Channel != channel) continue;
+            if (silent)
+            {
+                Advance(ref voice, buffer.Length);
+                continue;
+            }
             var samples = voice.Clip!.Samples;
             if (samples == null || samples.Length == 0) continue;
             // Each voice walks the same gain glide, so every voice of a channel hears one volume change.
@@ -189,14 +197,29 @@ public sealed class AudioMixer : IAudioOutput
         // The glide advances with time even when nothing plays on the channel.
         gain = startGain;
         for (int i = 0; i < buffer.Length; i++) gain += (target - gain) * glide;
+        // Close enough is made exact, so a muted channel ends in true silence.
+        if (MathF.Abs(target - gain) < 1e-4f) gain = target;
         _gain[channel] = gain;
+    }
+
+    private static void Advance(ref Voice voice, int samples)
+    {
+        int length = voice.Clip!.SampleCount;
+        if (length == 0) return;
+        int pos = voice.Position + samples;
+        if (pos >= length)
+        {
+            if (!voice.Loop) { voice.Active = false; return; }
+            pos %= length;
+        }
+        voice.Position = pos;
     }
 
     private static float Limit(float x)
     {
         float a = MathF.Abs(x);
         if (a <= Knee) return x;
-        float bent = Knee + (1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee));
+        float bent = Knee + (Ceiling - Knee) * MathF.Tanh((a - Knee) / (Ceiling - Knee));
         return x < 0 ? -bent : bent;
     }
 

@@ -94,6 +94,7 @@ public static class SoundBank
         watch.Restart();
         // The home track first: it is the one the game starts with.
         for (int i = 1; i < Tracks.Length; i++) Tracks[i]!.SetSamples(MusicSynth.Make((Music.Type)i));
+        MusicSynth.ReleaseScratch();
         MusicMilliseconds = watch.ElapsedMilliseconds;
     }
 }

@@ -16,6 +16,18 @@ internal static class MusicSynth
     private const float TargetRms = 0.1f;
     private const float MaxPeak = 0.7f;
 
+    private static float[]? _dry, _send, _lead, _wet;
+
+    private static float[] Scratch(ref float[]? buffer, int length)
+    {
+        if (buffer == null || buffer.Length < length) buffer = new float[length];
+        else Array.Clear(buffer);
+        return buffer;
+    }
+
+    /// <summary>Lets the work buffers go once every track is made.</summary>
+    public static void ReleaseScratch() => _dry = _send = _lead = _wet = null;
+
     /// <summary>Bars in one loop of a track.</summary>
     public const int Bars = Sections * BarsPerSection;
 
@@ -29,9 +41,10 @@ internal static class MusicSynth
         float beat = 60f / style.Bpm, bar = beat * 4f;
         int loop = At(Bars * bar);
         int total = loop + At(Tail);
-        var dry = new float[total];
-        var send = new float[total];
-        var lead = new float[total];
+        // The work buffers are kept from track to track: the tracks are made one after another on one thread.
+        var dry = Scratch(ref _dry, total);
+        var send = Scratch(ref _send, total);
+        var lead = Scratch(ref _lead, total);
         var writer = new MelodyWriter(style.Seed, -3, 9);
 
         var themeA = writer.Section(Chords(style.ProgressionA), 0, sparse: false);
@@ -65,14 +78,14 @@ internal static class MusicSynth
             }
         }
 
-        Echo(lead, At(beat * 0.75f), 0.28f);
+        Echo(lead, total, At(beat * 0.75f), 0.28f);
         for (int i = 0; i < total; i++)
         {
             dry[i] += lead[i];
             send[i] += lead[i] * 0.5f;
         }
-        Room(send, dry, 0.32f);
-        return Fold(dry, loop);
+        Room(send, dry, total, 0.32f);
+        return Fold(dry, loop, total);
     }
 
     private static int[] Chords(int[] progression)
@@ -231,11 +244,11 @@ internal static class MusicSynth
     }
 
     /// <summary>A repeating echo: each repeat <paramref name="delay"/> samples later and <paramref name="feedback"/> as loud.</summary>
-    private static void Echo(float[] buf, int delay, float feedback)
+    private static void Echo(float[] buf, int length, int delay, float feedback)
     {
         // Softened repeats sit behind the dry line.
         float y = 0f;
-        for (int i = delay; i < buf.Length; i++)
+        for (int i = delay; i < length; i++)
         {
             y += 0.35f * (buf[i - delay] - y);
             buf[i] += y * feedback;
@@ -243,46 +256,46 @@ internal static class MusicSynth
     }
 
     /// <summary>A small room: four damped comb filters in parallel, then two all-pass diffusers, added to <paramref name="output"/>.</summary>
-    private static void Room(float[] input, float[] output, float wet)
+    private static void Room(float[] input, float[] output, int length, float wet)
     {
         int[] combs = { 1557, 1617, 1491, 1422 };
-        var wetBuf = new float[input.Length];
-        foreach (int length in combs)
+        var wetBuf = Scratch(ref _wet, length);
+        foreach (int size in combs)
         {
-            var line = new float[length];
+            var line = new float[size];
             int p = 0;
             float damped = 0f;
-            for (int i = 0; i < input.Length; i++)
+            for (int i = 0; i < length; i++)
             {
                 float o = line[p];
                 damped += 0.45f * (o - damped);
                 line[p] = input[i] + damped * 0.78f;
-                if (++p == length) p = 0;
+                if (++p == size) p = 0;
                 wetBuf[i] += o * 0.25f;
             }
         }
-        foreach (int length in new[] { 556, 441 })
+        foreach (int size in new[] { 556, 441 })
         {
-            var line = new float[length];
+            var line = new float[size];
             int p = 0;
-            for (int i = 0; i < wetBuf.Length; i++)
+            for (int i = 0; i < length; i++)
             {
                 float delayed = line[p];
                 float x = wetBuf[i];
                 line[p] = x + delayed * 0.5f;
                 wetBuf[i] = delayed - x * 0.5f;
-                if (++p == length) p = 0;
+                if (++p == size) p = 0;
             }
         }
-        for (int i = 0; i < output.Length; i++) output[i] += input[i] * 0.35f + wetBuf[i] * wet;
+        for (int i = 0; i < length; i++) output[i] += input[i] * 0.35f + wetBuf[i] * wet;
     }
 
     /// <summary>Adds everything past <paramref name="loop"/> samples back onto the start and sets the level.</summary>
-    private static float[] Fold(float[] full, int loop)
+    private static float[] Fold(float[] full, int loop, int length)
     {
         var track = new float[loop];
         Array.Copy(full, track, loop);
-        for (int i = loop; i < full.Length; i++) track[(i - loop) % loop] += full[i];
+        for (int i = loop; i < length; i++) track[(i - loop) % loop] += full[i];
         double sum = 0;
         float peak = 0f;
         for (int i = 0; i < loop; i++)
