@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Orbwick.Desktop.Art;
 
-/// <summary>Interface pieces: a rounded glossy button and a panel (both nine-slice), stars, a backdrop and a plain white block.</summary>
+/// <summary>Interface pieces: a rounded glossy button and a panel (both nine-slice), stars, a backdrop, a pointing hand and a plain white block.</summary>
 internal static class UiArt
 {
     public const int ButtonBorder = 36;
@@ -17,6 +17,7 @@ internal static class UiArt
         atlas.Add("star-empty", 0, () => Star(filled: false));
         atlas.Add("white", 0, () => Solid(16));
         atlas.Add("backdrop", 0, () => Backdrop());
+        atlas.Add("hand", 0, () => Hand());
     }
 
     private static PixelCanvas Button()
@@ -122,6 +123,45 @@ internal static class UiArt
                 float vignette = 1f - 0.45f * MathF.Pow(Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.45f)) * 1.3f, 2.5f);
                 c[x, y] = new Vector4(Palette.ToScreen(col * vignette), 1f);
             }
+        return c;
+    }
+
+    private static PixelCanvas Hand()
+    {
+        // A white cartoon glove pointing up: index finger, thumb to the left, three folded fingers, a cuff,
+        // with a dark outline and a soft shadow so it reads on any backdrop. The fingertip is the top centre.
+        const int w = 96, h = 128;
+        var c = new PixelCanvas(w, h);
+        Func<Vector2, float> shape = p => MathF.Min(MathF.Min(MathF.Min(
+            Sdf.Segment(p, new Vector2(48, 14), new Vector2(48, 62), 10.5f),         // index finger
+            Sdf.RoundBox(p, new Vector2(54, 80), new Vector2(24, 20), 14)),          // palm and folded fingers
+            Sdf.Segment(p, new Vector2(30, 84), new Vector2(20, 66), 8.5f)),          // thumb
+            Sdf.RoundBox(p, new Vector2(56, 108), new Vector2(20, 9), 5));            // cuff
+        var shadow = new PixelCanvas(w, h);
+        shadow.FillShape(p => shape(p - new Vector2(3, 4)) - 3f, Vector3.Zero);
+        var blur = shadow.BlurredAlpha(3);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                c.Blend(x, y, Vector3.Zero, blur[y * w + x] * 0.35f);
+        var ink = Palette.ToScreen(Palette.Linear(0x2A2440));
+        c.FillShape(p => shape(p) - 3.5f, ink);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - shape(p), 0f, 1f);
+                if (cover <= 0) continue;
+                // Light from the upper left: a touch of blue-grey toward the lower right.
+                float t = Math.Clamp((p.X - 30f) / 60f * 0.5f + (p.Y - 20f) / 100f * 0.5f, 0f, 1f);
+                c.Blend(x, y, Vector3.Lerp(Vector3.One, new Vector3(0.78f, 0.82f, 0.92f), t), cover);
+            }
+        // Creases between the folded fingers, the knuckle line of the finger and the cuff's seam.
+        for (int k = 0; k < 2; k++)
+        {
+            float fx = 60f + k * 12f;
+            c.FillShape(p => Sdf.Segment(p, new Vector2(fx, 68), new Vector2(fx, 80), 1.3f), ink, 0.8f);
+        }
+        c.FillShape(p => Sdf.Segment(p, new Vector2(40, 100), new Vector2(72, 100), 1.3f), ink, 0.8f);
         return c;
     }
 }

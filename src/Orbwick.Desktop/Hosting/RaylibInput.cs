@@ -13,7 +13,14 @@ internal static class RaylibInput
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
     };
 
-    public static void Read(InputState input)
+    /// <summary>Reads the keys and, unless <paramref name="mouse"/> is false (the bot holds the pointer), the mouse.</summary>
+    public static void Read(InputState input, bool mouse = true)
+    {
+        if (mouse) ReadMouse(input);
+        ReadKeys(input);
+    }
+
+    private static void ReadMouse(InputState input)
     {
         input.SetPointer(Raylib.GetMousePosition());
         input.PointerInside = Raylib.IsCursorOnScreen();
@@ -25,6 +32,10 @@ internal static class RaylibInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    private static void ReadKeys(InputState input)
+    {
         foreach (var (key, rl) in Keys)
         {
             // A press and release within one drawn frame still counts as a press.

@@ -103,7 +103,8 @@ internal sealed class WindowRunner : IDisposable
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RaylibInput.Read(world.Input);
+                // With the bot playing, the pointer is the bot's; the keys stay the person's.
+                RaylibInput.Read(world.Input, mouse: !_host.Options.Game.Autoplay);
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;

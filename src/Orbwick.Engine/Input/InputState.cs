@@ -5,13 +5,18 @@ namespace Orbwick.Engine;
 /// <summary>
 /// The input of the current frame. The host (or a test, or the bot) writes it once per drawn frame;
 /// press and release edges stay set until a simulation step has seen them, so an edge is never lost
-/// when a drawn frame runs no step, nor seen twice when it runs several.
+/// when a drawn frame runs no step, nor seen twice when it runs several. An edge written during a step
+/// (by a component such as the bot) is held back until the next step, so every part of the frame, the
+/// pointer callbacks included, sees the same edges.
 /// </summary>
 public sealed class InputState
 {
     private const int KeyCount = (int)Key.Right + 1;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _pendingKeys = new bool[KeyCount];
+    private bool _pendingPress, _pendingRelease, _pendingSecondary;
+    private float _pendingWheel;
     private Vector2 _lastPointer;
 
     /// <summary>Primary pointer position in window pixels.</summary>
@@ -44,27 +49,27 @@ public sealed class InputState
     /// <summary>Sets whether the primary pointer is down; a change records a press or release edge.</summary>
     public void SetPointerHeld(bool held)
     {
-        if (held && !PointerHeld) PointerPressed = true;
-        if (!held && PointerHeld) PointerReleased = true;
+        if (held && !PointerHeld) _pendingPress = true;
+        if (!held && PointerHeld) _pendingRelease = true;
         PointerHeld = held;
     }
 
     /// <summary>Records a press of the secondary button.</summary>
-    public void PressSecondary() => SecondaryPressed = true;
+    public void PressSecondary() => _pendingSecondary = true;
 
     /// <summary>Adds wheel movement.</summary>
-    public void AddWheel(float notches) => Wheel += notches;
+    public void AddWheel(float notches) => _pendingWheel += notches;
 
     /// <summary>Sets whether a key is down; a change to down records a press.</summary>
     public void SetKey(Key key, bool down)
     {
         int k = (int)key;
-        if (down && !_held[k]) _pressed[k] = true;
+        if (down && !_held[k]) _pendingKeys[k] = true;
         _held[k] = down;
     }
 
     /// <summary>Records one press of a key without holding it (for the bot and tests).</summary>
-    public void TapKey(Key key) => _pressed[(int)key] = true;
+    public void TapKey(Key key) => _pendingKeys[(int)key] = true;
 
     /// <summary>The key went down since the previous step.</summary>
     public bool KeyPressed(Key key) => _pressed[(int)key];
@@ -75,9 +80,17 @@ public sealed class InputState
     /// <summary>The back key (Escape) was pressed since the previous step.</summary>
     public bool BackPressed => _pressed[(int)Key.Escape];
 
-    /// <summary>Called by the world at the start of a step: works out the pointer movement.</summary>
+    /// <summary>Called by the world at the start of a step: the edges written since the last step become this step's; works out the pointer movement.</summary>
     internal void BeginStep()
     {
+        PointerPressed = _pendingPress;
+        PointerReleased = _pendingRelease;
+        SecondaryPressed = _pendingSecondary;
+        Wheel = _pendingWheel;
+        Array.Copy(_pendingKeys, _pressed, KeyCount);
+        _pendingPress = _pendingRelease = _pendingSecondary = false;
+        _pendingWheel = 0;
+        Array.Clear(_pendingKeys);
         PointerDelta = PointerPosition - _lastPointer;
         _lastPointer = PointerPosition;
     }

@@ -33,7 +33,11 @@ public partial class SphereController
         if (Utils.IsNormalBall(s)) Add2ListTypes(t);
     }
 
-    /// <summary>Bookkeeping when one of this path's balls is removed: out of the list and out of the counts.</summary>
+    /// <summary>
+    /// Bookkeeping when one of this path's balls is removed: out of the list and out of the counts. Once
+    /// every wave has been spawned and the path holds nothing but stones and at most one other ball, the
+    /// end-of-path bonus runs and the game controller hears that the path is complete.
+    /// </summary>
     public void OnSphereDestroyed(Sphere s)
     {
         spheres.Remove(s);
@@ -42,5 +46,11 @@ public partial class SphereController
         else if (s.type == Sphere.Type.Hidden) RemoveFromListTypes(s.hiddenType);
         else if (s.type == Sphere.Type.Pusher) listPushers.Remove(s);
         else if (s.type == Sphere.Type.MultiColor) listMultiColors.Remove(s);
+
+        if (completeSpawning && (spheres.Count == 0 || spheres.Count == listStones.Count + 1))
+        {
+            GiveComplimentOnComplete(s);
+            MainController.instance?.OnCompletePath(index);
+        }
     }
 }

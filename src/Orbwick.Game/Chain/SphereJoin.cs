@@ -2,9 +2,128 @@ namespace Orbwick.Chain;
 
 public partial class Sphere
 {
+    /// <summary>The rejoined front part must stand this far ahead of the ball behind the slot before the ball settles.</summary>
+    public const float JOIN_ROOM = 1.014f;
+
+    /// <summary>
+    /// One frame of a shot sliding into its slot: it moves toward the place in front of its joint follower
+    /// (or behind its joint leader) with critically damped smoothing, and settles once the slot has opened
+    /// or, at a segment's end, after the smoothing time. A ball that has lost both neighbours, or whose
+    /// place is off the path, is removed.
+    /// </summary>
+    public void UpdateJoining()
+    {
+        if (jointFollower != null && jointFollower.status == Status.Destroyed) jointFollower = null;
+        if (jointLeader != null && jointLeader.status == Status.Destroyed) jointLeader = null;
+
+        int pi = pathIndex;
+        Vector3? target = null;
+        if (jointFollower != null)
+            target = GetPosition(jointFollower, jointFollower.direction, 2 * RADIUS, ref pi);
+        else if (jointLeader != null)
+            // Behind the leader at the spacing of the chain, so the ball slides to the very place it takes
+            // once it is linked, with no jump when the chain starts placing it.
+            target = GetPosition(jointLeader, -jointLeader.direction, 2 * RADIUS, ref pi);
+        if (target == null)
+        {
+            // The part ahead no longer needs room: it goes back to the speed it had before the push.
+            if (jointLeader != null)
+            {
+                var h = GetHead(jointLeader);
+                if (h.pushing)
+                {
+                    h.pushing = false;
+                    h.SetSpeedAtOnce(speedBeforePushing);
+                }
+            }
+            MyDestroy();
+            GameState.EndJoining();
+            return;
+        }
+        pathIndex = pi;
+        SmoothTowards(target.Value, World.Time.DeltaTime);
+
+        float waited = World.Time.TimeF - beginJointTime;
+        bool settles = (jointFollower == null || jointLeader == null)
+            ? waited > JOIN_TIME
+            : GetDistance(jointFollower, jointLeader) > JOIN_ROOM;
+        if (!settles) return;
+        Settle(target.Value);
+    }
+
+    /// <summary>
+    /// Critically damped approach to <paramref name="target"/> with smoothing time <see cref="JOIN_TIME"/>
+    /// and no speed limit, carrying <see cref="velocity"/> from frame to frame; never overshoots.
+    /// </summary>
+    public void SmoothTowards(Vector3 target, float dt)
+    {
+        const float omega = 2f / JOIN_TIME;
+        float x = omega * dt;
+        float e = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var from = Transform.Position;
+        var c = from - target;
+        var tmp = (velocity + omega * c) * dt;
+        velocity = (velocity - omega * tmp) * e;
+        var to = target + (c + tmp) * e;
+        if (Vector3.Dot(target - from, to - target) > 0)
+        {
+            to = target;
+            velocity = Vector3.Zero;
+        }
+        Transform.Position = to;
+    }
+
+    // The first step of settling: link behind the joint leader and give the rejoined front part the speed
+    // it should go on with (the rear part's), or, as a new head, take the speed of the ball behind.
+    private void Settle(Vector3 target)
+    {
+        var c = controller!;
+        leader = jointLeader;
+        if (jointLeader == null)
+        {
+            var f = jointFollower!;
+            Transform.Position = target;
+            tweeningTo = f.tweeningTo;
+            SetSpeed(f.speed);
+            if (pendingReplacingPusher)
+            {
+                pendingReplacingPusher = false;
+                var ahead = GetNext();
+                if (ahead != null && ahead.type == Type.Pusher) BeginReplacingPusher(ahead);
+            }
+        }
+        else
+        {
+            float v = jointLeader.speed - PUSH_SPEED + (jointFollower?.speed ?? 0) - speedBeforePushing;
+            var head = GetHead();
+            if (head.pendingEndReplacingPusher)
+            {
+                head.pendingEndReplacingPusher = false;
+                v -= REPLACE_SPEED;
+                GameState.EndReplacingPusher();
+            }
+            // The front part, from its head down to this ball.
+            for (var b = head; b != null; b = b._follower)
+            {
+                if (jointFollower != null) b.tweeningTo = jointFollower.tweeningTo;
+                b.direction = 1;
+                if (b == this) break;
+            }
+            head.pushing = false;
+            head.SetSpeed(v);
+            for (var b = head._follower; b != null; b = b._follower)
+            {
+                b.SetSpeedAtOnce(v);
+                if (b == this) break;
+            }
+        }
+        c.lateUpdateSpheres.Add(this);
+    }
+
     /// <summary>
     /// Called by the controller after every ball of the frame has moved, for a joining ball that settles:
-    /// it becomes a chain ball linked in front of its joint follower, and the balls behind take its speed.
+    /// it becomes a chain ball linked in front of its joint follower, the balls behind take its speed, and
+    /// the run through it is checked.
     /// </summary>
     public void MyLateUpdate()
     {
@@ -18,6 +137,6 @@ public partial class Sphere
             shadow?.Transform.SetParent(controller.Transform, keepWorld: true);
         }
         for (var b = _follower; b != null; b = b._follower) b.SetSpeedAtOnce(speed);
-        // The match check around the settled ball belongs to shot matching and is run from there.
+        controller?.OnListSpheresChanged(this, 3);
     }
 }

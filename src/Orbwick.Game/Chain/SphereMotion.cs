@@ -15,12 +15,17 @@ public partial class Sphere
     /// <summary>
     /// One frame of a chain ball, called by its controller in path order. A head checks the pause and
     /// backward powers and moves by itself; a follower copies its leader's motion and stands 0.52 of path
-    /// length behind it.
+    /// length behind it; a shot that is joining slides toward its slot.
     /// </summary>
     public void MyUpdate()
     {
-        if (status != Status.Moving) return; // joining balls settle through shot insertion
         if (controller == null) return;
+        if (status == Status.Joining)
+        {
+            UpdateJoining();
+            return;
+        }
+        if (status != Status.Moving) return;
 
         if (isHeader)
         {

@@ -79,7 +79,9 @@ public partial class Sphere
         status = Status.Exploding;
         MyDestroy();
         var fx = MonoUtils.instance?.sphereExplosion;
-        if (fx != null) World.Instantiate(fx, Transform.Position, Quaternion.Identity);
+        if (fx == null) return;
+        var burst = World.Instantiate(fx, Transform.Position, Quaternion.Identity);
+        if (Utils.IsNormalBall(this)) ChainEffects.Tint(burst, type);
     }
 
     /// <summary>Arc length from <paramref name="a"/> forward to <paramref name="b"/> on this ball's path.</summary>

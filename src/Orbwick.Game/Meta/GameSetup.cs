@@ -50,7 +50,8 @@ public static class GameSetup
     {
         // Until the home screen exists, the home slot shows the demonstration scene.
         world.Scenes.Register(HomeScene, "home", w => DemoScene.Build(w, options));
-        world.Scenes.Register(GameScene, "game", w => ChainScene.Build(w, options.Level ?? 1));
+        MainController.startLevel = options.Level ?? 1;
+        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, MainController.startLevel, autoplay: options.Autoplay));
     }
 
     /// <summary>

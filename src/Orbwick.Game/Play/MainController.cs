@@ -1,13 +1,23 @@
 namespace Orbwick.Play;
 
 /// <summary>
-/// The game controller of the scene. This first part holds what the chain engine reads and reports to:
-/// the number of paths, the chain controllers and the count of balls lost into the holes.
+/// The game controller of the scene: starts the level on its first frame, answers the back key, counts the
+/// balls lost into the holes and ends the level once, as a win or a loss. Also the hub for scoring and
+/// item-drop hooks (see the other parts of this class).
 /// </summary>
 public partial class MainController : Component
 {
     /// <summary>The controller of the scene.</summary>
     public static MainController? instance;
+
+    /// <summary>
+    /// The level the next game scene plays. Until saved progress exists this is the command line's level
+    /// (or 1) and, after that, whichever level the end screen moved on to.
+    /// </summary>
+    public static int startLevel = 1;
+
+    /// <summary>The object that receives one chain controller per path; without it the level start does nothing (chain-only scenes).</summary>
+    public SceneObject? sphereControllersObject;
 
     /// <summary>The chain controllers, index = path index.</summary>
     public SphereController[] sphereControllers = Array.Empty<SphereController>();
@@ -18,8 +28,20 @@ public partial class MainController : Component
     /// <summary>Balls that have fallen into a hole so far.</summary>
     public int numBallFallHoles;
 
-    /// <summary>The loaded level.</summary>
+    /// <summary>The loaded level; a builder may set it beforehand, otherwise the level start loads it from the levels folder.</summary>
     public Attacks? attacks;
+
+    /// <summary>Where the level files are read from; null for the game's own folder.</summary>
+    public string? levelsFolder;
+
+    /// <summary>The one-line message of a level that could not be loaded, or null.</summary>
+    public string? levelError;
+
+    /// <summary>Stars earned, stored at a win.</summary>
+    public int numStars;
+
+    /// <summary>Raised once the level has ended (after <see cref="status"/> is <see cref="Status.Completed"/>).</summary>
+    public event Action<MainController>? completed;
 
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
@@ -30,6 +52,86 @@ public partial class MainController : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>One more ball fell into a hole.</summary>
-    public void IncreaseFallingHole() => numBallFallHoles++;
+    /// <summary>Level start: the level number, its file, then <see cref="StartLevel"/>.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (sphereControllersObject == null) return;
+        // A desktop has no screen dimming to switch off and no scene base controller yet.
+        level = level > 0 ? level : startLevel;
+        if (attacks == null)
+        {
+            try
+            {
+                attacks = LevelLoader.Load(LevelLoader.AssetName(level), levelsFolder);
+            }
+            catch (LevelLoadException e)
+            {
+                FailLevel(e.Message);
+                return;
+            }
+        }
+        StartLevel(attacks);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="level"/>'s play: one chain controller per path on <see cref="sphereControllersObject"/>,
+    /// a fresh state stack, the level's tip and the attempt count.
+    /// </summary>
+    public void StartLevel(Attacks level)
+    {
+        attacks = level;
+        numPaths = level.numPaths;
+        // The level-start analytics event has no service on the desktop yet.
+        sphereControllers = new SphereController[numPaths];
+        SphereController.attacks = level;
+        var holder = sphereControllersObject ?? GameObject;
+        for (int i = 0; i < numPaths; i++)
+        {
+            int index = i;
+            sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
+        }
+        GameState.Init();
+        // Background music joins with the sound issue.
+        var tip = TipForLevel(this.level);
+        if (tip is Guide.Type type)
+        {
+            GuideController.instance?.Show(type);
+            Utils.ShowTip(this.level);
+        }
+        Utils.IncreaseNumAttempts(this.level);
+        GameState.pauseGame = false;
+    }
+
+    /// <summary>The tip a level shows at its start, or null.</summary>
+    public static Guide.Type? TipForLevel(int level) => level switch
+    {
+        2 or 4 => Guide.Type.TipSkipBall,
+        3 or 5 or 7 => Guide.Type.TipSwitchBalls,
+        6 => Guide.Type.ngaunhien,
+        12 => Guide.Type.lua,
+        15 or 30 or 45 => Guide.Type.bossxanh,
+        25 or 35 or 70 => Guide.Type.bang,
+        33 or 56 or 76 => Guide.Type.khicau,
+        50 or 105 => Guide.Type.boss,
+        215 or 230 => Guide.Type.bossbang,
+        7820 or 7840 or 7860 or 7950 => Guide.Type.baboss,
+        _ => null,
+    };
+
+    /// <summary>The back key: while the level is played it opens the pause screen.</summary>
+    protected override void OnUpdate()
+    {
+        if (!World.Input.BackPressed || status != Status.Playing || levelError != null) return;
+        var screen = LevelEndScreen.instance;
+        if (screen != null && !screen.IsShowing && !screen.AnsweredKeyThisFrame) screen.ShowPause();
+    }
+
+    /// <summary>A level that cannot be played: the message goes to the player and to standard error; nothing starts.</summary>
+    private void FailLevel(string message)
+    {
+        levelError = message;
+        status = Status.Completed;
+        Console.Error.WriteLine(message);
+        LevelErrorPanel.Show(World, message);
+    }
 }

@@ -1,55 +1,62 @@
 namespace Orbwick.Play;
 
 /// <summary>
-/// The game controller as the chain engine and the launcher see it: the level's status, the win flag,
-/// the path-complete count and the hooks for scoring, compliments and item drops.
+/// The game controller's scoring hooks: shots, explosions and the explosion count after one shot, the
+/// end-of-path bonus and item drops.
 /// </summary>
 public partial class MainController
 {
-    /// <summary>Whether the level is still being played.</summary>
-    public enum Status
+    /// <summary>Game time of the last shot.</summary>
+    public float lastShootTime = -1;
+
+    /// <summary>Game time of the last explosion.</summary>
+    public float lastSuccessShootTime = -2;
+
+    /// <summary>Also the game time of the last explosion.</summary>
+    public float conut;
+
+    /// <summary>Explosions since the count last restarted (the explosions after one shot).</summary>
+    public int numContinuousExplode;
+
+    /// <summary>Balls fired in this level.</summary>
+    public int numShots;
+
+    /// <summary>Runs exploded in this level.</summary>
+    public int numExplosions;
+
+    /// <summary>The most explosions that followed one shot.</summary>
+    public int longestCombo;
+
+    /// <summary>The launcher fired: a shot keeps the count only in the frame of the last explosion.</summary>
+    public void OnCannonShoot()
     {
-        /// <summary>The level is under way.</summary>
-        Playing = 0,
-        /// <summary>The level has ended.</summary>
-        Completed = 1,
+        numShots++;
+        if (lastSuccessShootTime < lastShootTime || lastShootTime != conut) numContinuousExplode = 0;
+        lastShootTime = World.Time.TimeF;
     }
 
-    /// <summary>Playing until the level has ended.</summary>
-    public Status status = Status.Playing;
-
-    /// <summary>The level ends as a win.</summary>
-    public bool isWin;
-
-    /// <summary>Game time before which a win must not be announced.</summary>
-    public float completeTime;
-
-    /// <summary>Paths cleared so far.</summary>
-    public int numCompletePaths;
-
-    /// <summary>Delays the win announcement to at least <paramref name="time"/>.</summary>
-    public void SetCompleteTime(float time) => completeTime = MathF.Max(completeTime, time);
-
-    /// <summary>One more path was cleared after its last wave.</summary>
-    public void OnCompletePath(int pathIndex)
+    /// <summary>An explosion of <paramref name="explodedBalls"/>: one more step of the count after the shot.</summary>
+    public void GiveCompliment(List<Sphere> explodedBalls)
     {
-        _ = pathIndex; // the count matters, not which path
-        numCompletePaths++;
+        _ = explodedBalls; // the compliment and its pop-ups come with the scoring display
+        float now = World.Time.TimeF;
+        lastSuccessShootTime = now;
+        conut = now;
+        numContinuousExplode++;
+        numExplosions++;
+        if (numContinuousExplode > longestCombo) longestCombo = numContinuousExplode;
     }
 
-    /// <summary>An explosion of <paramref name="explodedBalls"/> after a shot: the combo step and its pop-ups.</summary>
-    public void GiveCompliment(List<Sphere> explodedBalls) => _ = explodedBalls;
-
-    /// <summary>An end-of-path bonus of <paramref name="bonusScore"/> shown at <paramref name="position"/>.</summary>
+    /// <summary>A bonus of <paramref name="bonusScore"/> shown at <paramref name="position"/>.</summary>
     public void GiveCompliment(Vector3 position, int bonusScore)
     {
         _ = position;
         ScoreNumber.instance?.AddScore(bonusScore);
     }
 
+    /// <summary>Sets the explosion count back to 0.</summary>
+    public void BreakContinuousExplode() => numContinuousExplode = 0;
+
     /// <summary>A chance of an item drop after the explosion of <paramref name="explodedBalls"/>.</summary>
     public void SpawnRandomItem(List<Sphere> explodedBalls) => _ = explodedBalls;
-
-    /// <summary>The launcher fired: combo bookkeeping.</summary>
-    public void OnCannonShoot() { }
 }

@@ -6,14 +6,20 @@ public partial class MainController : IReportSource
     /// <summary>The level being played.</summary>
     public int level;
 
+    /// <summary>"playing" until the level ends, then "won" or "lost" ("error" for a level that could not be loaded).</summary>
+    public string StatusName =>
+        levelError != null ? "error"
+        : status == Status.Playing || endedAsWin == null ? "playing"
+        : endedAsWin.Value ? "won" : "lost";
+
     int? IReportSource.Level => level;
-    string? IReportSource.Status => null;
-    int? IReportSource.Score => null;
+    string? IReportSource.Status => StatusName;
+    int? IReportSource.Score => Score;
     int? IReportSource.BallsInHole => numBallFallHoles;
     int? IReportSource.Stars => null;
-    int? IReportSource.Shots => null;
-    int? IReportSource.Explosions => null;
-    int? IReportSource.LongestCombo => null;
+    int? IReportSource.Shots => numShots;
+    int? IReportSource.Explosions => numExplosions;
+    int? IReportSource.LongestCombo => longestCombo;
     bool IReportSource.HasStateStack => true;
 
     int? IReportSource.BallsOnPaths

@@ -28,7 +28,7 @@ public class AtlasArtTests
             Assert.True(Atlas.Sprites["ball"][type].Width > 0, $"ball {type}");
         Assert.Equal(6, Atlas.Sprites["symbol"].Length);
         Assert.Equal(4, Atlas.Sprites["ice"].Length);
-        foreach (var name in new[] { "shadow", "particle", "glow", "trace", "spark", "hole", "launcher", "button", "panel", "star", "white", "backdrop", "ring" })
+        foreach (var name in new[] { "shadow", "particle", "glow", "trace", "spark", "hole", "launcher", "button", "panel", "star", "white", "backdrop", "ring", "hand" })
             Assert.True(Atlas.Sprites.ContainsKey(name), name);
         Assert.Equal(2, Atlas.Sprites["star"].Length);
     }

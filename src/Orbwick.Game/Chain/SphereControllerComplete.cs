@@ -1,0 +1,46 @@
+namespace Orbwick.Chain;
+
+public partial class SphereController
+{
+    /// <summary>Path length between two bonus pop-ups.</summary>
+    public const float BONUS_STEP = 2f;
+    /// <summary>Seconds between two bonus pop-ups.</summary>
+    public const float BONUS_INTERVAL = 0.2f;
+    /// <summary>Points of one bonus pop-up.</summary>
+    public const int BONUS_SCORE = 1000;
+
+    /// <summary>
+    /// The end-of-path bonus: pop-ups worth 1000 each, 0.2 s apart, from the last removed ball every 2 units
+    /// of path to the hole. The win is not announced before they are done.
+    /// </summary>
+    public void GiveComplimentOnComplete(Sphere lastExpodeSphere)
+    {
+        var points = new List<Vector3>();
+        var m = lastExpodeSphere.Transform.Position;
+        int k = lastExpodeSphere.pathIndex;
+        points.Add(m);
+        var w = waypoints;
+        int j = k;
+        while (true)
+        {
+            var q = GetPosition(m, k, 1, BONUS_STEP, ref j);
+            if (q == null) break;
+            points.Add(q.Value);
+            // The next step starts from the waypoint before the pop-up; on a path segment longer than the
+            // step, from the pop-up itself, so the walk always moves on.
+            m = j != k ? w[j] : q.Value;
+            k = j;
+        }
+        MainController.instance?.SetCompleteTime(World.Time.TimeF + 1 + BONUS_INTERVAL * points.Count);
+        StartRoutine(BonusPopUps(points));
+    }
+
+    private static IEnumerator<Wait> BonusPopUps(List<Vector3> points)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            yield return Wait.ForSeconds(BONUS_INTERVAL);
+            MainController.instance?.GiveCompliment(points[i], BONUS_SCORE);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// Builds the game scene: the shared resources, the launcher, the game controller with the object that
+/// receives the chain controllers, the interface (score, level, pause), the tips, the end screen and, when
+/// asked, the bot. The level itself is loaded by the game controller on its first frame.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>
+    /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. <paramref name="levelsFolder"/>
+    /// replaces the game's levels folder; <paramref name="autoplay"/> adds the bot.
+    /// </summary>
+    public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false)
+    {
+        CUtils.World = world;
+        GameState.Init();
+        SphereController.ResetStatics();
+
+        world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
+        world.Create("Sound").AddComponent<Sound>();
+        LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
+        BallShooter.isDialogShowing = CoversThePlayField;
+
+        var holder = world.Create("SphereControllers");
+        var main = world.Create("MainController").AddComponent<MainController>(m =>
+        {
+            m.level = level;
+            m.levelsFolder = levelsFolder;
+            m.sphereControllersObject = holder;
+        });
+
+        GameHud.Build(world);
+        GuideOverlays.Build(world);
+        LevelEndScreen.Build(world, levelsFolder);
+        if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
+        return main;
+    }
+
+    /// <summary>True while a screen of the game scene lies over the play field, so the launcher does not fire.</summary>
+    public static bool CoversThePlayField() =>
+        LevelEndScreen.instance is { IsShowing: true } || LevelErrorPanel.instance != null;
+}

@@ -1,0 +1,87 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// One tip overlay. Its <see cref="content"/> is shown by <see cref="Show"/> and put away by <see cref="Done"/>:
+/// on a press of the pointer anywhere (the press still plays), or by itself after <see cref="autoHideAfterTime"/>.
+/// </summary>
+public class Guide : Component
+{
+    /// <summary>Which tip a guide is.</summary>
+    public enum Type
+    {
+        /// <summary>Touch the launcher to swap (closed by the launcher).</summary>
+        SwitchBalls = 0,
+        /// <summary>An unwanted ball can be fired into an empty place.</summary>
+        TipSkipBall = 1,
+        /// <summary>Touch the launcher to swap.</summary>
+        TipSwitchBalls = 2,
+        /// <summary>A boss.</summary>
+        boss = 3,
+        /// <summary>The blue boss.</summary>
+        bossxanh = 4,
+        /// <summary>Mystery balls.</summary>
+        ngaunhien = 5,
+        /// <summary>Fire.</summary>
+        lua = 6,
+        /// <summary>The balloon.</summary>
+        khicau = 7,
+        /// <summary>Ice.</summary>
+        bang = 8,
+        /// <summary>Three bosses.</summary>
+        baboss = 9,
+        /// <summary>The ice boss.</summary>
+        bossbang = 10,
+    }
+
+    /// <summary>Which tip this is.</summary>
+    public Type type;
+
+    /// <summary>The visible overlay; inactive while the tip is not shown.</summary>
+    public SceneObject? content;
+
+    /// <summary>Seconds after which a shown tip closes itself; −1 keeps it until closed.</summary>
+    public float autoHideAfterTime = -1;
+
+    private RoutineHandle _autoHide;
+    private long _shownFrame = -1;
+
+    /// <summary>True while the overlay shows.</summary>
+    public bool IsShowing => content != null && content.ActiveSelf;
+
+    /// <summary>Shows the overlay and, when it has a time, closes it after that time.</summary>
+    public void Show()
+    {
+        content?.SetActive(true);
+        _shownFrame = World.Time.Frame;
+        StopRoutine(_autoHide);
+        if (autoHideAfterTime != -1) _autoHide = StartRoutine(HideLater(autoHideAfterTime));
+    }
+
+    /// <summary>Puts the overlay away and remembers that the tip was seen.</summary>
+    public void Done()
+    {
+        StopRoutine(_autoHide);
+        content?.SetActive(false);
+        SetDone(type, true);
+    }
+
+    /// <summary>A press of the pointer after the frame the tip came up closes it.</summary>
+    protected override void OnUpdate()
+    {
+        if (World.Input.PointerPressed && IsShowing && World.Time.Frame > _shownFrame) Done();
+    }
+
+    /// <summary>Stores whether the tip of <paramref name="type"/> has been seen.</summary>
+    public static void SetDone(Type type, bool isDone) => CUtils.Prefs.SetBool(DoneKey(type), isDone);
+
+    /// <summary>Whether the tip of <paramref name="type"/> has been seen (false when never stored).</summary>
+    public static bool IsDone(Type type) => CUtils.Prefs.GetBool(DoneKey(type), false);
+
+    private static string DoneKey(Type type) => "is_guide_" + type.ToString() + "_done";
+
+    private IEnumerator<Wait> HideLater(float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        Done();
+    }
+}

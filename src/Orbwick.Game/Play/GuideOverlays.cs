@@ -1,0 +1,64 @@
+namespace Orbwick.Play;
+
+/// <summary>Builds the game scene's tip overlays and their controller: a pointing hand and a short card of text for each tip.</summary>
+public static class GuideOverlays
+{
+    /// <summary>Sort order of the tips' canvas: above the play field's interface, below the end screen.</summary>
+    public const int SortOrder = 10;
+
+    /// <summary>Adds the tips of the first levels under a canvas of their own.</summary>
+    public static GuideController Build(World world)
+    {
+        var canvas = UiKit.Canvas(world, "Guides", SortOrder);
+        var controller = canvas.AddComponent<GuideController>();
+        Add(world, canvas, Guide.Type.SwitchBalls, -1, GuideHand.Target.Launcher,
+            "Tap the launcher to swap your two balls");
+        Add(world, canvas, Guide.Type.TipSwitchBalls, 7, GuideHand.Target.Launcher,
+            "Tap the launcher to swap balls\n(right click or space works too)");
+        Add(world, canvas, Guide.Type.TipSkipBall, 7, GuideHand.Target.Launcher,
+            "Wrong colour? Fire it into an empty spot\nand the next ball comes up");
+        Add(world, canvas, Guide.Type.ngaunhien, 8, GuideHand.Target.Ball,
+            "A mystery ball shows its colour\nwhen a neighbour explodes");
+        return controller;
+    }
+
+    private static void Add(World world, SceneObject canvas, Guide.Type type, float autoHide, GuideHand.Target target, string text)
+    {
+        var root = world.Create("Guide" + type, canvas.Transform);
+        root.AddComponent<UiRect>(r => r.Stretch());
+        var content = world.Create("Content", root.Transform);
+        content.AddComponent<UiRect>(r => r.Stretch());
+
+        var card = UiKit.Rect(world, content, "Card", Vector2.Zero, new Vector2(360, 300), new Vector2(560, 150));
+        card.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = "panel";
+            i.Color = Rgba.Hex(0x1D2350, 235);
+            i.RaycastTarget = false;
+        });
+        UiKit.Text(world, card, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(520, 120), text, 30, Rgba.White);
+
+        var hand = UiKit.Rect(world, content, "Hand", Vector2.Zero, new Vector2(360, 900), new Vector2(84, 112));
+        var handRect = hand.GetComponent<UiRect>()!;
+        handRect.Pivot = new Vector2(0.5f, 0f);
+        hand.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = "hand";
+            i.RaycastTarget = false;
+        });
+
+        content.AddComponent<GuideHand>(g =>
+        {
+            g.target = target;
+            g.hand = handRect;
+            g.card = card.GetComponent<UiRect>();
+        });
+        content.SetActive(false);
+        root.AddComponent<Guide>(g =>
+        {
+            g.type = type;
+            g.content = content;
+            g.autoHideAfterTime = autoHide;
+        });
+    }
+}

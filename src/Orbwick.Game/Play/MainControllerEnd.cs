@@ -1,0 +1,133 @@
+namespace Orbwick.Play;
+
+/// <summary>The end of a level: paths cleared, balls lost into the holes, and the one end of the level.</summary>
+public partial class MainController
+{
+    /// <summary>Balls in the hole that bring the continue offer.</summary>
+    public const int OfferBalls = 5;
+
+    /// <summary>Balls in the hole that lose the level once the offer has been made.</summary>
+    public const int LossBalls = 8;
+
+    /// <summary>Seconds after the offer before the loss can come.</summary>
+    public const float OfferArmTime = 2f;
+
+    /// <summary>Whether the level is still being played.</summary>
+    public enum Status
+    {
+        /// <summary>The level is under way.</summary>
+        Playing = 0,
+        /// <summary>The level has ended.</summary>
+        Completed = 1,
+    }
+
+    /// <summary>1 once the continue offer has been made and 2 s have passed; cleared by the final loss; kept across levels.</summary>
+    public static int overnomore;
+
+    /// <summary>Playing until the level has ended.</summary>
+    public Status status = Status.Playing;
+
+    /// <summary>The level ends as a win.</summary>
+    public bool isWin;
+
+    /// <summary>Game time before which a win must not be announced.</summary>
+    public float completeTime;
+
+    /// <summary>How the level ended (null while it is played): a lost level stays lost when its emptied paths report cleared later.</summary>
+    public bool? endedAsWin;
+
+    /// <summary>Paths cleared so far.</summary>
+    public int numCompletePaths;
+
+    /// <summary>Delays the win announcement to at least <paramref name="time"/>.</summary>
+    public void SetCompleteTime(float time) => completeTime = MathF.Max(completeTime, time);
+
+    // Which paths have reported themselves cleared. A path reports again at every later removal while it
+    // stays (nearly) empty, so each path is counted once: otherwise one path reporting twice would win a
+    // two-path level with the other path still full. Reports without a path (bosses, hazards) always count.
+    private readonly HashSet<int> _clearedPaths = new();
+
+    /// <summary>A path was cleared after its last wave (or a boss or hazard clears the level's share); the last one wins, once its bonus has been shown.</summary>
+    public void OnCompletePath(int pathIndex)
+    {
+        if (pathIndex >= 0 && pathIndex < numPaths && !_clearedPaths.Add(pathIndex)) return;
+        numCompletePaths++;
+        if (numCompletePaths != numPaths) return;
+        // Paths emptied by the balls that rolled into the hole are no win: that loss only waits for its 2 s.
+        if (numBallFallHoles >= LossBalls && !isWin) return;
+        isWin = true;
+        float wait = completeTime - World.Time.TimeF;
+        Timer.Schedule(this, wait > 0 ? wait : 0, OnComplete);
+    }
+
+    /// <summary>
+    /// One more ball fell into a hole: the fifth brings the continue offer, the eighth the loss (not once a
+    /// win is decided and waits for its announcement).
+    /// </summary>
+    public void IncreaseFallingHole()
+    {
+        numBallFallHoles++;
+        if (numBallFallHoles == OfferBalls && !isWin)
+        {
+            OnPreComplete();
+            Timer.Schedule(this, OfferArmTime, ArmLoss);
+        }
+        else if (numBallFallHoles == LossBalls && overnomore == 1 && !isWin)
+        {
+            Lose();
+        }
+    }
+
+    /// <summary>
+    /// The continue offer. Until the continue dialog exists the offer counts as declined at once, so play goes
+    /// on to the eighth ball; the player is warned by a toast.
+    /// </summary>
+    public void OnPreComplete()
+    {
+        if (status == Status.Completed) return;
+        Toast.instance?.ShowMessage("Careful! " + (LossBalls - OfferBalls) + " more balls in the hole and you lose");
+    }
+
+    /// <summary>
+    /// Ends the level once: shows the end screen and, on a loss, plays the fail sound. A second call changes
+    /// nothing.
+    /// </summary>
+    public void OnComplete()
+    {
+        if (status == Status.Completed) return;
+        status = Status.Completed;
+        endedAsWin = isWin;
+        // Stars come with the progress bar; until then a level earns none.
+        numStars = 0;
+        if (isWin)
+        {
+            // Saved progress (stars, the unlocked level) joins with the progress store.
+            Sound.instance?.Play(Sound.Others.Win, 0.5f);
+        }
+        else
+        {
+            // No interstitial advertisement: the desktop has no advertising provider for it yet.
+            Sound.instance?.Play(Sound.Others.Fail, 0.5f);
+        }
+        LevelEndScreen.instance?.ShowEnd(isWin, Score);
+        completed?.Invoke(this);
+    }
+
+    /// <summary>The score counter's value (0 without one).</summary>
+    public int Score => ScoreNumber.instance?.score ?? 0;
+
+    private void ArmLoss()
+    {
+        overnomore = 1;
+        // Balls that kept falling during the wait would otherwise never end the level: the eighth
+        // (or a later one) that came early ends it now.
+        if (numBallFallHoles >= LossBalls && !isWin) Lose();
+    }
+
+    private void Lose()
+    {
+        OnComplete();
+        isWin = false;
+        overnomore = 0;
+    }
+}

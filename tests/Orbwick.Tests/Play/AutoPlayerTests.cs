@@ -1,0 +1,77 @@
+using Orbwick.Chain;
+using Orbwick.Play;
+
+namespace Orbwick.Tests.Play;
+
+public class AutoPlayerTests
+{
+    /// <summary>Level 1 with the bot held back until the chain is on the field and both slots are loaded.</summary>
+    private static (GameSceneFixture f, AutoPlayer bot) Ready()
+    {
+        var f = new GameSceneFixture(1, autoplay: true);
+        var bot = AutoPlayer.instance!;
+        bot.Enabled = false;
+        f.StepSeconds(9);
+        Assert.NotNull(BallShooter.instance!.slots[1].sphere);
+        return (f, bot);
+    }
+
+    [Fact]
+    public void The_bot_waits_while_chains_move_and_fires_once_they_rest()
+    {
+        var (f, bot) = Ready();
+        using (f)
+        {
+            GameState.BeginFlying(); // as if a shot were in the air
+            bot.Enabled = true;
+            f.Step(90);
+            Assert.Equal(0, bot.shots);
+            Assert.Equal(0, f.Main.numShots);
+
+            GameState.EndFlying();
+            f.Step(3);
+            Assert.Equal(1, bot.shots);
+            Assert.Equal(1, f.Main.numShots); // fired by the launcher from the pointer, not by the bot itself
+            Assert.Empty(f.Errors);
+        }
+    }
+
+    [Fact]
+    public void The_bot_swaps_when_only_the_next_ball_completes_a_run()
+    {
+        var (f, bot) = Ready();
+        using (f)
+        {
+            var shooter = BallShooter.instance!;
+            var chain = f.Main.sphereControllers[0].spheres;
+            // A colour that has a pair on the field, and one that is on no chain at all.
+            var pairColour = chain.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+            shooter.slots[0].sphere!.type = Sphere.Type.Sphere6;
+            shooter.slots[1].sphere!.type = pairColour;
+
+            bot.Enabled = true;
+            f.Step(2);
+            Assert.Equal(1, bot.swaps);
+            f.Step(30);
+            Assert.Equal(1, bot.shots);
+            Assert.Equal(1, f.Main.numShots);
+            Assert.Equal(Sphere.Type.Sphere6, shooter.slots[0].sphere!.type); // the unplayable ball slid forward
+            Assert.Empty(f.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    public void The_bot_wins_the_first_level(int level, int seed)
+    {
+        using var f = new GameSceneFixture(level, seed, autoplay: true);
+        for (int frame = 0; frame < 3 * 60 * 60 && f.Main.status == MainController.Status.Playing; frame++) f.Step();
+        f.StepSeconds(2); // the last shot leaves the field
+        Assert.Equal("won", f.Main.StatusName);
+        Assert.True(f.Main.numExplosions > 0);
+        Assert.Equal(0, f.Main.sphereControllers.Sum(c => c.spheres.Count));
+        Assert.Equal(new[] { GameState.State.Normal }, GameState.states);
+        Assert.Empty(f.Errors);
+    }
+}
