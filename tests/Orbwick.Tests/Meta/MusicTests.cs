@@ -1,4 +1,5 @@
 using Orbwick.Meta;
+using Orbwick.Play;
 
 namespace Orbwick.Tests.Meta;
 
@@ -77,33 +78,48 @@ public sealed class MusicTests : AudioFixture
     }
 
     [Theory]
-    [InlineData("home", Music.Type.Home, false)]
-    [InlineData("map", Music.Type.Home, false)]
-    [InlineData("game", Music.Type.None, true)]
-    public void EachSceneNamesItsTrack(string scene, Music.Type type, bool gameTrackLater)
-    {
-        Assert.Equal(type, SceneMusic.ForScene(scene));
-        Assert.Equal(gameTrackLater, SceneMusic.PlaysGameTrack(scene));
-    }
+    [InlineData("home", Music.Type.Home)]
+    [InlineData("map", Music.Type.Home)]
+    [InlineData("game", Music.Type.None)]
+    public void EachSceneNamesItsTrack(string scene, Music.Type type) => Assert.Equal(type, SceneMusic.ForScene(scene));
 
     [Fact]
-    public void ScenesPlayTheirTracksAndTheGameFadesIntoAGameTrackAfterASecond()
+    public void TheHomeTrackRunsOnThroughTheMapAndIntoTheGameSceneWithoutARestart()
     {
         World.Scenes.LoadNow(0);
         Run(0.7f);
         Assert.Same(Tracks[1], Mixer.OwnClip(AudioChannel.Music));
         World.Scenes.LoadNow(1);
-        Run(0.7f);
-        Assert.Same(Tracks[1], Mixer.OwnClip(AudioChannel.Music));
-
+        World.Step();
         World.Scenes.LoadNow(2);
-        Run(0.9f);
-        // The home track carries on into the game's first second.
-        Assert.Equal(Music.Type.Home, Jukebox.currentType);
-        Run(0.8f);
-        Assert.InRange((int)Jukebox.currentType, (int)Music.Type.Main1, (int)Music.Type.Main3);
+        World.Step();
+        Assert.Equal(1f, Jukebox.audioSource.volume);
+        Assert.Same(Tracks[1], Mixer.OwnClip(AudioChannel.Music));
+    }
+
+    [Fact]
+    public void ALevelFadesIntoAGameTrackOneSecondAfterItStarts()
+    {
+        var world = new World(4);
+        MainController.startLevel = 1;
+        world.Scenes.Register(2, "game", w => GameScene.Build(w, 1));
+        GameAudio.Install(world);
+        Music.instance!.musicClips = Tracks;
+        world.Scenes.LoadNow(2);
+        for (int i = 0; i < 50; i++) world.Step();
+        Assert.Equal(0, Mixer.ActiveVoices(AudioChannel.Music));
+        for (int i = 0; i < 50; i++) world.Step();
+        Assert.InRange((int)Music.instance.currentType, (int)Music.Type.Main1, (int)Music.Type.Main3);
         Assert.Equal(1, Mixer.ActiveVoices(AudioChannel.Music));
     }
+
+    [Theory]
+    [InlineData(0, Sound.Others.Match)]
+    [InlineData(1, Sound.Others.c1)]
+    [InlineData(4, Sound.Others.c4)]
+    [InlineData(5, Sound.Others.c5)]
+    [InlineData(9, Sound.Others.c5)]
+    public void ComboStepsPraiseHigher(int k, Sound.Others sound) => Assert.Equal(sound, MainController.ComboSound(k));
 
     [Fact]
     public void ATrackNotMadeYetStartsOnceItsSamplesArrive()
