@@ -22,8 +22,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <inheritdoc/>
     public bool TryOpen(AudioMixer mixer)
     {
+        AlsaQuiet.Apply();
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        // A missing device is reported once, by the caller; raylib's own warning would be a second line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) return false;
         _mixer = mixer;
         _stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 1);

@@ -45,8 +45,6 @@ internal sealed class WindowRunner : IDisposable
             StartupTimes.Mark(result.saving == null ? "atlas read from the cache" : "atlas painted (alongside)");
             return result;
         });
-        // The sound device opens and the clips are made on other threads; sound joins when ready.
-        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(() => new RaylibAudioDevice(), Console.Error);
         var fonts = Task.Run(() =>
         {
             var baked = FontSet.BakeAll(Console.Error);
@@ -58,6 +56,8 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.WindowWidth, o.WindowHeight, "Orbwick");
         StartupTimes.Mark("window open");
+        // The sound device opens on another thread once the window is up; sound joins when it is ready.
+        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(() => new RaylibAudioDevice(), Console.Error);
         // Nothing touches the world until its scene is built.
         scene.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())

@@ -77,10 +77,11 @@ public class Sound : Component
         Live.Remove(this);
         if (instance == this) instance = Live.Count > 0 ? Live[^1] : null;
         // The channels are shared: the player that takes over sets them back to its own state.
-        instance?.Refresh();
+        instance?.SendState();
     }
 
-    private void Refresh()
+    /// <summary>Sends both sources' volume and mute to the output again.</summary>
+    internal void SendState()
     {
         audioSource.Push();
         loopAudioSource.Push();

@@ -63,6 +63,20 @@ public sealed class SoundTests : AudioFixture
     }
 
     [Fact]
+    public void AnOutputThatStartsAfterThePlayersStillHearsTheSetting()
+    {
+        // A window run's sound device joins after the scene was built, silent until then.
+        Player.SetEnabled(false);
+        GameAudio.Use(SilentAudio.Instance);
+        var late = new AudioMixer();
+        GameAudio.Use(late);
+        Player.Play(Sound.Others.Win, 1f);
+        var buffer = new float[8000];
+        late.Render(buffer);
+        Assert.All(buffer, x => Assert.Equal(0f, x));
+    }
+
+    [Fact]
     public void StopLoopingStopsOnlyTheLongEffect()
     {
         Player.PlayLooping(Sound.Others.rong, 1f);

@@ -147,7 +147,16 @@ public sealed class AudioMixer : IAudioOutput
         {
             float bus = c == (int)AudioChannel.Music ? _bus[(int)AudioBus.Music] : _bus[(int)AudioBus.Effects];
             _target[c] = _mute[c] ? 0f : _volume[c] * bus;
+            // Only a sound that plays needs the glide; a quiet channel takes its new level at once.
+            if (!Sounding(c)) _gain[c] = _target[c];
         }
+    }
+
+    private bool Sounding(int channel)
+    {
+        for (int i = 0; i < MaxVoices; i++)
+            if (_voices[i].Active && (int)_voices[i].Channel == channel) return true;
+        return false;
     }
 
     /// <summary>Mixes the next <c>buffer.Length</c> samples into <paramref name="buffer"/>, overwriting it.</summary>

@@ -19,8 +19,16 @@ public static class GameAudio
     public static void Use(IAudioOutput output)
     {
         _output = output;
+        SendSettings(output);
+    }
+
+    // The sliders and the players' volume and mute go to an output that starts after the players were made.
+    private static void SendSettings(IAudioOutput output)
+    {
         output.SetBusVolume(AudioBus.Effects, AudioVolumes.Effects);
         output.SetBusVolume(AudioBus.Music, AudioVolumes.Music);
+        Sound.instance?.SendState();
+        Music.instance?.audioSource.Push();
     }
 
     /// <summary>
@@ -30,7 +38,7 @@ public static class GameAudio
     public static SceneObject Install(World world)
     {
         AudioVolumes.Load();
-        Use(_output);
+        SendSettings(_output);
         var audio = world.Create("Audio");
         audio.Persistent = true;
         audio.AddComponent<Sound>();
