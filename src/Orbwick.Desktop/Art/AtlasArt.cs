@@ -10,6 +10,8 @@ internal static class AtlasArt
         EffectArt.AddAll(atlas);
         LauncherArt.AddAll(atlas);
         UiArt.AddAll(atlas);
+        ScreenArt.AddAll(atlas);
+        MapArt.AddAll(atlas);
         return atlas.Build();
     }
 

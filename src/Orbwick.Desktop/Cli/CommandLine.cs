@@ -15,7 +15,8 @@ internal static class CommandLine
     /// <summary>Exit code for a bad command line.</summary>
     public const int UsageError = 2;
 
-    private static readonly string[] SceneNames = { "home", "map", "game" };
+    // "demo" is the host's drawing demonstration, kept for checking the art.
+    private static readonly string[] SceneNames = { "home", "map", "game", "demo" };
 
     /// <summary>
     /// Parses the arguments. Returns the options, or null with <paramref name="exitCode"/> set when the
@@ -39,7 +40,7 @@ internal static class CommandLine
                 var v = r.Tokens[0].Value;
                 foreach (var s in SceneNames)
                     if (string.Equals(s, v, StringComparison.OrdinalIgnoreCase)) return s;
-                r.AddError($"--scene must be home, map or game, not '{v}'.");
+                r.AddError($"--scene must be home, map, game or demo, not '{v}'.");
                 return null;
             },
         };

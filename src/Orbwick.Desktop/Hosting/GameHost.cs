@@ -11,7 +11,7 @@ namespace Orbwick.Desktop.Hosting;
 /// The running game, shared by the window and headless modes: builds the world from the seed, registers
 /// the game's scenes, loads the start scene and steps it, timing each step. Touches no native library.
 /// </summary>
-internal sealed class GameHost
+internal sealed class GameHost : IApplication
 {
     // Enough to keep a long run's exceptions readable; the count is kept beyond it.
     private const int MaxRecordedExceptions = 200;
@@ -44,6 +44,12 @@ internal sealed class GameHost
     /// <summary>Exceptions that escaped a frame, as "Type: message (frame N)".</summary>
     public IReadOnlyList<string> Exceptions => _exceptions;
 
+    /// <summary>True once the game asked to quit (the quit dialog, the window's close button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the run after the current frame: the runners then finish it, which saves.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>True once a --frames run has stepped all its frames.</summary>
     public bool Finished => Options.Frames is int n && Frames >= n;
 
@@ -70,6 +76,8 @@ internal sealed class GameHost
         var host = new GameHost(options, error);
         var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless, error);
         host.Quitting += () => GameSetup.Shutdown(saves);
+        CUtils.Application = host;
+        if (!options.Headless) CUtils.UrlOpener = new BrowserOpener(error);
         GameSetup.RegisterScenes(host.World, options.Game);
         int start = GameSetup.StartScene(host.World, options.Game, out var problem);
         if (start < 0)

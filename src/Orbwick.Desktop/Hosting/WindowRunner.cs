@@ -3,6 +3,7 @@ using Orbwick.Desktop.Art;
 using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Rendering;
 using Orbwick.Engine;
+using Orbwick.Meta;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Hosting;
@@ -22,6 +23,7 @@ internal sealed class WindowRunner : IDisposable
     private Task? _saving;
     private Task<IAudioDevice>? _audio;
     private bool _synthesising;
+    private bool _focused = true;
 
     public WindowRunner(GameHost host, AtlasCache? cache = null)
     {
@@ -98,10 +100,18 @@ internal sealed class WindowRunner : IDisposable
         bool first = true;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || stop.Requested;
+            // The close button quits the way the game's quit dialog does.
+            if (Raylib.WindowShouldClose()) _host.Quit();
+            bool closing = _host.QuitRequested || stop.Requested;
             if (!closing)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+                bool focused = Raylib.IsWindowFocused();
+                if (focused != _focused)
+                {
+                    _focused = focused;
+                    GameSetup.ApplicationPause(world, !focused);
+                }
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // With the bot playing, the pointer is the bot's; the keys stay the person's.
                 RaylibInput.Read(world.Input, mouse: !_host.Options.Game.Autoplay);

@@ -20,11 +20,13 @@ public static class GameScene
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         world.Create("Sound").AddComponent<Sound>();
         LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
-        BallShooter.isDialogShowing = CoversThePlayField;
+        BallShooter.isDialogShowing = () => DialogController.instance?.IsDialogShowing() ?? false;
 
         var holder = world.Create("SphereControllers");
         var main = world.Create("MainController").AddComponent<MainController>(m =>
         {
+            m.donotDestroyOnLoad = PersistentObject.Template;
+            m.sceneName = "game";
             m.level = level;
             m.levelsFolder = levelsFolder;
             m.sphereControllersObject = holder;
@@ -32,12 +34,8 @@ public static class GameScene
 
         GameHud.Build(world);
         GuideOverlays.Build(world);
-        LevelEndScreen.Build(world, levelsFolder);
+        DialogController.Create(world);
         if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
         return main;
     }
-
-    /// <summary>True while a screen of the game scene lies over the play field, so the launcher does not fire.</summary>
-    public static bool CoversThePlayField() =>
-        LevelEndScreen.instance is { IsShowing: true } || LevelErrorPanel.instance != null;
 }

@@ -109,8 +109,21 @@ public partial class MainController
             // No interstitial advertisement: the desktop has no advertising provider for it yet.
             Sound.instance?.Play(Sound.Others.Fail, 0.5f);
         }
-        LevelEndScreen.instance?.ShowEnd(isWin, Score);
+        ShowCompleteDialog();
         completed?.Invoke(this);
+    }
+
+    /// <summary>Fills the level-complete dialog with the stars, the score and the outcome, and shows it in place of any other.</summary>
+    private void ShowCompleteDialog()
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs?.GetDialog(DialogType.Complete) is not CompleteDialog d) return;
+        d.numStars = numStars;
+        d.score = Score;
+        d.isWin = isWin;
+        d.level = level;
+        d.levelsFolder = levelsFolder;
+        dialogs.ShowDialog(d, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>The score counter's value (0 without one).</summary>

@@ -81,7 +81,7 @@ public class CommandLineTests
     [InlineData("--frames -5", "--frames")]
     [InlineData("--frames 1.5", "--frames expects a whole number above 0, not '1.5'")]
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
-    [InlineData("--scene shop", "--scene must be home, map or game, not 'shop'")]
+    [InlineData("--scene shop", "--scene must be home, map, game or demo, not 'shop'")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]

@@ -14,9 +14,10 @@ public abstract class AudioFixture : IDisposable
         Mixer = new AudioMixer();
         GameAudio.Use(Mixer);
         World = new World(3);
-        World.Scenes.Register(0, "home", _ => { });
-        World.Scenes.Register(1, "map", _ => { });
-        World.Scenes.Register(2, "game", _ => { });
+        // Each scene holds only its controller, which starts the scene's music.
+        World.Scenes.Register(0, "home", w => w.Create("Controller").AddComponent<SceneStub>());
+        World.Scenes.Register(1, "map", w => w.Create("Controller").AddComponent<SceneStub>());
+        World.Scenes.Register(2, "game", w => w.Create("Controller").AddComponent<SceneStub>());
         GameAudio.Install(World);
         World.Step();
         Player = Sound.instance!;
@@ -27,6 +28,8 @@ public abstract class AudioFixture : IDisposable
         Jukebox = Music.instance!;
         Jukebox.musicClips = Tracks;
     }
+
+    private sealed class SceneStub : BaseController { }
 
     protected World World { get; }
     protected AudioMixer Mixer { get; }

@@ -77,6 +77,22 @@ public sealed class MusicTests : AudioFixture
         Assert.Equal(0, Mixer.ActiveVoices(AudioChannel.Music));
     }
 
+    [Fact]
+    public void TheSwitchesOnTheHomeScreenAndInThePauseDialogActAtOnce()
+    {
+        PlayAndSettle(Music.Type.Home);
+        Player.PlayLooping(Sound.Others.rong, 1f);
+        AudioPrefs.SoundEnabled = false;
+        AudioPrefs.MusicEnabled = false;
+        Assert.Equal(0, Mixer.ActiveVoices(AudioChannel.Music));
+        Assert.True(PeakOfNext() < Silence);
+        Assert.False(Sound.IsEnabled() || Music.IsEnabled());
+
+        AudioPrefs.MusicEnabled = true;
+        Run(0.7f);
+        Assert.Same(Tracks[1], Mixer.OwnClip(AudioChannel.Music));
+    }
+
     [Theory]
     [InlineData("home", Music.Type.Home)]
     [InlineData("map", Music.Type.Home)]

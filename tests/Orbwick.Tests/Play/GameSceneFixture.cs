@@ -21,6 +21,8 @@ internal sealed class GameSceneFixture : IDisposable
         World.ExceptionRaised += Errors.Add;
         MainController.overnomore = 0;
         GameState.pauseGame = false;
+        DialogController.ResetStatics();
+        GameQuit.Reset();
         CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
         if (writeLevels != null)
         {
@@ -60,6 +62,8 @@ internal sealed class GameSceneFixture : IDisposable
         MainController.startLevel = 1;
         MainController.overnomore = 0;
         GameState.pauseGame = false;
+        DialogController.ResetStatics();
+        GameQuit.Reset();
         _temp?.Delete(recursive: true);
     }
 

@@ -33,7 +33,7 @@ public static class GameAudio
 
     /// <summary>
     /// Creates the persistent object with the effect player and the music player in <paramref name="world"/>,
-    /// reads the volume sliders, and starts the scene music of every scene loaded from now on.
+    /// and reads the volume sliders. Each scene's controller starts its music.
     /// </summary>
     public static SceneObject Install(World world)
     {
@@ -43,7 +43,6 @@ public static class GameAudio
         audio.Persistent = true;
         audio.AddComponent<Sound>();
         audio.AddComponent<Music>();
-        world.Scenes.Loaded += index => SceneMusic.Start(world, world.Scenes.ActiveName);
         return audio;
     }
 }

@@ -1,17 +1,14 @@
 namespace Orbwick.Meta;
 
 /// <summary>
-/// Starts a scene's music on the scene's first frame: the home screen and the map share the home track;
+/// The track each scene starts on its first frame: the home screen and the map share the home track;
 /// the game scene names none, so what plays carries on until the game controller fades into one of the
-/// three game tracks a second later.
+/// three game tracks a second into the level.
 /// </summary>
-public sealed class SceneMusic : Component
+public static class SceneMusic
 {
     /// <summary>Seconds after the level starts before the game controller starts a game track.</summary>
     public const float GameTrackDelay = 1f;
-
-    /// <summary>The track of this scene.</summary>
-    public Music.Type music;
 
     /// <summary>The track a scene starts with, by scene name.</summary>
     public static Music.Type ForScene(string sceneName) => sceneName switch
@@ -20,11 +17,4 @@ public sealed class SceneMusic : Component
         "map" => Music.Type.Home,
         _ => Music.Type.None,
     };
-
-    /// <summary>Adds the scene's music starter to the scene just loaded.</summary>
-    public static void Start(World world, string sceneName) =>
-        world.Create("SceneMusic").AddComponent<SceneMusic>(s => s.music = ForScene(sceneName));
-
-    /// <inheritdoc/>
-    protected override void OnFirstFrame() => Music.instance?.Play(music);
 }
