@@ -76,6 +76,7 @@ public class Dialog : Component
     public virtual void Show()
     {
         if (isShowing || _closing) return;
+        if (!GameObject.ActiveSelf) GameObject.SetActive(true); // back from under another dialog
         if (anim == null)
         {
             isShowing = true;

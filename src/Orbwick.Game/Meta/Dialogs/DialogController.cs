@@ -255,6 +255,6 @@ public sealed class DialogController : Component
     private static void SetTexts(Dialog d, string? title, string? content)
     {
         if (title != null && d.title != null) d.title.Text = title;
-        if (content != null && d.message != null) d.message.Text = content;
+        if (content != null && d.message != null) d.message.Text = DialogKit.Wrap(d.World, content, d.message.FontSize);
     }
 }

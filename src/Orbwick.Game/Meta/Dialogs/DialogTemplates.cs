@@ -75,14 +75,15 @@ public static class DialogTemplates
     private static void BuildPause(SceneObject root)
     {
         var d = DialogKit.Root<PauseDialog>(root, DialogMotion.Slide);
-        var panel = DialogKit.Panel(d, new Vector2(600, 790), "Paused");
+        var panel = DialogKit.Panel(d, new Vector2(600, 800), "Paused");
         var world = d.World;
-        var cont = DialogKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(440, 126), "Continue", DialogKit.MainColor, d.OnNoClick);
-        DialogKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(440, 110), "Replay", DialogKit.OtherColor, d.ReplayClick);
-        DialogKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 440), new Vector2(440, 110), "Map", DialogKit.AltColor, d.OnYesClick);
-        UiKit.Image(world, panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 535), new Vector2(460, 4), "white", Rgba.Hex(0x5561A8));
-        d.sound = DialogKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, 640), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
-        d.music = DialogKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, 640), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
+        d.levelText = UiKit.Text(world, panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", 34, DialogKit.TextColor);
+        var cont = DialogKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(440, 126), "Continue", DialogKit.MainColor, d.OnNoClick);
+        DialogKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", DialogKit.OtherColor, d.ReplayClick);
+        DialogKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(440, 110), "Map", DialogKit.AltColor, d.OnYesClick);
+        UiKit.Image(world, panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 575), new Vector2(460, 4), "white", Rgba.Hex(0x5561A8));
+        d.sound = DialogKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, 675), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
+        d.music = DialogKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, 675), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
         d.mainButton = cont;
         d.backButton = cont;
     }

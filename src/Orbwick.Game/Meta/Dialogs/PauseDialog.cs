@@ -13,6 +13,9 @@ public class PauseDialog : YesNoDialog
     /// <summary>The sound switch, or null.</summary>
     public UiToggle? sound;
 
+    /// <summary>The line naming the level, or null.</summary>
+    public UiText? levelText;
+
     /// <summary>Wired when created, so a click that comes before the dialog's first frame already works.</summary>
     protected override void OnCreated()
     {
@@ -23,6 +26,8 @@ public class PauseDialog : YesNoDialog
         sound?.SetIsOnWithoutNotify(AudioPrefs.SoundEnabled);
         if (music != null) music.onValueChanged += OnToggleChanged;
         if (sound != null) sound.onValueChanged += OnToggleChanged;
+        int level = MainController.instance?.level ?? 0;
+        if (levelText != null && level > 0) levelText.Text = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <inheritdoc/>
