@@ -83,6 +83,12 @@ internal static class CommandLine
             HelpName = "FILE",
             CustomParser = r => NonEmpty(r, "--report"),
         };
+        var recordAudio = new Option<string?>("--record-audio")
+        {
+            Description = "Mix the sound of a --headless run into a WAV file.",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--record-audio"),
+        };
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
@@ -104,7 +110,7 @@ internal static class CommandLine
         };
 
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
-        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, mute, window })
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, mute, window })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -136,6 +142,18 @@ internal static class CommandLine
             return null;
         }
 
+        if (result.GetValue(recordAudio) != null && (!result.GetValue(headless) || result.GetValue(mute)))
+        {
+            error.WriteLine(result.GetValue(mute)
+                ? "--record-audio records the sound a run plays; it cannot be combined with --mute."
+                : "--record-audio records a --headless run; add --headless.");
+            error.WriteLine();
+            result.InvocationConfiguration.Output = error;
+            new HelpAction().Invoke(result);
+            exitCode = UsageError;
+            return null;
+        }
+
         var size = result.GetValue(window) ?? (540, 960);
         exitCode = 0;
         var game = new GameOptions(
@@ -151,7 +169,8 @@ internal static class CommandLine
             Screenshot: result.GetValue(screenshot),
             Report: result.GetValue(report),
             WindowWidth: size.w,
-            WindowHeight: size.h);
+            WindowHeight: size.h,
+            RecordAudio: result.GetValue(recordAudio));
     }
 
     private static int? PositiveInt(ArgumentResult r, string name)

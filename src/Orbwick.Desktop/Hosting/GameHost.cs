@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Cli;
 using Orbwick.Desktop.Reporting;
 using Orbwick.Engine;
@@ -18,6 +19,8 @@ internal sealed class GameHost : IApplication
     private readonly TextWriter _error;
     private int _exceptionCount;
     private int _startScene = -1;
+    private bool _audioInstalled;
+    private AudioRecorder? _recorder;
     private bool _finished;
     private int _finishCode;
 
@@ -82,6 +85,13 @@ internal sealed class GameHost : IApplication
             error.WriteLine(problem);
             return null;
         }
+        if (options.RecordAudio is string wav)
+        {
+            var recorder = AudioRecorder.Start(wav, error);
+            if (recorder == null) return null;
+            host._recorder = recorder;
+            host.Quitting += recorder.Dispose;
+        }
         host._startScene = start;
         return host;
     }
@@ -95,6 +105,11 @@ internal sealed class GameHost : IApplication
         if (_startScene < 0) return;
         int start = _startScene;
         _startScene = -1;
+        if (!_audioInstalled)
+        {
+            _audioInstalled = true;
+            GameAudio.Install(World);
+        }
         try
         {
             World.Scenes.LoadNow(start);
@@ -115,6 +130,8 @@ internal sealed class GameHost : IApplication
         long ticks = Stopwatch.GetTimestamp() - start;
         Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Frames++;
+        // A recording takes the step's sound after the step, outside its timing.
+        _recorder?.Step();
     }
 
     /// <summary>

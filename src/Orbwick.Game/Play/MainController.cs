@@ -96,7 +96,8 @@ public partial class MainController : BaseController
             sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
         }
         GameState.Init();
-        // Background music joins with the sound issue.
+        // A second in, the game's music fades in: one of the three game tracks, at random.
+        Timer.Schedule(this, SceneMusic.GameTrackDelay, () => Music.instance?.Play(Music.RandomGameTrack(World.Random)));
         var tip = TipForLevel(this.level);
         if (tip is Guide.Type type)
         {

@@ -42,10 +42,16 @@ public partial class MainController
         float now = World.Time.TimeF;
         lastSuccessShootTime = now;
         conut = now;
+        int k = numContinuousExplode;
         numContinuousExplode++;
         numExplosions++;
+        // Each further explosion since the shot praises higher: the run itself, then c1 to c5.
+        Sound.instance?.Play(ComboSound(k), 0.5f);
         if (numContinuousExplode > longestCombo) longestCombo = numContinuousExplode;
     }
+
+    /// <summary>The sound of combo step <paramref name="k"/> (0 for the run the shot completed).</summary>
+    public static Sound.Others ComboSound(int k) => k <= 0 ? Sound.Others.Match : Sound.Others.c1 + (Math.Min(k, 5) - 1);
 
     /// <summary>A bonus of <paramref name="bonusScore"/> shown at <paramref name="position"/>.</summary>
     public void GiveCompliment(Vector3 position, int bonusScore)

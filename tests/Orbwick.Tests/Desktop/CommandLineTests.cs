@@ -59,6 +59,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ARecordingIsAskedForWithItsFile()
+    {
+        var (o, _, _, _) = Parse("--headless", "--record-audio", "/tmp/run.wav");
+        Assert.Equal("/tmp/run.wav", o!.RecordAudio);
+        Assert.Null(Parse("--headless").options!.RecordAudio);
+    }
+
+    [Fact]
     public void HeadlessIsAlwaysSilent()
     {
         var (o, _, _, _) = Parse("--headless");
@@ -79,6 +87,9 @@ public class CommandLineTests
     [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
     [InlineData("--level 3 --scene map", "cannot be combined with --scene map")]
     [InlineData("stray", "stray")]
+    [InlineData("--record-audio a.wav", "--record-audio records a --headless run")]
+    [InlineData("--headless --mute --record-audio a.wav", "cannot be combined with --mute")]
+    [InlineData("--headless --record-audio", "--record-audio")]
     public void BadFlagsExitWithUsage(string line, string expectedMessage)
     {
         var (o, code, _, error) = Parse(line.Split(' '));

@@ -18,7 +18,9 @@ public static class AudioPrefs
         get => CPrefs.GetBool(SoundKey, true);
         set
         {
-            CPrefs.SetBool(SoundKey, value);
+            // The effect player stores the switch and mutes or unmutes its sources at once.
+            if (Sound.instance != null) Sound.instance.SetEnabled(value);
+            else CPrefs.SetBool(SoundKey, value);
             onChanged?.Invoke();
         }
     }
@@ -29,7 +31,9 @@ public static class AudioPrefs
         get => CPrefs.GetBool(MusicKey, true);
         set
         {
-            CPrefs.SetBool(MusicKey, value);
+            // The music player stores the switch and starts or stops the track at once.
+            if (Music.instance != null) Music.instance.SetEnabled(value, updateMusic: true);
+            else CPrefs.SetBool(MusicKey, value);
             onChanged?.Invoke();
         }
     }

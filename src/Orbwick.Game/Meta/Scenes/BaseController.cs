@@ -3,7 +3,7 @@ namespace Orbwick.Meta;
 /// <summary>
 /// The base of every scene's controller. When created it makes the persistent object once (from
 /// <see cref="donotDestroyOnLoad"/>), switches preference encryption on and counts the scene entry; on its
-/// first frame it flushes the saved progress. <see cref="OnApplicationPause"/> flushes again whenever the
+/// first frame it flushes the saved progress and starts the scene's music. <see cref="OnApplicationPause"/> flushes again whenever the
 /// game loses or regains the player's attention.
 /// </summary>
 public abstract class BaseController : Component
@@ -16,6 +16,9 @@ public abstract class BaseController : Component
 
     /// <summary>The scene's name in the entry counts; empty takes the loaded scene's name.</summary>
     public string sceneName = "";
+
+    /// <summary>The scene's music; <see cref="Music.Type.None"/> takes the scene's own track (see <see cref="SceneMusic"/>).</summary>
+    public Music.Type music;
 
     /// <summary>How many times this scene has been entered, this entry included.</summary>
     protected int numofEnterScene;
@@ -31,13 +34,14 @@ public abstract class BaseController : Component
         CPrefs.useRijndael(ENCRYPTION_PREFS);
         if (sceneName.Length == 0) sceneName = World.Scenes.ActiveName;
         numofEnterScene = CUtils.IncreaseNumofEnterScene(sceneName);
+        if (music == Music.Type.None) music = SceneMusic.ForScene(sceneName);
     }
 
     /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
         CPrefs.Save();
-        // Scene music starts here once the music player exists.
+        Music.instance?.Play(music);
     }
 
     /// <summary>The game was paused or resumed by the system (the window lost or got the focus): flush the progress.</summary>
