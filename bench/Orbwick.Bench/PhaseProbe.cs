@@ -35,6 +35,28 @@ internal static class PhaseProbe
             foreach (var c in colliders) { var p = c.Center; sink += p.X + c.WorldRadius + (c.IsLive ? 1 : 0); }
         double shapes = sw.Elapsed.TotalMicroseconds / n;
         Console.WriteLine($"shapes of {colliders.Count} colliders {shapes:F1} µs ({sink > 0})");
+        var ctrls = new List<Action>();
+        var balls = new List<Action>();
+        var lates = new List<Action>();
+        var flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        foreach (var o in world.Objects)
+            foreach (var comp in o.Components)
+            {
+                if (comp is Orbwick.Chain.SphereController)
+                    ctrls.Add((Action)Delegate.CreateDelegate(typeof(Action), comp, comp.GetType().GetMethod("OnUpdate", flags)!));
+                else if (comp is Orbwick.Chain.Sphere)
+                {
+                    balls.Add((Action)Delegate.CreateDelegate(typeof(Action), comp, comp.GetType().GetMethod("OnUpdate", flags)!));
+                    lates.Add((Action)Delegate.CreateDelegate(typeof(Action), comp, comp.GetType().GetMethod("OnLateUpdate", flags)!));
+                }
+            }
+        double Time(List<Action> list)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < 1000; i++) foreach (var a in list) a();
+            return watch.Elapsed.TotalMicroseconds / 1000;
+        }
+        Console.WriteLine($"controllers {Time(ctrls):F1} µs, ball updates {Time(balls):F1} µs, ball late updates {Time(lates):F1} µs");
         Console.WriteLine($"step {step:F1} µs, triggers alone {triggers:F1} µs, grid rebuild (pick) {pick:F1} µs, objects {world.Objects.Count}");
         return 0;
     }

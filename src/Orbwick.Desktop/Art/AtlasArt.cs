@@ -7,9 +7,12 @@ internal static class AtlasArt
     {
         var atlas = new AtlasBuilder();
         BallArt.AddAll(atlas);
+        SpecialArt.AddAll(atlas);
         EffectArt.AddAll(atlas);
         LauncherArt.AddAll(atlas);
         UiArt.AddAll(atlas);
+        ScreenArt.AddAll(atlas);
+        MapArt.AddAll(atlas);
         return atlas.Build();
     }
 

@@ -116,7 +116,7 @@ internal static class BallArt
         return c;
     }
 
-    private static void Shadow(PixelCanvas c, float strength)
+    internal static void Shadow(PixelCanvas c, float strength)
     {
         var s = new PixelCanvas(Cell, Cell);
         s.FillShape(p => Sdf.Circle(p, Centre + ShadowOffset, Radius - 3f), Vector3.Zero);
@@ -217,7 +217,7 @@ internal static class BallArt
     }
 
     /// <summary>Zig-zag lines from random points near the rim toward the middle.</summary>
-    private static void Cracks(PixelCanvas c, Vector2 centre, float radius, int count, int seed, Vector3 colour, float alpha, float width)
+    internal static void Cracks(PixelCanvas c, Vector2 centre, float radius, int count, int seed, Vector3 colour, float alpha, float width)
     {
         var rng = new Random(seed);
         for (int i = 0; i < count; i++)
@@ -238,7 +238,7 @@ internal static class BallArt
         }
     }
 
-    private static float Noise(Vector3 v)
+    internal static float Noise(Vector3 v)
     {
         // Cheap smooth value noise from sums of sines: enough for a stone's grain.
         return 0.5f + 0.25f * MathF.Sin(v.X * 1.7f + MathF.Sin(v.Y * 2.3f)) + 0.25f * MathF.Sin(v.Y * 2.9f + MathF.Sin(v.Z * 1.9f + v.X));

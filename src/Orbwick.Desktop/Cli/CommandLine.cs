@@ -15,7 +15,8 @@ internal static class CommandLine
     /// <summary>Exit code for a bad command line.</summary>
     public const int UsageError = 2;
 
-    private static readonly string[] SceneNames = { "home", "map", "game" };
+    // "demo" is the host's drawing demonstration, kept for checking the art.
+    private static readonly string[] SceneNames = { "home", "map", "game", "demo" };
 
     /// <summary>
     /// Parses the arguments. Returns the options, or null with <paramref name="exitCode"/> set when the
@@ -39,7 +40,7 @@ internal static class CommandLine
                 var v = r.Tokens[0].Value;
                 foreach (var s in SceneNames)
                     if (string.Equals(s, v, StringComparison.OrdinalIgnoreCase)) return s;
-                r.AddError($"--scene must be home, map or game, not '{v}'.");
+                r.AddError($"--scene must be home, map, game or demo, not '{v}'.");
                 return null;
             },
         };
@@ -82,6 +83,12 @@ internal static class CommandLine
             HelpName = "FILE",
             CustomParser = r => NonEmpty(r, "--report"),
         };
+        var recordAudio = new Option<string?>("--record-audio")
+        {
+            Description = "Mix the sound of a --headless run into a WAV file.",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--record-audio"),
+        };
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
@@ -103,7 +110,7 @@ internal static class CommandLine
         };
 
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
-        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, mute, window })
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, mute, window })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -135,6 +142,18 @@ internal static class CommandLine
             return null;
         }
 
+        if (result.GetValue(recordAudio) != null && (!result.GetValue(headless) || result.GetValue(mute)))
+        {
+            error.WriteLine(result.GetValue(mute)
+                ? "--record-audio records the sound a run plays; it cannot be combined with --mute."
+                : "--record-audio records a --headless run; add --headless.");
+            error.WriteLine();
+            result.InvocationConfiguration.Output = error;
+            new HelpAction().Invoke(result);
+            exitCode = UsageError;
+            return null;
+        }
+
         var size = result.GetValue(window) ?? (540, 960);
         exitCode = 0;
         var game = new GameOptions(
@@ -150,7 +169,8 @@ internal static class CommandLine
             Screenshot: result.GetValue(screenshot),
             Report: result.GetValue(report),
             WindowWidth: size.w,
-            WindowHeight: size.h);
+            WindowHeight: size.h,
+            RecordAudio: result.GetValue(recordAudio));
     }
 
     private static int? PositiveInt(ArgumentResult r, string name)

@@ -10,6 +10,7 @@ namespace Orbwick.Desktop.Cli;
 /// <param name="Report">JSON file for the run summary, or null.</param>
 /// <param name="WindowWidth">Window width in pixels.</param>
 /// <param name="WindowHeight">Window height in pixels.</param>
+/// <param name="RecordAudio">WAV file for the mixed sound of a headless run, or null.</param>
 internal sealed record HostOptions(
     GameOptions Game,
     bool Headless = false,
@@ -17,4 +18,5 @@ internal sealed record HostOptions(
     string? Screenshot = null,
     string? Report = null,
     int WindowWidth = 540,
-    int WindowHeight = 960);
+    int WindowHeight = 960,
+    string? RecordAudio = null);

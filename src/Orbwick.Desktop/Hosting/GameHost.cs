@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Cli;
 using Orbwick.Desktop.Reporting;
 using Orbwick.Engine;
@@ -10,7 +11,7 @@ namespace Orbwick.Desktop.Hosting;
 /// The running game, shared by the window and headless modes: builds the world from the seed, registers
 /// the game's scenes, loads the start scene and steps it, timing each step. Touches no native library.
 /// </summary>
-internal sealed class GameHost
+internal sealed class GameHost : IApplication
 {
     // Enough to keep a long run's exceptions readable; the count is kept beyond it.
     private const int MaxRecordedExceptions = 200;
@@ -18,6 +19,8 @@ internal sealed class GameHost
     private readonly TextWriter _error;
     private int _exceptionCount;
     private int _startScene = -1;
+    private bool _audioInstalled;
+    private AudioRecorder? _recorder;
     private bool _finished;
     private int _finishCode;
 
@@ -40,6 +43,12 @@ internal sealed class GameHost
 
     /// <summary>Exceptions that escaped a frame, as "Type: message (frame N)".</summary>
     public IReadOnlyList<string> Exceptions => _exceptions;
+
+    /// <summary>True once the game asked to quit (the quit dialog, the window's close button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Ends the run after the current frame: the runners then finish it, which saves.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>True once a --frames run has stepped all its frames.</summary>
     public bool Finished => Options.Frames is int n && Frames >= n;
@@ -67,12 +76,21 @@ internal sealed class GameHost
         var host = new GameHost(options, error);
         var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless, error);
         host.Quitting += () => GameSetup.Shutdown(saves);
+        CUtils.Application = host;
+        if (!options.Headless) CUtils.UrlOpener = new BrowserOpener(error);
         GameSetup.RegisterScenes(host.World, options.Game);
         int start = GameSetup.StartScene(host.World, options.Game, out var problem);
         if (start < 0)
         {
             error.WriteLine(problem);
             return null;
+        }
+        if (options.RecordAudio is string wav)
+        {
+            var recorder = AudioRecorder.Start(wav, error);
+            if (recorder == null) return null;
+            host._recorder = recorder;
+            host.Quitting += recorder.Dispose;
         }
         host._startScene = start;
         return host;
@@ -87,6 +105,11 @@ internal sealed class GameHost
         if (_startScene < 0) return;
         int start = _startScene;
         _startScene = -1;
+        if (!_audioInstalled)
+        {
+            _audioInstalled = true;
+            GameAudio.Install(World);
+        }
         try
         {
             World.Scenes.LoadNow(start);
@@ -107,6 +130,8 @@ internal sealed class GameHost
         long ticks = Stopwatch.GetTimestamp() - start;
         Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Frames++;
+        // A recording takes the step's sound after the step, outside its timing.
+        _recorder?.Step();
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ internal static class HeadlessRunner
         using var stop = new StopSignal();
         try
         {
-            while (!host.Finished && !stop.Requested) host.Step();
+            while (!host.Finished && !host.QuitRequested && !stop.Requested) host.Step();
         }
         finally
         {

@@ -44,5 +44,13 @@ internal static class RaylibInput
         }
         // The numeric keypad's Enter confirms too.
         if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.TapKey(Key.Enter);
+        // A tap pressed and released between two polls leaves no key state behind; the queue of presses keeps it.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var rl = (KeyboardKey)k;
+            if (rl == KeyboardKey.KpEnter) input.TapKey(Key.Enter);
+            foreach (var (key, code) in Keys)
+                if (code == rl) input.TapKey(key);
+        }
     }
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Orbwick.Desktop.Art;
+using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Rendering;
 using Orbwick.Engine;
+using Orbwick.Meta;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Hosting;
@@ -19,6 +21,9 @@ internal sealed class WindowRunner : IDisposable
     private readonly AtlasCache? _cache;
     private FramePainter? _painter;
     private Task? _saving;
+    private Task<IAudioDevice>? _audio;
+    private bool _synthesising;
+    private bool _focused = true;
 
     public WindowRunner(GameHost host, AtlasCache? cache = null)
     {
@@ -53,6 +58,8 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.WindowWidth, o.WindowHeight, "Orbwick");
         StartupTimes.Mark("window open");
+        // The sound device opens on another thread once the window is up; sound joins when it is ready.
+        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(() => new RaylibAudioDevice(), Console.Error);
         // Nothing touches the world until its scene is built.
         scene.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
@@ -93,10 +100,18 @@ internal sealed class WindowRunner : IDisposable
         bool first = true;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose() || stop.Requested;
+            // The close button quits the way the game's quit dialog does.
+            if (Raylib.WindowShouldClose()) _host.Quit();
+            bool closing = _host.QuitRequested || stop.Requested;
             if (!closing)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+                bool focused = Raylib.IsWindowFocused();
+                if (focused != _focused)
+                {
+                    _focused = focused;
+                    GameSetup.ApplicationPause(world, !focused);
+                }
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // With the bot playing, the pointer is the bot's; the keys stay the person's.
                 RaylibInput.Read(world.Input, mouse: !_host.Options.Game.Autoplay);
@@ -116,7 +131,30 @@ internal sealed class WindowRunner : IDisposable
             if (lastFrame && o.Screenshot != null && !Screenshot.Save(o.Screenshot, Console.Error)) screenshotFailed = true;
             Raylib.EndDrawing();
             StartupTimes.Print();
+            if (!_synthesising && _audio != null) StartSynthesis();
             if (lastFrame) return;
+        }
+    }
+
+    // Making the clips allocates tens of megabytes; begun before the first frame it slowed the start.
+    private void StartSynthesis()
+    {
+        _synthesising = true;
+        Orbwick.Meta.SoundBank.StartSynthesis();
+    }
+
+    private void CloseAudio()
+    {
+        if (_audio == null) return;
+        Orbwick.Meta.GameAudio.Use(Orbwick.Meta.SilentAudio.Instance);
+        try
+        {
+            // A device still opening is waited for briefly, then closed.
+            if (_audio.Wait(TimeSpan.FromSeconds(3))) _audio.Result.Dispose();
+        }
+        catch (AggregateException e)
+        {
+            Console.Error.WriteLine($"The audio device did not close cleanly: {e.InnerException?.Message}");
         }
     }
 
@@ -129,6 +167,7 @@ internal sealed class WindowRunner : IDisposable
     public void Dispose()
     {
         _painter?.Dispose();
+        CloseAudio();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         // A freshly painted atlas is still being stored for the next start; let it finish.
         try { _saving?.Wait(TimeSpan.FromSeconds(5)); }

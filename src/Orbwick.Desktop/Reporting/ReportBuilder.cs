@@ -63,6 +63,7 @@ internal static class ReportBuilder
             AllocatedBytesPerFrame = times.SteadyAllocatedBytesPerFrame() is double b ? Math.Round(b, 1) : null,
             LiveObjects = world.Objects.Count,
             StateStack = stack,
+            Dialogs = OpenDialogs(world),
         };
     }
 
@@ -84,6 +85,17 @@ internal static class ReportBuilder
             error.WriteLine($"Could not write the report to '{path}': {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The types of the open dialogs, bottom to top; null when the scene has no dialog controller.</summary>
+    private static List<string>? OpenDialogs(World world)
+    {
+        var controller = DialogController.instance;
+        if (controller == null || controller.IsDestroyed || controller.World != world) return null;
+        var types = new List<string>();
+        foreach (var d in controller.dialogs)
+            if (!d.IsDestroyed) types.Add(d.dialogType.ToString());
+        return types;
     }
 
     private static double Round(double ms) => Math.Round(ms, 4);

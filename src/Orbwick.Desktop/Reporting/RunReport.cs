@@ -25,6 +25,7 @@ internal sealed record RunReport
     public double? AllocatedBytesPerFrame { get; init; }
     public int LiveObjects { get; init; }
     public List<string>? StateStack { get; init; }
+    public List<string>? Dialogs { get; init; }
 }
 
 /// <summary>

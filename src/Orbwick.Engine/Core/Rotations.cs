@@ -13,6 +13,12 @@ public static class Rotations
     /// </summary>
     public static Quaternion Euler(Vector3 degrees)
     {
+        // Rolling balls turn about an axis in the x-y plane every frame: skip the rotations that are zero.
+        if (degrees.Z == 0)
+        {
+            if (degrees.Y == 0) return degrees.X == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
+            if (degrees.X == 0) return Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+        }
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);

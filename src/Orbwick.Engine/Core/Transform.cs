@@ -104,9 +104,22 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         var q = Rotations.Euler(eulerDegrees);
-        Rotation = space == Space.World
-            ? Quaternion.Normalize(q * Rotation)
-            : Quaternion.Normalize(Rotation * q);
+        if (q.IsIdentity) return;
+        if (space == Space.Self)
+        {
+            LocalRotation = Quaternion.Normalize(LocalRotation * q);
+            return;
+        }
+        // Under parents without rotation (the usual case) world and local rotation are the same.
+        if (!HasRotatedAncestor()) LocalRotation = Quaternion.Normalize(q * LocalRotation);
+        else Rotation = Quaternion.Normalize(q * Rotation);
+    }
+
+    private bool HasRotatedAncestor()
+    {
+        for (var p = _parent; p != null; p = p._parent)
+            if (!p.LocalRotation.IsIdentity) return true;
+        return false;
     }
 
     /// <summary>Turns the object so that its +z axis points at <paramref name="target"/>.</summary>

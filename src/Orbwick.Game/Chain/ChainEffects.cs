@@ -1,8 +1,9 @@
 namespace Orbwick.Chain;
 
 /// <summary>
-/// Short particle effects of the chain's special balls: ice breaking off, a hidden ball showing its colour,
-/// a ghost ball vanishing. Each is a one-shot burst placed just in front of a ball.
+/// Short effects of the chain's special balls: ice breaking off, a hidden ball showing its colour, a ghost
+/// ball vanishing, a bomb bursting in a ring, repaint sparkles, lightning, flames and the seconds a time
+/// ball adds. Each is placed just in front of a ball and ends by itself.
 /// </summary>
 public static class ChainEffects
 {
@@ -14,13 +15,11 @@ public static class ChainEffects
     /// <summary>Where an effect sits relative to its ball: in front of it.</summary>
     public static readonly Vector3 Offset = new(0, 0, -1);
 
-    /// <summary>Shards of ice flying off a ball.</summary>
-    public static readonly Template IceBreak = Burst("IceBreak", 14, new ParticleBurst
-    {
-        SpeedMin = 1.0f, SpeedMax = 2.4f, LifeMin = 0.3f, LifeMax = 0.55f,
-        SizeMin = 0.06f, SizeMax = 0.13f, EndSizeScale = 0.4f, Drag = 2f, Gravity = new Vector2(0, -3f), SpinMax = 360f,
-        StartColor = new Rgba(225, 245, 255), EndColor = new Rgba(150, 210, 255, 0), Radius = Sphere.RADIUS * 0.8f,
-    });
+    /// <summary>Seconds a repainted ball sparkles.</summary>
+    public const float RepaintTime = 3f;
+
+    /// <summary>Shards of ice falling off a ball, by the number of layers left (0 to 3): the last layer breaks up most.</summary>
+    public static readonly Template[] IceBreakFx = { IceShards(0), IceShards(1), IceShards(2), IceShards(3) };
 
     /// <summary>A hidden ball's cover bursting as it shows its colour.</summary>
     public static readonly Template Reveal = Burst("HiddenReveal", 16, new ParticleBurst
@@ -38,12 +37,76 @@ public static class ChainEffects
         StartColor = new Rgba(235, 240, 255, 220), EndColor = new Rgba(180, 190, 230, 0), Radius = Sphere.RADIUS,
     });
 
+    /// <summary>A bomb bursting: a ring of fire sparks racing outward, a shock wave and a flash.</summary>
+    public static readonly Template Bomb = new("BombExplosion", o =>
+    {
+        var e = Emitter(o, 48, "particle", new ParticleBurst
+        {
+            SpeedMin = 3.1f, SpeedMax = 3.5f, LifeMin = 0.45f, LifeMax = 0.6f, SizeMin = 0.14f, SizeMax = 0.22f,
+            EndSizeScale = 0.35f, Drag = 2.6f, StartColor = new Rgba(255, 236, 150), EndColor = new Rgba(230, 60, 25, 0),
+            Radius = 0.1f,
+        });
+        e.Burst(40);
+        e.Burst(14, new ParticleBurst
+        {
+            SpeedMin = 0.3f, SpeedMax = 1.2f, LifeMin = 0.5f, LifeMax = 0.8f, SizeMin = 0.25f, SizeMax = 0.4f,
+            EndSizeScale = 1.6f, Drag = 2f, StartColor = new Rgba(90, 80, 80, 150), EndColor = new Rgba(40, 40, 40, 0),
+            Radius = 0.3f,
+        });
+        Ring(o, "ring", 0.35f, 0.4f, 2.6f, new Rgba(255, 210, 120));
+        Ring(o, "glow", 0.22f, 0.9f, 2.0f, new Rgba(255, 240, 200));
+    });
+
+    /// <summary>Sparkles of a repaint, a fire hit, an ultimate strike or the hammer; tinted by the renderer colour.</summary>
+    public static readonly Template ColorSparkle = new("ColorExplosion", o =>
+    {
+        Emitter(o, 40, "spark", new ParticleBurst
+        {
+            SpeedMin = 0.4f, SpeedMax = 1.4f, LifeMin = 0.35f, LifeMax = 0.6f, SizeMin = 0.12f, SizeMax = 0.2f,
+            EndSizeScale = 0.2f, Drag = 2f, SpinMax = 240f, StartColor = new Rgba(255, 255, 255),
+            EndColor = new Rgba(255, 255, 255, 0), Radius = Sphere.RADIUS * 0.8f,
+        }).Burst(14);
+    });
+
+    /// <summary>Lightning striking a ball: fast blue-white sparks and a flash.</summary>
+    public static readonly Template Thunder = new("ThunerExplosion", o =>
+    {
+        Emitter(o, 24, "spark", new ParticleBurst
+        {
+            SpeedMin = 1.5f, SpeedMax = 3.6f, LifeMin = 0.12f, LifeMax = 0.3f, SizeMin = 0.08f, SizeMax = 0.16f,
+            EndSizeScale = 0.3f, Drag = 3f, SpinMax = 400f, StartColor = new Rgba(230, 245, 255),
+            EndColor = new Rgba(90, 150, 255, 0), Radius = Sphere.RADIUS * 0.5f,
+        }).Burst(20);
+        Ring(o, "glow", 0.25f, 0.6f, 1.4f, new Rgba(170, 210, 255));
+    });
+
+    /// <summary>A ball burnt away by a fire shot: a puff of flame rising.</summary>
+    public static readonly Template Burn = new("Burn", o =>
+    {
+        Emitter(o, 16, "particle", new ParticleBurst
+        {
+            SpeedMin = 0.5f, SpeedMax = 1.4f, LifeMin = 0.3f, LifeMax = 0.55f, SizeMin = 0.16f, SizeMax = 0.28f,
+            EndSizeScale = 0.3f, Drag = 1.5f, Gravity = new Vector2(0, 2f), Direction = 90f, Spread = 80f,
+            StartColor = new Rgba(255, 220, 110), EndColor = new Rgba(200, 40, 10, 0), Radius = Sphere.RADIUS * 0.6f,
+        }).Burst(16);
+    });
+
+    /// <summary>The seconds a time ball adds, by seconds − 1: the picture floats up and fades.</summary>
+    public static readonly Template[] TimeBonus = { TimePicture(1), TimePicture(2), TimePicture(3), TimePicture(4) };
+
     // Spark colours of the six ball colours: a light tint of each, so a burst reads as the ball it was.
     private static readonly Rgba[] Sparks =
     {
         new(255, 150, 140), new(140, 185, 255), new(150, 235, 150),
         new(255, 232, 140), new(210, 160, 255), new(140, 240, 245),
     };
+
+    /// <summary>The spark colour of a normal ball's colour (white for any other type).</summary>
+    public static Rgba SparkColour(Sphere.Type colour)
+    {
+        int c = (int)colour;
+        return c >= 0 && c < Sparks.Length ? Sparks[c] : Rgba.White;
+    }
 
     /// <summary>Throws the sparks of an explosion effect again in the colour of <paramref name="colour"/> (a normal ball's type).</summary>
     public static void Tint(SceneObject effect, Sphere.Type colour)
@@ -67,16 +130,80 @@ public static class ChainEffects
         return o;
     }
 
-    private static Template Burst(string name, int count, ParticleBurst look) => new(name, o =>
+    /// <summary>
+    /// Places <paramref name="effect"/> at <paramref name="ball"/> and keeps it on the ball for
+    /// <paramref name="life"/> seconds, throwing a few more particles as it goes; <paramref name="tint"/> colours it.
+    /// </summary>
+    public static SceneObject? Follow(World world, Template? effect, Sphere ball, float life, Rgba? tint = null)
     {
-        var e = o.AddComponent<ParticleEmitter>(e =>
+        if (effect == null || ball.IsDestroyed || ball.status == Sphere.Status.Destroyed) return null;
+        var o = Place(world, effect, ball.Transform.Position, life);
+        o.AddComponent<EffectFollow>(f =>
         {
-            e.Sprite = "particle";
+            f.target = ball;
+            f.every = 0.25f;
+        });
+        if (tint != null)
+        {
+            var e = o.GetComponent<ParticleEmitter>();
+            if (e != null) e.Color = tint.Value;
+        }
+        return o;
+    }
+
+    /// <summary>Places <paramref name="effect"/> (when there is one) in front of <paramref name="at"/>.</summary>
+    public static SceneObject? PlaceIf(World world, Template? effect, Vector3 at, float life = 0) =>
+        effect == null ? null : Place(world, effect, at, life);
+
+    private static Template Burst(string name, int count, ParticleBurst look) => new(name, o => Emitter(o, count, "particle", look).Burst(count));
+
+    private static ParticleEmitter Emitter(SceneObject o, int capacity, string sprite, ParticleBurst look) =>
+        o.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Sprite = sprite;
             e.Order = ChainTemplates.EffectOrder;
-            e.Capacity = count;
+            e.Capacity = capacity;
             e.DestroyWhenDone = true;
             e.Settings = look;
         });
-        e.Burst(count);
+
+    private static void Ring(SceneObject parent, string sprite, float duration, float from, float to, Rgba colour)
+    {
+        var o = parent.World.Create(sprite, parent.Transform);
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.Order = ChainTemplates.EffectOrder;
+        });
+        o.AddComponent<ShockRing>(s =>
+        {
+            s.duration = duration;
+            s.from = from;
+            s.to = to;
+            s.colour = colour;
+        });
+    }
+
+    private static Template IceShards(int layersLeft)
+    {
+        int n = 22 - 4 * layersLeft;
+        return new("BreakIce" + layersLeft, o => Emitter(o, n, "iceshard", new ParticleBurst
+        {
+            SpeedMin = 0.9f, SpeedMax = 2.4f, LifeMin = 0.45f, LifeMax = 0.8f, SizeMin = 0.08f, SizeMax = 0.17f,
+            EndSizeScale = 0.6f, Drag = 1.2f, Gravity = new Vector2(0, -7f), SpinMax = 420f, Direction = 90f, Spread = 300f,
+            StartColor = new Rgba(235, 248, 255, 240), EndColor = new Rgba(170, 220, 255, 0), Radius = Sphere.RADIUS * 0.85f,
+        }).Burst(n));
+    }
+
+    private static Template TimePicture(int seconds) => new("Time" + seconds, o =>
+    {
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = "timebonus";
+            r.Frame = seconds - 1;
+            r.Size = new Vector2(0.9f, 0.45f);
+            r.Order = ChainTemplates.EffectOrder;
+        });
+        o.AddComponent<RiseFade>();
     });
 }

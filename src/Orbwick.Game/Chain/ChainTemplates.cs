@@ -25,7 +25,7 @@ public static class ChainTemplates
     private static readonly Template[] Colors = MakeColors();
     private static readonly Template[] ColorShots = MakeColorShots();
     private static readonly Template[] Traces = { MakeTrace(0), MakeTrace(1) };
-    private static readonly Template PusherTemplate = Ball<Pusher>("Pusher", Sphere.Type.Pusher);
+    private static readonly Template PusherTemplate = MakePusher();
     private static readonly Template Shadow = new("Shadow", o => o.AddComponent<SpriteRenderer>(r =>
     {
         r.Sprite = "shadow";
@@ -71,11 +71,11 @@ public static class ChainTemplates
         m.sphereColors = ColorShots;
         m.pusher = PusherTemplate;
         m.multiColor = Special(Sphere.Type.MultiColor);
-        m.bomb = Special(Sphere.Type.Bomb);
+        m.bomb = Bomb;
         m.hidden = Special(Sphere.Type.Hidden);
         m.black = Special(Sphere.Type.Black);
-        m.fire = Special(Sphere.Type.Fire);
-        m.Ultimate = Special(Sphere.Type.Ultimate);
+        m.fire = Fire;
+        m.Ultimate = Ultimate;
         m.Ghost = Special(Sphere.Type.Ghost);
         m.Thunder = Special(Sphere.Type.Thunder);
         m.Stone = Special(Sphere.Type.Stone);
@@ -88,7 +88,39 @@ public static class ChainTemplates
             new SpritePicture("ice", 2), new SpritePicture("ice", 3),
         };
         m.sphereExplosion = Burst;
+        m.bombExplosion = ChainEffects.Bomb;
+        m.hiddenExplosion = ChainEffects.Reveal;
+        m.colorExplosion = ChainEffects.ColorSparkle;
+        m.GhostExplosion = ChainEffects.Ghost;
+        m.thunerExplosion = ChainEffects.Thunder;
+        m.breakIceFx = ChainEffects.IceBreakFx;
+        m.time = ChainEffects.TimeBonus;
+        m.sphereMaterials = Materials;
     }
+
+    /// <summary>Colour shot pictures: frame <see cref="ColorShotFrame"/> + colour.</summary>
+    public const int ColorShotFrame = 22;
+
+    // Picture frames of the ball looks: the six colours, then black and hidden.
+    private static readonly int[] Materials = { 0, 1, 2, 3, 4, 5, (int)Sphere.Type.Black, (int)Sphere.Type.Hidden };
+
+    private static readonly Template Bomb = Ball<Sphere>("Bomb", Sphere.Type.Bomb, look: o => o.AddComponent<FuseSparks>());
+    private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>());
+    private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: o => o.AddComponent<UltimateGlow>());
+
+    private static Template MakePusher() => Ball<Pusher>("Pusher", Sphere.Type.Pusher, look: o =>
+    {
+        var anim = o.AddComponent<AnimationTracks>(a =>
+        {
+            a.SetDuration(Pusher.MoveAnimation, 0.5f);
+            a.SetAnimation(0, Pusher.MoveAnimation, true);
+        });
+        var p = o.GetComponent<Pusher>()!;
+        p.anim1 = anim;
+        var r = o.GetComponent<SpriteRenderer>()!;
+        r.Sprite = Pusher.PictureName;
+        r.Frame = 0;
+    });
 
     private static readonly Dictionary<Sphere.Type, Template> Specials = new();
 
@@ -114,16 +146,18 @@ public static class ChainTemplates
         for (int c = 0; c < 6; c++)
         {
             int color = c;
-            t[c] = Ball<Sphere>("Color" + (c + 1), Sphere.Type.Color, s => s.colorIndex = color);
+            t[c] = Ball<Sphere>("Color" + (c + 1), Sphere.Type.Color, s => s.colorIndex = color,
+                look: o => o.GetComponent<SpriteRenderer>()!.Frame = ColorShotFrame + color);
         }
         return t;
     }
 
     private static Template MakeTrace(int pathsLess1) =>
-        Ball<Trace>("Trace", Sphere.Type.Trace, s => s.speed = TraceSpeeds[pathsLess1], collider: false);
+        Ball<Trace>("Trace", Sphere.Type.Trace, s => s.speed = TraceSpeeds[pathsLess1], collider: false,
+            look: o => o.AddComponent<TraceTrail>());
 
     /// <summary>A ball template: tag "Sphere", the ball component of kind <typeparamref name="T"/>, the ball picture.</summary>
-    private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true)
+    private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true, Action<SceneObject>? look = null)
         where T : Sphere, new() => new(name, o =>
     {
         o.Tag = "Sphere";
@@ -140,5 +174,6 @@ public static class ChainTemplates
             r.Order = BallOrder;
         });
         if (collider) o.AddComponent<CircleCollider>(c => c.Radius = Sphere.RADIUS);
+        look?.Invoke(o);
     });
 }

@@ -29,11 +29,13 @@ public partial class Sphere
     }
 
     /// <summary>
-    /// Contacts with objects that are not balls: items, power effects, projectiles and obstacles. Each of
-    /// them reacts by its tag; none is in play yet, so nothing happens.
+    /// Contacts with objects that are not balls: items, power effects, projectiles and obstacles, each by
+    /// its tag (see <see cref="OnTagContact"/>).
     /// </summary>
     protected virtual void OnTouchTagged(SceneObject other)
     {
+        if (controller != null && controller.IsDestroyed) return;
+        OnTagContact(other);
     }
 
     /// <summary>
@@ -67,6 +69,7 @@ public partial class Sphere
     {
         controller = t.controller;
         if (t.iceLayer > 0) t.BreakIce();
+        if (t.type == Type.Stone) t.CrackStone();
         if (t.type == Type.Pusher)
         {
             touchedPusher = t;

@@ -77,12 +77,14 @@ public partial class SphereController
             var ahead = first.isHeader ? null : first._leader;
             RevealHiddenSphere(ahead);
             BreakIceSphere(ahead);
+            ahead?.CrackStone();
         }
         if (last.iceLayer == 0)
         {
             var behind = last._follower;
             RevealHiddenSphere(behind);
             BreakIceSphere(behind);
+            behind?.CrackStone();
             if (last.type == Sphere.Type.Black) a--;
         }
         var head = first.GetHead();

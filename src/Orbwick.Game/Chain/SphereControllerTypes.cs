@@ -25,12 +25,22 @@ public partial class SphereController
         }
     }
 
-    /// <summary>Changes a ball's type and keeps the colour counts right (a hidden ball counted under its hidden colour).</summary>
+    /// <summary>
+    /// Changes a ball's type and keeps the colour counts right (a hidden ball counted under its hidden
+    /// colour) and the path's lists of pushers, stones and multicolour balls too, so a repainted pusher is
+    /// no longer treated as one.
+    /// </summary>
     public static void ChangeSphereType(Sphere s, Sphere.Type t)
     {
-        RemoveFromListTypes(s.type == Sphere.Type.Hidden ? s.hiddenType : s.type);
+        var old = s.type;
+        RemoveFromListTypes(old == Sphere.Type.Hidden ? s.hiddenType : old);
         s.type = t;
         if (Utils.IsNormalBall(s)) Add2ListTypes(t);
+        var c = s.controller;
+        if (c == null || old == t) return;
+        if (old == Sphere.Type.Pusher) c.listPushers.Remove(s);
+        else if (old == Sphere.Type.Stone) c.listStones.Remove(s);
+        else if (old == Sphere.Type.MultiColor) c.listMultiColors.Remove(s);
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ public partial class Sphere
     {
         var c = t.controller!;
         Sound.instance?.Play(Sound.Others.Hit, 0.5f);
-        GameState.EndFlying();
+        EndFlight();
         status = Status.Joining;
         GameState.BeginJoining();
 

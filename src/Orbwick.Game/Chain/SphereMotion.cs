@@ -90,7 +90,9 @@ public partial class Sphere
         }
         var to = destination - pos;
         float len = to.Length();
-        if (len >= 0.00001f) Transform.Position = pos + to / len * step;
+        // A head rolled back to the path's start stops there instead of stepping to and fro across it.
+        if (_direction == -1 && pathIndex == 0 && step >= len) Transform.Position = destination;
+        else if (len >= 0.00001f) Transform.Position = pos + to / len * step;
         return true;
     }
 

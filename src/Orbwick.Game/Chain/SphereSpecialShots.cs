@@ -2,22 +2,119 @@ namespace Orbwick.Chain;
 
 public partial class Sphere
 {
-    // Special shots. Until their own rules are in play, each of them goes into the chain like a plain shot.
+    /// <summary>Balls a bomb reaches on each side of the ball it hits.</summary>
+    public const int BOMB_RADIUS = 2;
+    /// <summary>Balls a colour shot repaints on each side of the ball it hits.</summary>
+    public const int COLOR_RADIUS = 2;
+    /// <summary>Balls a fire shot reaches on each side of the ball it hits: in practice the whole segment.</summary>
+    public const int FIRE_RADIUS = 120;
+    /// <summary>Balls an ultimate shot removes on each side of the ball it hits.</summary>
+    public const int ULTIMATE_RADIUS = 1;
 
-    /// <summary>A bomb shot reaches chain ball <paramref name="t"/>; for now it is inserted like a plain shot.</summary>
-    public void OnBombShot(Sphere t) => InsertBeside(t);
+    /// <summary>
+    /// True once this shot's flight entry has been taken off the state stack. An ultimate shot gives its
+    /// entry back at its first strike and flies on; later strikes and its leaving the play area must not
+    /// take a second entry, which would belong to the next shot.
+    /// </summary>
+    public bool flightEnded;
 
-    /// <summary>A colour shot reaches chain ball <paramref name="t"/>; for now it is inserted like a plain shot.</summary>
-    public void OnColorShot(Sphere t) => InsertBeside(t);
+    // Reused copy of a neighbour search, for rules that change the chain while they walk it.
+    private static readonly List<Sphere> Reached = new();
 
-    /// <summary>A fire shot reaches chain ball <paramref name="t"/>; for now it is inserted like a plain shot.</summary>
-    public void OnFireShot(Sphere t) => InsertBeside(t);
+    /// <summary>Takes this shot's flight entry off the state stack, once.</summary>
+    public void EndFlight()
+    {
+        if (flightEnded) return;
+        flightEnded = true;
+        GameState.EndFlying();
+    }
 
-    /// <summary>An ultimate shot reaches chain ball <paramref name="t"/>; for now it is inserted like a plain shot.</summary>
-    public void OnUltimateShot(Sphere t) => InsertBeside(t);
+    /// <summary>
+    /// A bomb shot reaches chain ball <paramref name="t"/>: it bursts, and the balls around t are marked to
+    /// explode together with t on the next frame (see <see cref="SphereController.OnBombTouchSphere"/>).
+    /// </summary>
+    public void OnBombShot(Sphere t)
+    {
+        var ctrl = t.controller!;
+        ChainEffects.PlaceIf(World, MonoUtils.instance?.bombExplosion, t.Transform.Position);
+        bool endFlight = !flightEnded;
+        flightEnded = true;
+        MyDestroy();
+        ctrl.OnBombTouchSphere(t, endFlight);
+        Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+    }
 
-    /// <summary>A thunder shot reaches chain ball <paramref name="t"/>; for now it is inserted like a plain shot.</summary>
-    public void OnThunderShot(Sphere t) => InsertBeside(t);
+    /// <summary>
+    /// A colour shot reaches chain ball <paramref name="t"/>: t and up to two balls on each side (not
+    /// stones) take the shot's colour. Nothing explodes now; the repainted balls match at a later check.
+    /// </summary>
+    public void OnColorShot(Sphere t)
+    {
+        var ctrl = t.controller!;
+        var colour = (Type)colorIndex;
+        MyDestroy();
+        var fx = MonoUtils.instance?.colorExplosion;
+        CopyAround(t, COLOR_RADIUS);
+        for (int i = 0; i < Reached.Count; i++)
+        {
+            var s = Reached[i];
+            if (s.type == Type.Stone) continue;
+            s.SetLook(colour);
+            SphereController.ChangeSphereType(s, colour);
+            ctrl.GiveShadow(s);
+            ChainEffects.Follow(World, fx, s, ChainEffects.RepaintTime, ChainEffects.SparkColour(colour));
+        }
+        EndFlight();
+        ctrl.ArrangeSpheres(false);
+        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+    }
+
+    /// <summary>A fire shot reaches chain ball <paramref name="t"/>: it burns away the balls of t's colour in t's segment (see <see cref="SphereController.OnFireTouchSphere"/>).</summary>
+    public void OnFireShot(Sphere t)
+    {
+        var ctrl = t.controller!;
+        ChainEffects.PlaceIf(World, MonoUtils.instance?.colorExplosion, t.Transform.Position);
+        bool endFlight = !flightEnded;
+        flightEnded = true;
+        MyDestroy();
+        ctrl.OnFireTouchSphere(t, endFlight);
+    }
+
+    /// <summary>
+    /// An ultimate shot strikes chain ball <paramref name="t"/>: t and its direct neighbours vanish without
+    /// score, ice and all. The shot flies on and strikes again at its next contact until it leaves the play
+    /// area; its flight entry is given back at the first strike.
+    /// </summary>
+    public void OnUltimateShot(Sphere t)
+    {
+        var ctrl = t.controller!;
+        var fx = MonoUtils.instance?.colorExplosion;
+        CopyAround(t, ULTIMATE_RADIUS);
+        for (int i = 0; i < Reached.Count; i++)
+        {
+            var s = Reached[i];
+            if (s.status == Status.Destroyed) continue;
+            ChainEffects.Follow(World, fx, s, ChainEffects.RepaintTime, new Rgba(255, 215, 110));
+            s.ClearIce();
+            s.MyDestroy();
+        }
+        EndFlight();
+        ctrl.ArrangeSpheres(true);
+        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+    }
+
+    /// <summary>
+    /// A thunder shot passes through chain ball <paramref name="t"/>: the chain is left as it is; lightning
+    /// plays along it. The shot flies on until it leaves the play area.
+    /// </summary>
+    public void OnThunderShot(Sphere t)
+    {
+        if (World.Time.TimeF - _lastStrike < LightningStrike.Life * 0.5f) return;
+        _lastStrike = World.Time.TimeF;
+        LightningStrike.Strike(World, t);
+    }
+
+    private float _lastStrike = float.NegativeInfinity;
 
     /// <summary>
     /// A shot (not a bomb) strikes ghost ball <paramref name="t"/>: the ghost and the shot vanish without
@@ -34,11 +131,20 @@ public partial class Sphere
             ScoreNumber.instance?.AddScore(SphereController.PUSHER_SCORE);
         }
         Sphere.c--;
-        ChainEffects.Place(World, ChainEffects.Ghost, t.Transform.Position, ChainEffects.GhostTime);
+        ChainEffects.PlaceIf(World, MonoUtils.instance?.GhostExplosion, t.Transform.Position, ChainEffects.GhostTime);
         MyDestroy();
         t.MyDestroy();
         ctrl.ArrangeSpheres(true);
-        GameState.EndFlying();
+        EndFlight();
         Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+    }
+
+    /// <summary>Copies <paramref name="t"/>'s neighbour search into a buffer that survives changes to the chain.</summary>
+    internal static List<Sphere> CopyAround(Sphere t, int radius)
+    {
+        var around = t.GetAroundSpheres(radius);
+        Reached.Clear();
+        Reached.AddRange(around);
+        return Reached;
     }
 }

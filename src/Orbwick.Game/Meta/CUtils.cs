@@ -6,7 +6,7 @@ namespace Orbwick.Meta;
 /// banner hiding, screen and pointer tests, and the control point of curved flights.
 /// <para>Context, set by the game at start-up: <see cref="World"/> (scenes, camera, pointer, random
 /// source), <see cref="Prefs"/> (where values are stored), <see cref="Clock"/> (wall-clock time; tests set
-/// their own), and the optional providers <see cref="UrlOpener"/> and <see cref="Ads"/>; a call that needs
+/// their own), and the optional providers <see cref="UrlOpener"/>, <see cref="Ads"/> and <see cref="Application"/>; a call that needs
 /// a missing provider does nothing.</para>
 /// </summary>
 public static class CUtils
@@ -29,6 +29,9 @@ public static class CUtils
 
     /// <summary>The advertising provider, or null.</summary>
     public static IAds? Ads { get; set; }
+
+    /// <summary>The running application (to quit), or null.</summary>
+    public static IApplication? Application { get; set; }
 
     /// <summary>The game's own store page, opened by <see cref="OpenStore"/> ("" opens nothing). A configuration value.</summary>
     public static string StorePageUrl { get; set; } = "";
@@ -153,9 +156,10 @@ public static class CUtils
     /// </summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
     {
-        if (useScreenFader && ScreenFader.instance != null)
+        // A fader left over from another world (a finished test, a closed game) is not ours to use.
+        if (useScreenFader && ScreenFader.instance is { IsDestroyed: false } fader && (World == null || fader.World == World))
         {
-            ScreenFader.instance.GotoScene(sceneIndex);
+            fader.GotoScene(sceneIndex);
             return;
         }
         if (World != null) LoadSceneNow(World, sceneIndex);
@@ -166,6 +170,9 @@ public static class CUtils
     {
         if (World != null) LoadScene(World.Scenes.ActiveIndex, useScreenFader);
     }
+
+    /// <summary>Saves and quits the game, as closing the window does; nothing happens without an application.</summary>
+    public static void Quit() => Application?.Quit();
 
     /// <summary>Opens the store page, then remembers that the player rated the game.</summary>
     public static void RateGame()

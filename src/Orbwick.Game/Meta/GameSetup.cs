@@ -9,8 +9,14 @@ public static class GameSetup
     /// <summary>Index of the home scene.</summary>
     public const int HomeScene = 0;
 
+    /// <summary>Index of the level map.</summary>
+    public const int MapScene = 1;
+
     /// <summary>Index of the game scene.</summary>
     public const int GameScene = 2;
+
+    /// <summary>Index of the demonstration scene of the host's drawing (reachable with --scene demo).</summary>
+    public const int DemoSceneIndex = 3;
 
     /// <summary>
     /// Opens the player's saved progress for this run and makes it the preference store of the game.
@@ -38,6 +44,9 @@ public static class GameSetup
         return saves;
     }
 
+    /// <summary>Tells the scene's controller that the game lost (<paramref name="pause"/> true) or regained the player's attention.</summary>
+    public static void ApplicationPause(World world, bool pause) => world.FindComponent<BaseController>()?.OnApplicationPause(pause);
+
     /// <summary>Flushes the saved progress; the host calls it once when the game quits.</summary>
     public static void Shutdown(SaveSession saves)
     {
@@ -47,15 +56,15 @@ public static class GameSetup
         saves.Dispose();
     }
 
-    /// <summary>Adds every scene the game has to <paramref name="world"/>; call it once the saves are open.</summary>
+    /// <summary>Adds every scene the game has to <paramref name="world"/>.</summary>
     public static void RegisterScenes(World world, GameOptions options)
     {
-        // Until the home screen exists, the home slot shows the demonstration scene.
-        world.Scenes.Register(HomeScene, "home", w => DemoScene.Build(w, options));
-        // A level asked for on the command line becomes the current level, so the game scene and the save
-        // agree on what is played; otherwise the saved current level is.
-        if (options.Level is int level) LevelController.SetCurrentLevel(level);
-        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, MainController.startLevel, autoplay: options.Autoplay));
+        CUtils.StorePageUrl = GameLinks.StorePageUrl;
+        world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.HomeScene.Build(w));
+        world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.MapScene.Build(w, LevelFiles.Count()));
+        // The game plays the current level: the one picked on the map, or given with --level.
+        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay));
+        world.Scenes.Register(DemoSceneIndex, "demo", w => DemoScene.Build(w, options));
     }
 
     /// <summary>
@@ -67,10 +76,15 @@ public static class GameSetup
         problem = null;
         string name = options.Level != null ? "game" : options.Scene ?? "home";
         int index = world.Scenes.IndexOf(name);
-        if (index >= 0) return index;
-        problem = options.Level != null
-            ? $"Level {options.Level} cannot be opened: this build has no game scene yet."
-            : $"The {name} scene is not part of this build yet.";
-        return -1;
+        if (index < 0)
+        {
+            problem = options.Level != null
+                ? $"Level {options.Level} cannot be opened: this build has no game scene yet."
+                : $"The {name} scene is not part of this build yet.";
+            return -1;
+        }
+        // The game scene plays the current level, as when the player picks it on the map.
+        if (options.Level is int level) LevelController.SetCurrentLevel(level);
+        return index;
     }
 }

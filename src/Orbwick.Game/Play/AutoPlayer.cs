@@ -93,7 +93,7 @@ public class AutoPlayer : Component
         var main = MainController.instance;
         if (main == null || main.status != MainController.Status.Playing) return false;
         if (GameState.pauseGame || !GameState.IsNormal()) return false;
-        if (LevelEndScreen.instance is { IsShowing: true }) return false;
+        if (DialogController.instance?.IsDialogShowing() == true) return false;
         var res = MonoUtils.instance;
         if (res != null && res.numDroppingBomb != 0) return false;
         var ball = shooter.slots[0].sphere;

@@ -132,6 +132,14 @@ public partial class BallShooter : Component
     {
         isCannonPointerDown = true;
         ExchangeBalls();
+        CloseSwitchBallsTip();
+    }
+
+    // The swap tip waits for the player's first swap; any way of swapping closes it.
+    private static void CloseSwitchBallsTip()
+    {
+        var guides = GuideController.instance;
+        if (guides != null && guides.IsShowing(Guide.Type.SwitchBalls)) guides.Done(Guide.Type.SwitchBalls);
     }
 
     /// <summary>The press on the launcher ended.</summary>

@@ -13,7 +13,11 @@ public partial class BallShooter
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if ((input.SecondaryPressed || input.KeyPressed(Key.Space)) && IsPlaying()) ExchangeBalls();
+        if ((input.SecondaryPressed || input.KeyPressed(Key.Space)) && IsPlaying())
+        {
+            ExchangeBalls();
+            CloseSwitchBallsTip();
+        }
 
         if (!input.PointerHeld || isCannonPointerDown) return;
         if (IsPointerOverUi() || !IsPlaying()) return;

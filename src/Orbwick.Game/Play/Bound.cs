@@ -39,6 +39,6 @@ public class Bound : Component
     {
         if (s.IsDestroyed || s.status != Sphere.Status.Flying) return;
         s.MyDestroy();
-        GameState.EndFlying();
+        s.EndFlight();
     }
 }

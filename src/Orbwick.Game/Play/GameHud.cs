@@ -9,6 +9,9 @@ public class GameHud : Component
     /// <summary>Sort order of the interface's canvas.</summary>
     public const int SortOrder = 0;
 
+    /// <summary>Sort order of the toast's canvas: above the dialogs.</summary>
+    public const int ToastSortOrder = DialogController.SortOrder + 10;
+
     /// <summary>The score text.</summary>
     public UiText score = null!;
 
@@ -45,13 +48,8 @@ public class GameHud : Component
         hud.progress = BuildProgressBar(world, bar);
         hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
         hud.levelText = UiKit.Text(world, canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", 34, Rgba.Hex(0xFFE8A3));
-        UiKit.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiKit.OtherButton, () =>
-        {
-            var main = MainController.instance;
-            var screen = LevelEndScreen.instance;
-            if (main != null && main.status == MainController.Status.Playing && screen != null && !screen.IsShowing) screen.ShowPause();
-        });
-        BuildToast(world, canvas);
+        UiKit.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiKit.OtherButton, OnPauseClick);
+        BuildToast(world);
         return hud;
     }
 
@@ -104,8 +102,19 @@ public class GameHud : Component
         });
     }
 
-    private static void BuildToast(World world, SceneObject canvas)
+    /// <summary>The pause button: the button sound, then the pause dialog while the level is played.</summary>
+    public static void OnPauseClick()
     {
+        var main = MainController.instance;
+        if (main == null || main.status != MainController.Status.Playing || main.levelError != null) return;
+        ButtonSound.Play();
+        DialogController.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
+    }
+
+    private static void BuildToast(World world)
+    {
+        // On a canvas of its own above the dialogs, so a message about a dialog shows over it.
+        var canvas = UiKit.Canvas(world, "ToastCanvas", ToastSortOrder);
         var root = UiKit.Rect(world, canvas, "Toast", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(10, 64));
         var bg = UiKit.Rect(world, root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 64));
         bg.AddComponent<UiImage>(i =>

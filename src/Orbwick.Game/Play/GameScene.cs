@@ -3,7 +3,7 @@ namespace Orbwick.Play;
 /// <summary>
 /// Builds the game scene: the shared resources, the launcher, the game controller with the object that
 /// receives the chain controllers, the interface (score, progress bar, level, pause), the rewards (compliments,
-/// bonus amounts and streams), the tips, the end screen and, when
+/// bonus amounts and streams), the tips, the dialogs and, when
 /// asked, the bot. The level itself is loaded by the game controller on its first frame.
 /// </summary>
 public static class GameScene
@@ -21,11 +21,13 @@ public static class GameScene
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         world.Create("Sound").AddComponent<Sound>();
         var shooter = LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
-        BallShooter.isDialogShowing = CoversThePlayField;
+        BallShooter.isDialogShowing = () => DialogController.instance?.IsDialogShowing() ?? false;
 
         var holder = world.Create("SphereControllers");
         var main = world.Create("MainController").AddComponent<MainController>(m =>
         {
+            m.donotDestroyOnLoad = PersistentObject.Template;
+            m.sceneName = "game";
             m.level = level;
             m.levelsFolder = levelsFolder;
             m.sphereControllersObject = holder;
@@ -34,12 +36,8 @@ public static class GameScene
         var hud = GameHud.Build(world);
         RewardsBuilder.Build(world, main, hud, shooter);
         GuideOverlays.Build(world);
-        LevelEndScreen.Build(world, levelsFolder);
+        DialogController.Create(world);
         if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
         return main;
     }
-
-    /// <summary>True while a screen of the game scene lies over the play field, so the launcher does not fire.</summary>
-    public static bool CoversThePlayField() =>
-        LevelEndScreen.instance is { IsShowing: true } || LevelErrorPanel.instance != null;
 }

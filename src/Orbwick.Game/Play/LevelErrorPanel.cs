@@ -2,7 +2,7 @@ namespace Orbwick.Play;
 
 /// <summary>
 /// Tells the player that a level cannot be played: a panel with the one-line message (wrapped to fit) and a
-/// button back to the home screen, which Enter and Escape press too.
+/// button back to the map, which Enter and Escape press too.
 /// </summary>
 public class LevelErrorPanel : Component
 {
@@ -21,7 +21,7 @@ public class LevelErrorPanel : Component
     /// <summary>Builds and shows the panel for <paramref name="message"/>.</summary>
     public static LevelErrorPanel Show(World world, string message)
     {
-        var canvas = UiKit.Canvas(world, "LevelError", LevelEndScreen.SortOrder + 1);
+        var canvas = UiKit.Canvas(world, "LevelError", DialogController.SortOrder + 1);
         var panelComponent = canvas.AddComponent<LevelErrorPanel>(p => p.message = message);
         world.Create("Overlay", canvas.Transform).AddComponent<UiOverlay>();
         var panel = UiKit.Rect(world, canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560));
@@ -34,7 +34,7 @@ public class LevelErrorPanel : Component
         var text = UiKit.Text(world, panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(TextWidth, 220), "", 28, Rgba.Hex(0xDDE6FF));
         text.Text = Wrap(world.Ui.TextMeasurer, message, text.FontSize, TextWidth);
         panelComponent.backButton = UiKit.Button(world, panel, "Back", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 110), "Back", UiKit.MainButton,
-            () => CUtils.LoadSceneNow(world, GameSetup.HomeScene));
+            () => DialogNavigation.GoToMap(world));
         return panelComponent;
     }
 

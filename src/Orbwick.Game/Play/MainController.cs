@@ -5,7 +5,7 @@ namespace Orbwick.Play;
 /// balls lost into the holes and ends the level once, as a win or a loss. Also the hub for scoring and
 /// item-drop hooks (see the other parts of this class).
 /// </summary>
-public partial class MainController : Component
+public partial class MainController : BaseController
 {
     /// <summary>The controller of the scene.</summary>
     public static MainController? instance;
@@ -48,7 +48,11 @@ public partial class MainController : Component
     public event Action<MainController>? completed;
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        instance = this;
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
@@ -59,9 +63,10 @@ public partial class MainController : Component
     /// <summary>Level start: the level number, its file, then <see cref="StartLevel"/>.</summary>
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
         if (sphereControllersObject == null) return;
-        // A desktop has no screen dimming to switch off and no scene base controller yet.
-        level = level > 0 ? level : LevelController.GetCurrentLevel();
+        // A desktop has no screen dimming to switch off.
+        level = level > 0 ? level : startLevel;
         if (attacks == null)
         {
             try
@@ -96,7 +101,8 @@ public partial class MainController : Component
         }
         if (progress != null) progress.maxProgress = level.score;
         GameState.Init();
-        // Background music joins with the sound issue.
+        // A second in, the game's music fades in: one of the three game tracks, at random.
+        Timer.Schedule(this, SceneMusic.GameTrackDelay, () => Music.instance?.Play(Music.RandomGameTrack(World.Random)));
         var tip = TipForLevel(this.level);
         if (tip is Guide.Type type)
         {
@@ -124,12 +130,12 @@ public partial class MainController : Component
         _ => null,
     };
 
-    /// <summary>The back key: while the level is played it opens the pause screen.</summary>
+    /// <summary>The back key: while the level is played and no dialog holds the keys, it opens the pause dialog.</summary>
     protected override void OnUpdate()
     {
         if (!World.Input.BackPressed || status != Status.Playing || levelError != null) return;
-        var screen = LevelEndScreen.instance;
-        if (screen != null && !screen.IsShowing && !screen.AnsweredKeyThisFrame) screen.ShowPause();
+        if (DialogController.TakesKeys()) return;
+        DialogController.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>A level that cannot be played: the message goes to the player and to standard error; nothing starts.</summary>

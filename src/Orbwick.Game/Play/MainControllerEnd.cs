@@ -90,8 +90,9 @@ public partial class MainController
 
     /// <summary>
     /// Ends the level once: on a win stores the stars (keeping a better earlier result) and unlocks the next
-    /// level when this was the highest unlocked one; on a loss plays the fail sound. Then the save is written
-    /// and the end screen shows. A second call changes nothing.
+    /// level when this was the highest unlocked one (the complete dialog's next button moves on to it); on a
+    /// loss plays the fail sound. Then the save is written and the complete dialog shows. A second call
+    /// changes nothing.
     /// </summary>
     public void OnComplete()
     {
@@ -103,8 +104,6 @@ public partial class MainController
             numStars = progress?.GetReachedTarget() ?? 0;
             LevelController.SetNumStar(level, numStars);
             if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
-            // With no level map to choose from, the next launch goes on with the next level.
-            if (LevelLoader.Exists(level + 1, levelsFolder)) LevelController.SetCurrentLevel(level + 1);
             Sound.instance?.Play(Sound.Others.Win, 0.5f);
         }
         else
@@ -114,8 +113,21 @@ public partial class MainController
         }
         // The level's result is written at once, so it survives whatever ends the process next.
         CPrefs.Save();
-        LevelEndScreen.instance?.ShowEnd(isWin, Score);
+        ShowCompleteDialog();
         completed?.Invoke(this);
+    }
+
+    /// <summary>Fills the level-complete dialog with the stars, the score and the outcome, and shows it in place of any other.</summary>
+    private void ShowCompleteDialog()
+    {
+        var dialogs = DialogController.instance;
+        if (dialogs?.GetDialog(DialogType.Complete) is not CompleteDialog d) return;
+        d.numStars = numStars;
+        d.score = Score;
+        d.isWin = isWin;
+        d.level = level;
+        d.levelsFolder = levelsFolder;
+        dialogs.ShowDialog(d, DialogShow.REPLACE_CURRENT);
     }
 
     /// <summary>The score as the end shows it: the bar's current value (the score counter's without a bar).</summary>

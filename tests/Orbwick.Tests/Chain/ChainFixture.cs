@@ -52,6 +52,7 @@ internal sealed class ChainFixture
             c.defaultSpeed = defaultSpeed;
             f.Controllers.Add(c);
         }
+        f.Main.sphereControllers = f.Controllers.ToArray();
         return f;
     }
 

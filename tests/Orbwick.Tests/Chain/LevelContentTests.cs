@@ -5,7 +5,7 @@ namespace Orbwick.Tests.Chain;
 /// <summary>The shipped levels: they load, their tracks stay in the field, clear of the launcher and of themselves.</summary>
 public class LevelContentTests
 {
-    public static IEnumerable<object[]> Levels => Enumerable.Range(1, 10).Select(n => new object[] { n });
+    public static IEnumerable<object[]> Levels => Enumerable.Range(1, 17).Select(n => new object[] { n });
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -51,6 +51,46 @@ public class LevelContentTests
         Assert.Contains(waves, w => w.numStone > 0);
         Assert.Contains(waves, w => w.Tokens.Any(t => t.IceLayer > 0));
         Assert.Contains(levels, l => l.shooterType != Orbwick.Play.BallShooter.Type.Rotate);
+    }
+
+    // The levels after the first ten each bring in one kind of special chain ball, on a slow chain with few colours.
+    [Theory]
+    [InlineData(11, "ice")]
+    [InlineData(12, "ice")]
+    [InlineData(13, "g")]
+    [InlineData(14, "h")]
+    [InlineData(15, "b")]
+    [InlineData(16, "s")]
+    public void A_teaching_level_brings_in_its_special_ball_gently(int n, string kind)
+    {
+        var a = LevelLoader.Load(n);
+        Assert.InRange(a.ColorBall, 3, 4);
+        Assert.True(a.speed <= 0.45f);
+        var tokens = a.attacks.SelectMany(w => w.Tokens).ToArray();
+        Assert.True(a.attacks[0].Tokens.Length > 0, "the first wave is laid out by hand");
+        if (kind == "ice") Assert.Contains(tokens, t => t.IceLayer > 0);
+        else Assert.Contains(tokens, t => t.Type == Const.ballTypes[Array.IndexOf(Const.ballTypeStrings, kind)]);
+        // Nothing of the later kinds yet.
+        var special = new[] { "g", "h", "b", "s" };
+        foreach (var other in special.Where(k => k != kind))
+        {
+            var type = Const.ballTypes[Array.IndexOf(Const.ballTypeStrings, other)];
+            Assert.DoesNotContain(tokens, t => t.Type == type);
+        }
+    }
+
+    [Fact]
+    public void Level_17s_waves_follow_closely_enough_to_take_the_pushers_place()
+    {
+        var f = ChainFixture.OnLevel(LevelLoader.Load(17));
+        bool replaced = false;
+        for (int i = 0; i < 60 * 40 && !replaced; i++)
+        {
+            f.Step();
+            replaced = GameState.IsReplacingPusher();
+        }
+        Assert.True(replaced);
+        Assert.Empty(f.Errors);
     }
 
     private static float[] Arc(Vector3[] w)

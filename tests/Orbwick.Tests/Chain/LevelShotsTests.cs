@@ -102,7 +102,7 @@ public class LevelShotsTests
     [Fact]
     public void Every_level_survives_a_stream_of_shots()
     {
-        for (int level = 1; level <= 10; level++)
+        for (int level = 1; level <= 17; level++)
         {
             var run = new Run(level, level);
             run.Step(60 * 6);
@@ -126,7 +126,7 @@ public class LevelWavesTests
     public void Waves_of_every_level_join_the_chain_ahead_instead_of_rolling_over_it()
     {
         int replacing = 0;
-        for (int level = 1; level <= 10; level++)
+        for (int level = 1; level <= 17; level++)
         {
             var world = new World(level);
             GameState.pauseGame = false;

@@ -34,6 +34,28 @@ public class AtlasArtTests
     }
 
     [Fact]
+    public void SpecialBallsAndTheirEffectsHavePictures()
+    {
+        // Colour shots (one per colour they paint), cracked stones, the pusher's steps, lightning, the
+        // backward arrow, ice shards and the time bonus.
+        for (int frame = 22; frame <= 30; frame++)
+            Assert.True(MeanAlpha(Atlas.Sprites["ball"][frame]) > 0.3f, $"ball {frame}");
+        Assert.Equal(4, Atlas.Sprites["pusher"].Length);
+        Assert.Equal(3, Atlas.Sprites["bolt"].Length);
+        Assert.Equal(4, Atlas.Sprites["timebonus"].Length);
+        foreach (var name in new[] { "arrow", "iceshard" })
+            Assert.True(MeanAlpha(Atlas.Sprites[name][0]) > 0.05f, name);
+        // The colour shots show their colour at the centre, unlike each other.
+        var mids = Enumerable.Range(22, 6).Select(f =>
+        {
+            var r = Atlas.Sprites["ball"][f];
+            var p = Pixel(r, (int)r.Pivot.X - 22, (int)r.Pivot.Y);
+            return (p[0], p[1], p[2]);
+        }).ToArray();
+        Assert.Equal(6, mids.Distinct().Count());
+    }
+
+    [Fact]
     public void ColourBallsAreOpaqueSpheresWithClearCornersAndDistinctColours()
     {
         var centres = new List<(int r, int g, int b)>();

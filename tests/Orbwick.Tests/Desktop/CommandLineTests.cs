@@ -59,6 +59,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ARecordingIsAskedForWithItsFile()
+    {
+        var (o, _, _, _) = Parse("--headless", "--record-audio", "/tmp/run.wav");
+        Assert.Equal("/tmp/run.wav", o!.RecordAudio);
+        Assert.Null(Parse("--headless").options!.RecordAudio);
+    }
+
+    [Fact]
     public void HeadlessIsAlwaysSilent()
     {
         var (o, _, _, _) = Parse("--headless");
@@ -73,12 +81,15 @@ public class CommandLineTests
     [InlineData("--frames -5", "--frames")]
     [InlineData("--frames 1.5", "--frames expects a whole number above 0, not '1.5'")]
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
-    [InlineData("--scene shop", "--scene must be home, map or game, not 'shop'")]
+    [InlineData("--scene shop", "--scene must be home, map, game or demo, not 'shop'")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
     [InlineData("--level 3 --scene map", "cannot be combined with --scene map")]
     [InlineData("stray", "stray")]
+    [InlineData("--record-audio a.wav", "--record-audio records a --headless run")]
+    [InlineData("--headless --mute --record-audio a.wav", "cannot be combined with --mute")]
+    [InlineData("--headless --record-audio", "--record-audio")]
     public void BadFlagsExitWithUsage(string line, string expectedMessage)
     {
         var (o, code, _, error) = Parse(line.Split(' '));

@@ -9,9 +9,19 @@ public class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "orbwick-test-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessRunTests() => Directory.CreateDirectory(_dir);
+    public HeadlessRunTests()
+    {
+        Directory.CreateDirectory(_dir);
+        DialogController.ResetStatics();
+        GameQuit.Reset();
+    }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        DialogController.ResetStatics();
+        GameQuit.Reset();
+        Directory.Delete(_dir, recursive: true);
+    }
 
     private (int code, JsonElement report, string error) Run(HostOptions options, Action<GameHost>? tweak = null)
     {
@@ -24,21 +34,62 @@ public class HeadlessRunTests : IDisposable
         return (code, doc.RootElement.Clone(), error.ToString());
     }
 
-    private HostOptions Options(int frames) => new(new GameOptions(Seed: 5, SaveDir: _dir, Mute: true),
+    private HostOptions Options(int frames, string? scene = null) => new(new GameOptions(Scene: scene, Seed: 5, SaveDir: _dir, Mute: true),
         Headless: true, Frames: frames, Report: Path.Combine(_dir, "r.json"));
 
-    [Fact]
-    public void TheDemoSceneRunsSixHundredFramesCleanly()
+    [Theory]
+    [InlineData(null, "home")]
+    [InlineData("home", "home")]
+    [InlineData("map", "map")]
+    [InlineData("demo", "demo")]
+    public void EachScreenRunsSixHundredFramesCleanlyWithoutAllocating(string? scene, string reported)
     {
-        var (code, report, error) = Run(Options(600));
+        var (code, report, error) = Run(Options(600, scene));
         Assert.Equal(0, code);
         Assert.Equal("", error);
         Assert.Equal(600, report.GetProperty("frames").GetInt64());
-        Assert.Equal("home", report.GetProperty("scene").GetString());
+        Assert.Equal(reported, report.GetProperty("scene").GetString());
         Assert.Equal(0, report.GetProperty("exceptions").GetArrayLength());
         Assert.True(report.GetProperty("liveObjects").GetInt32() > 30);
-        // The demonstration's steady frames allocate nothing.
+        // Steady frames allocate nothing.
         Assert.Equal(0, report.GetProperty("allocatedBytesPerFrame").GetDouble());
+    }
+
+    [Fact]
+    public void TheMapStartsWithItsControllerAndOneButtonPerLevelFile()
+    {
+        var host = GameHost.Start(Options(10, "map"), TextWriter.Null)!;
+        HeadlessRunner.Run(host);
+        Assert.Equal("map", host.World.Scenes.ActiveName);
+        Assert.NotNull(MapController.instance);
+        Assert.Equal(LevelFiles.Count(), MapController.instance!.levelButtons!.ChildCount);
+        Assert.True(LevelFiles.Count() >= 10);
+    }
+
+    [Fact]
+    public void StartingAtALevelMakesItTheCurrentLevelOfTheGameScene()
+    {
+        var options = Options(5) with { Game = new GameOptions(Level: 3, SaveDir: _dir, Mute: true) };
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        for (int i = 0; i < 5; i++) host.Step();
+        Assert.Equal("game", host.World.Scenes.ActiveName);
+        Assert.Equal(3, LevelController.GetCurrentLevel());
+        Assert.Equal(3, Orbwick.Play.MainController.instance!.level);
+        host.Finish();
+    }
+
+    [Fact]
+    public void QuittingFromTheGameEndsTheRunAfterThatFrameAndSaves()
+    {
+        var options = Options(600);
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        int quitting = 0;
+        host.Quitting += () => quitting++;
+        host.World.Create("Quitter").AddComponent<QuitsOnFrame>();
+        int code = HeadlessRunner.Run(host);
+        Assert.Equal(0, code);
+        Assert.Equal(1, quitting);
+        Assert.Equal(QuitsOnFrame.Frame, host.Frames);
     }
 
     [Fact]
@@ -49,10 +100,13 @@ public class HeadlessRunTests : IDisposable
         {
             "frames", "scene", "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots",
             "explosions", "longestCombo", "unlockedLevel", "rubies", "levelStars", "exceptions", "frameMs", "allocatedBytesPerFrame", "liveObjects", "stateStack",
+            "dialogs",
         };
         foreach (var f in fields) Assert.True(report.TryGetProperty(f, out _), $"missing {f}");
         foreach (var f in new[] { "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots", "explosions", "longestCombo", "stateStack" })
             Assert.Equal(JsonValueKind.Null, report.GetProperty(f).ValueKind);
+        // The home screen has its dialog layer, with nothing open.
+        Assert.Equal(0, report.GetProperty("dialogs").GetArrayLength());
         var ms = report.GetProperty("frameMs");
         double p50 = ms.GetProperty("p50").GetDouble(), p95 = ms.GetProperty("p95").GetDouble(),
             p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
@@ -60,7 +114,7 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AWonLevelIsSavedAndTheNextRunStartsAtTheNextLevelWithTheStarsReported()
+    public void AWonLevelIsSavedAndTheNextRunsMapOpensOnTheNextLevelWithTheStarsReported()
     {
         var first = new HostOptions(new GameOptions(Level: 1, Seed: 5, SaveDir: _dir, Mute: true, Autoplay: true),
             Headless: true, Frames: 7000, Report: Path.Combine(_dir, "r1.json"));
@@ -72,11 +126,12 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
         Assert.Equal(CurrencyController.DEFAULT_CURRENCY, report.GetProperty("rubies").GetInt32());
 
-        var second = new HostOptions(new GameOptions(Scene: "game", Seed: 5, SaveDir: _dir, Mute: true),
+        var second = new HostOptions(new GameOptions(Scene: "map", Seed: 5, SaveDir: _dir, Mute: true),
             Headless: true, Frames: 30, Report: Path.Combine(_dir, "r2.json"));
         (code, report, _) = Run(second);
         Assert.Equal(0, code);
-        Assert.Equal(2, report.GetProperty("level").GetInt32());
+        Assert.Equal(2, MapController.instance!.unlockLevel);
+        Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
         Assert.Equal(new[] { stars, 0 }, report.GetProperty("levelStars").EnumerateArray().Select(e => e.GetInt32()).ToArray());
     }
 
@@ -92,6 +147,38 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(JsonValueKind.Null, report.GetProperty("shots").ValueKind);
         var stack = report.GetProperty("stateStack");
         Assert.Equal(new[] { "Normal", "Backwarding" }, stack.EnumerateArray().Select(e => e.GetString()).ToArray());
+    }
+
+    [Fact]
+    public void TheReportListsTheOpenDialogsBottomToTop()
+    {
+        var options = Options(90) with { Game = new GameOptions(Level: 1, Seed: 5, SaveDir: _dir, Mute: true) };
+        var (code, report, _) = Run(options, host => host.World.Create("Keys").AddComponent<KeyScript>(k =>
+        {
+            k.at = 20;
+            k.then = () => DialogController.instance!.ShowOkDialog("Note", "Over the pause", null, DialogShow.STACK);
+        }));
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { "Pause", "Ok" }, report.GetProperty("dialogs").EnumerateArray().Select(e => e.GetString()).ToArray());
+    }
+
+    [Fact]
+    public void TheQuitDialogEndsTheRunCleanlyThroughTheQuittingPath()
+    {
+        int quitting = 0;
+        var options = Options(600) with { Game = new GameOptions(Level: 1, Seed: 5, SaveDir: _dir, Mute: true) };
+        var (code, report, _) = Run(options, host =>
+        {
+            host.Quitting += () => quitting++;
+            host.World.Create("Keys").AddComponent<KeyScript>(k =>
+            {
+                k.at = 10;
+                k.then = () => DialogController.instance!.ShowDialog(DialogType.QuitGame, DialogShow.REPLACE_CURRENT)!.mainButton!.Click();
+            });
+        });
+        Assert.Equal(0, code);
+        Assert.Equal(1, quitting);
+        Assert.InRange(report.GetProperty("frames").GetInt64(), 40, 45);
     }
 
     [Fact]
@@ -162,9 +249,9 @@ public class HeadlessRunTests : IDisposable
     public void ARequestedSceneThatDoesNotExistIsAClearMessage()
     {
         var error = new StringWriter();
-        var host = GameHost.Start(new HostOptions(new GameOptions(Scene: "map"), Headless: true), error);
+        var host = GameHost.Start(new HostOptions(new GameOptions(Scene: "shop"), Headless: true), error);
         Assert.Null(host);
-        Assert.Contains("The map scene is not part of this build yet.", error.ToString());
+        Assert.Contains("The shop scene is not part of this build yet.", error.ToString());
     }
 
     [Fact]
@@ -172,7 +259,7 @@ public class HeadlessRunTests : IDisposable
     {
         static string Positions(int seed)
         {
-            var host = GameHost.Start(new HostOptions(new GameOptions(Seed: seed), Headless: true, Frames: 200), TextWriter.Null)!;
+            var host = GameHost.Start(new HostOptions(new GameOptions(Scene: "demo", Seed: seed), Headless: true, Frames: 200), TextWriter.Null)!;
             while (!host.Finished) host.Step();
             var sb = new System.Text.StringBuilder();
             foreach (var r in host.World.Renderers)
@@ -215,5 +302,29 @@ internal sealed class ThrowsOnFrame : Component
     protected internal override void OnUpdate()
     {
         if (World.Time.Frame == 50) throw new InvalidOperationException("boom");
+    }
+}
+
+internal sealed class QuitsOnFrame : Component
+{
+    public const int Frame = 40;
+    private int _updates;
+
+    protected internal override void OnUpdate()
+    {
+        if (++_updates == Frame) CUtils.Quit();
+    }
+}
+
+/// <summary>Taps Escape at frame <see cref="at"/> (opening the pause dialog), then runs <see cref="then"/> a few frames later.</summary>
+internal sealed class KeyScript : Component
+{
+    public long at;
+    public Action? then;
+
+    protected internal override void OnUpdate()
+    {
+        if (World.Time.Frame == at) World.Input.TapKey(Key.Escape);
+        if (World.Time.Frame == at + 30) then?.Invoke();
     }
 }

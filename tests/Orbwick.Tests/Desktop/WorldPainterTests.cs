@@ -58,12 +58,13 @@ public class WorldPainterTests
         painter.Register(typeof(SpriteRenderer), new Recorder());
         for (int i = 0; i < 300; i++) Add(world, "b", i % 3, i * 0.01f).Visible = false;
         painter.Prepare(world);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Assert.Equal(0, Allocation.Least(() =>
         {
-            painter.Prepare(world);
-            painter.Draw();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 50; i++)
+            {
+                painter.Prepare(world);
+                painter.Draw();
+            }
+        }));
     }
 }

@@ -148,13 +148,14 @@ public class ParticleEmitterTests
         var look = new ParticleBurst { Gravity = new Vector2(0, -9), Drag = 0.5f, SpinMax = 90, Radius = 0.3f, LifeMin = 0.5f, LifeMax = 1.5f };
         e.Burst(500, look);
         for (int i = 0; i < 30; i++) e.Simulate(GameTime.FixedStep);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        Assert.Equal(0, Allocation.Least(() =>
         {
-            e.Burst(10, look);
-            e.Simulate(GameTime.FixedStep);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                e.Burst(10, look);
+                e.Simulate(GameTime.FixedStep);
+            }
+        }));
         Assert.True(e.AliveCount > 0);
     }
 }

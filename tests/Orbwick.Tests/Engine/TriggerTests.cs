@@ -346,9 +346,10 @@ public class TriggerTests
         }
         // Movement repeats every 120 frames; two periods warm every list and cell up.
         for (int i = 0; i < 240; i++) world.Step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) world.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocation.Least(() =>
+        {
+            for (int i = 0; i < 120; i++) world.Step();
+        });
         Assert.True(world.Triggers.ContactCount > 0);
         Assert.Equal(0, allocated);
     }

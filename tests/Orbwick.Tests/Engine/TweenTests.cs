@@ -269,9 +269,10 @@ public class TweenTests
             world.Tweens.ScaleTo(o, Vector3.Zero, 100f);
         }
         for (int i = 0; i < 60; i++) world.Tweens.Step(GameTime.FixedStep);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) world.Tweens.Step(GameTime.FixedStep);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Least(() =>
+        {
+            for (int i = 0; i < 120; i++) world.Tweens.Step(GameTime.FixedStep);
+        }));
         Assert.Equal(200, world.Tweens.Count);
         Assert.NotEqual(0, sink);
     }

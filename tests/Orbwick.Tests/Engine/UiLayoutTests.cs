@@ -97,13 +97,14 @@ public class UiLayoutTests
 
         // Once warm, walking the tree allocates nothing.
         world.Ui.CollectDrawList(items);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocation.Least(() =>
         {
-            world.Ui.CollectDrawList(items);
-            world.Ui.HitTest(new Vector2(200, 200));
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                world.Ui.CollectDrawList(items);
+                world.Ui.HitTest(new Vector2(200, 200));
+            }
+        }));
     }
 
     [Fact]

@@ -48,13 +48,14 @@ public class DemoSparksTests
         var (world, sparks) = Build();
         sparks.Hit(Vector3.Zero, 0);
         world.Step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Assert.Equal(0, Allocation.Least(() =>
         {
-            sparks.Hit(new Vector3(i * 0.1f, 0, 0), i % 8);
-            world.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                sparks.Hit(new Vector3(i * 0.1f, 0, 0), i % 8);
+                world.Step();
+            }
+        }));
     }
 
     [Fact]

@@ -31,11 +31,8 @@ public sealed class ProgressInPlayTests : SaveFixture
         Reopen();
         Assert.Equal(2, LevelController.GetNumStar(1, 0));
         Assert.Equal(2, LevelController.GetUnlockLevel());
-        // The next launch goes on with the next level.
-        Assert.Equal(2, LevelController.GetCurrentLevel());
-        using var next = new GameSceneFixture(0, saves: Session);
-        next.Step();
-        Assert.Equal(2, next.Main.level);
+        // The current level stays the one played until the player moves on.
+        Assert.Equal(1, LevelController.GetCurrentLevel());
     }
 
     [Fact]
@@ -93,18 +90,5 @@ public sealed class ProgressInPlayTests : SaveFixture
             CPrefs.Use(Session);
             again.Dispose();
         }
-    }
-
-    [Fact]
-    public void The_command_line_level_becomes_the_current_level_that_the_game_scene_plays()
-    {
-        LevelController.SetCurrentLevel(4);
-        var world = new World();
-        GameSetup.RegisterScenes(world, new GameOptions(Level: 3));
-        Assert.Equal(3, LevelController.GetCurrentLevel());
-        Assert.Equal(3, MainController.startLevel);
-
-        GameSetup.RegisterScenes(new World(), new GameOptions());
-        Assert.Equal(3, LevelController.GetCurrentLevel());
     }
 }

@@ -26,6 +26,8 @@ internal sealed class GameSceneFixture : IDisposable
         World.ExceptionRaised += Errors.Add;
         MainController.overnomore = 0;
         GameState.pauseGame = false;
+        DialogController.ResetStatics();
+        GameQuit.Reset();
         _ownSaves = saves == null;
         CPrefs.Use(saves ?? SaveSession.InMemory());
         if (writeLevels != null)
@@ -73,6 +75,8 @@ internal sealed class GameSceneFixture : IDisposable
         }
         MainController.overnomore = 0;
         GameState.pauseGame = false;
+        DialogController.ResetStatics();
+        GameQuit.Reset();
         _temp?.Delete(recursive: true);
     }
 

@@ -93,19 +93,19 @@ public class MainControllerTests
         f.Main.completed += _ => ends++;
         f.Main.OnComplete();
         Assert.Equal("lost", f.Main.StatusName);
-        Assert.Equal("Level failed", LevelEndScreen.instance!.Title.Text);
+        Assert.Equal("Level failed", DialogController.instance!.current!.title!.Text);
 
         f.Main.isWin = true; // a boss dying after the loss
         f.Main.OnComplete();
         Assert.Equal(1, ends);
-        Assert.Equal("Level failed", LevelEndScreen.instance!.Title.Text);
+        Assert.Equal("Level failed", DialogController.instance!.current!.title!.Text);
 
         // The chains run on into the hole after a loss; the emptied path reporting cleared wins nothing.
         f.Main.OnCompletePath(0);
         f.Step(2);
         Assert.Equal(1, ends);
         Assert.Equal("lost", f.Main.StatusName);
-        Assert.Equal(LevelEndScreen.Mode.Lost, LevelEndScreen.instance.mode);
+        Assert.False(Assert.IsType<CompleteDialog>(DialogController.instance!.current).isWin);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class MainControllerTests
         Assert.Equal(MainController.Status.Playing, f.Main.status);
         f.StepSeconds(0.2f);
         Assert.Equal("won", f.Main.StatusName);
-        Assert.Equal("Level complete!", LevelEndScreen.instance!.Title.Text);
+        Assert.Equal("Level complete!", DialogController.instance!.current!.title!.Text);
         Assert.Empty(f.Errors);
     }
 
@@ -172,8 +172,8 @@ public class MainControllerTests
         Assert.True(Guide.IsDone(Guide.Type.TipSwitchBalls));
 
         // Replaying shows the tip again and counts a second attempt.
-        LevelEndScreen.instance!.Replay();
-        f.Step(3);
+        DialogNavigation.Replay();
+        f.Step(30); // through the fade
         Assert.True(GuideController.instance!.IsShowing(Guide.Type.TipSwitchBalls));
         Assert.Equal(2, Utils.GetNumAttempts(3));
     }
@@ -190,7 +190,7 @@ public class MainControllerTests
     }
 
     [Fact]
-    public void A_broken_level_shows_its_error_and_the_button_goes_home_without_a_fault()
+    public void A_broken_level_shows_its_error_and_the_button_goes_to_the_map_without_a_fault()
     {
         using var f = new GameSceneFixture(5, writeLevels: dir =>
         {
@@ -203,11 +203,11 @@ public class MainControllerTests
         Assert.Equal("error", f.Main.StatusName);
         Assert.Empty(f.Main.sphereControllers);
 
-        // Escape does not pause a level that never started; Enter (or the button) leaves for home.
+        // Escape does not pause a level that never started; Enter (or the button) fades out to the map.
         f.World.Input.TapKey(Key.Escape);
         f.World.Input.TapKey(Key.Enter);
-        f.Step(2);
-        Assert.Equal(GameSetup.HomeScene, f.World.Scenes.ActiveIndex);
+        f.Step(30);
+        Assert.Equal(DialogNavigation.MapOrHome(f.World), f.World.Scenes.ActiveIndex);
         Assert.Empty(f.Errors);
     }
 

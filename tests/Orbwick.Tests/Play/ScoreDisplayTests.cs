@@ -44,40 +44,32 @@ public class ScoreDisplayTests
     [Fact]
     public void A_shot_that_explodes_one_run_of_three_scores_156_plays_match_and_shows_nothing_more()
     {
-        var sounds = new SoundLog();
-        Sound.output = sounds;
-        try
+        using var sounds = new SoundLog();
+        var t = new ShotFixture();
+        t.F.World.Create("Sound").AddComponent<Sound>();
+        var display = t.F.World.Create("Compliment");
+        var anim = Compliment.MakeAnimator(display);
+        var text = t.F.World.Create("Line", display.Transform).AddComponent<UiText>();
+        t.F.Main.compliment = display.AddComponent<Compliment>(c =>
         {
-            var t = new ShotFixture();
-            t.F.World.Create("Sound").AddComponent<Sound>();
-            var display = t.F.World.Create("Compliment");
-            var anim = Compliment.MakeAnimator(display);
-            var text = t.F.World.Create("Line", display.Transform).AddComponent<UiText>();
-            t.F.Main.compliment = display.AddComponent<Compliment>(c =>
-            {
-                c.anim = anim;
-                c.sRenderer = text;
-            });
-            int amounts = 0;
-            MonoUtils.instance!.bonusText = new Template("BonusText", _ => amounts++);
+            c.anim = anim;
+            c.sRenderer = text;
+        });
+        int amounts = 0;
+        MonoUtils.instance!.bonusText = new Template("BonusText", _ => amounts++);
 
-            var balls = t.Chain(6, Sphere.Type.Sphere1, Sphere.Type.Sphere2, Sphere.Type.Sphere2, Sphere.Type.Sphere3, Sphere.Type.Pusher);
-            t.F.Main.OnCannonShoot();
-            t.ShootUpAt(Sphere.Type.Sphere2, balls[2].Transform.Position.X - 0.25f);
-            Assert.True(t.SettleAll());
-            t.F.Step(120);
+        var balls = t.Chain(6, Sphere.Type.Sphere1, Sphere.Type.Sphere2, Sphere.Type.Sphere2, Sphere.Type.Sphere3, Sphere.Type.Pusher);
+        t.F.Main.OnCannonShoot();
+        t.ShootUpAt(Sphere.Type.Sphere2, balls[2].Transform.Position.X - 0.25f);
+        Assert.True(t.SettleAll());
+        t.F.Step(120);
 
-            Assert.Equal(156, t.Score.Number);
-            Assert.Equal(1, sounds.Played.Count(s => s == Sound.Others.Match));
-            Assert.DoesNotContain(sounds.Played, s => s >= Sound.Others.c1 && s <= Sound.Others.booter);
-            Assert.Null(t.F.Main.compliment.lastShown);
-            Assert.True(t.F.Main.compliment.IsAvailable2Show());
-            Assert.Equal(0, amounts);
-            Assert.Equal(1, t.F.Main.numContinuousExplode);
-        }
-        finally
-        {
-            Sound.output = null;
-        }
+        Assert.Equal(156, t.Score.Number);
+        Assert.Equal(1, sounds.Played.Count(s => s == Sound.Others.Match));
+        Assert.DoesNotContain(sounds.Played, s => s >= Sound.Others.c1 && s <= Sound.Others.booter);
+        Assert.Null(t.F.Main.compliment.lastShown);
+        Assert.True(t.F.Main.compliment.IsAvailable2Show());
+        Assert.Equal(0, amounts);
+        Assert.Equal(1, t.F.Main.numContinuousExplode);
     }
 }

@@ -5,21 +5,6 @@ using Orbwick.Tests.Chain;
 
 namespace Orbwick.Tests.Play;
 
-/// <summary>Records the effects a scene plays.</summary>
-internal sealed class SoundLog : ISoundOutput
-{
-    public readonly List<Sound.Others> Played = new();
-    public readonly List<float> Volumes = new();
-
-    public void PlayEffect(Sound.Others type, float volume)
-    {
-        Played.Add(type);
-        Volumes.Add(volume);
-    }
-
-    public void PlayButton(Sound.Button type) { }
-}
-
 /// <summary>
 /// The score, the bar, the explosions after one shot and their rewards, in the real game scene (level 1)
 /// with the explosions reported to the controller the way the chain reports them.
@@ -32,14 +17,13 @@ public sealed class ScoringTests : IDisposable
 
     public ScoringTests()
     {
-        Sound.output = _sounds;
         MainController.log = _log;
         _f.Step(30); // the scene's first frames: the launcher loads, the chain starts rolling in
     }
 
     public void Dispose()
     {
-        Sound.output = null;
+        _sounds.Dispose();
         MainController.log = Console.Out;
         _f.Dispose();
     }
@@ -297,7 +281,7 @@ public sealed class ScoringTests : IDisposable
     }
 
     [Fact]
-    public void A_score_above_the_target_fills_the_bar_and_the_end_shows_the_whole_score()
+    public void A_score_above_the_target_fills_the_bar_and_no_further()
     {
         var fill = Bar.GetComponent<UiRect>()!;
         Assert.Equal(0f, fill.GetSize().X, 3);
@@ -307,12 +291,28 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal(Bar.maxWidth / 2, fill.GetSize().X, 2);
         Score.AddScore(target * 2);
         Assert.Equal(Bar.maxWidth, fill.GetSize().X, 3);
+        Assert.Equal(target / 2 + target * 2, Main.Score);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0)]
+    [InlineData(0.45f, 1)]
+    [InlineData(0.8f, 2)]
+    [InlineData(2.5f, 3)]
+    public void A_win_shows_the_bars_stars_and_the_whole_score_in_the_complete_dialog(float share, int stars)
+    {
+        int score = (int)(Bar.maxProgress * share);
+        Score.AddScore(score);
         Main.isWin = true;
         Main.OnComplete();
-        int whole = target / 2 + target * 2;
-        Assert.Equal(whole, Main.Score);
-        Assert.Equal(3, Main.numStars);
-        Assert.Equal("Score " + whole, LevelEndScreen.instance!.Detail.Text);
+        Assert.Equal(stars, Main.numStars);
+        var d = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
+        Assert.Equal(stars, d.numStars);
+        Assert.Equal(score, d.score);
+        _f.StepSeconds(3.5f); // the stars have lit and the count has ended
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), d.scoreText!.Text);
+        var row = d.complete!.GetComponent<StarRow>()!;
+        for (int i = 0; i < 3; i++) Assert.Equal(i < stars, row.IsLit(i));
     }
 
     [Fact]

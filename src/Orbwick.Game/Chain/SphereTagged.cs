@@ -1,0 +1,217 @@
+namespace Orbwick.Chain;
+
+public partial class Sphere
+{
+    /// <summary>Tags of the objects whose contact changes a ball, in the order their rules are tried.</summary>
+    public static class Tags
+    {
+        /// <summary>A dropped item.</summary>
+        public const string Item = "Item";
+        /// <summary>The time ball of a level countdown.</summary>
+        public const string BallTime = "BallTime";
+        /// <summary>An item that turns the next ball into a thunder ball.</summary>
+        public const string ItemBoomb = "ItemBoomb";
+        /// <summary>A freezing bullet: ices chain balls.</summary>
+        public const string Bullet = "Bullet";
+        /// <summary>The ice bomb.</summary>
+        public const string Fire = "Fire";
+        /// <summary>A freezing strike: ices chain balls.</summary>
+        public const string Thunder = "thunder";
+        /// <summary>A strike that blackens a chain ball.</summary>
+        public const string Thunder1 = "thunder1";
+        /// <summary>A strike that hides a chain ball's colour.</summary>
+        public const string Thunder2 = "thunder2";
+        /// <summary>A strike that blackens or hides a chain ball.</summary>
+        public const string Thunder3 = "thunder3";
+        /// <summary>A strike that, half of the time, blackens or hides a chain ball.</summary>
+        public const string Thunder4 = "thunder4";
+        /// <summary>A strike that repaints a chain ball in a random colour of the level.</summary>
+        public const string Thunder5 = "thunder5";
+        /// <summary>A freezing projectile.</summary>
+        public const string Ball1 = "Ball1";
+        /// <summary>A barrier.</summary>
+        public const string Vatcan = "vatcan";
+        /// <summary>A breakable obstacle ball.</summary>
+        public const string BallThuong = "BallThuong";
+        /// <summary>A thaw: takes all ice off a chain ball.</summary>
+        public const string Xoabang = "xoabang";
+        /// <summary>The hammer strike.</summary>
+        public const string Bua = "bua";
+    }
+
+    /// <summary>
+    /// The rules for a contact with a tagged object that is not a ball, from this ball's side: the first
+    /// rule whose tag and condition hold applies. Returns whether one did.
+    /// </summary>
+    public bool OnTagContact(SceneObject other)
+    {
+        bool shot = status == Status.Flying;
+        bool chain = status == Status.Moving;
+        bool plain = type != Type.Ghost && type != Type.Stone; // ghosts and stones take no ice
+        bool markable = chain && type != Type.Pusher && type != Type.Hidden && type != Type.Black && type != Type.Stone;
+        var res = MonoUtils.instance;
+        switch (other.Tag)
+        {
+            case Tags.Item when shot:
+                EndFlight();
+                DestroyShadow();
+                Explode();
+                return true;
+            case Tags.BallTime when shot:
+                EndFlight();
+                DestroyShadow();
+                World.Destroy(other);
+                Explode();
+                int n = SphereController.Rng.Range(1, 5);
+                x = n;
+                ChainSeams.addCountdownSeconds?.Invoke(n);
+                if (res != null && res.time.Length >= n) World.Destroy(World.Instantiate(res.time[n - 1], Transform.Position, Quaternion.Identity), 2f);
+                return true;
+            case Tags.ItemBoomb when shot:
+                EndFlight();
+                DestroyShadow();
+                BallShooter.instance?.CreateThunder();
+                World.Destroy(other);
+                Explode();
+                return true;
+            case Tags.Bullet when chain && iceLayer == 0 && plain:
+                AddIceLayer(res?.colorExplosion);
+                GameState.EndFlying();
+                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                return true;
+            case Tags.Fire when shot && plain:
+                ChainEffects.PlaceIf(World, res?.bombExplosion, other.Transform.Position, 1);
+                other.SetActive(false);
+                ChainSeams.switchOffIceBomb?.Invoke();
+                EndFlight();
+                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                return true;
+            case Tags.Thunder when chain && iceLayer == 0 && plain:
+                AddIceLayer(res?.thunerExplosion);
+                GameState.EndFlying();
+                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                return true;
+            case Tags.Thunder1 when markable:
+                MakeBlack();
+                StruckAndChanged(res?.thunerExplosion);
+                return true;
+            case Tags.Thunder2 when markable:
+                MakeHidden();
+                StruckAndChanged(res?.hiddenExplosion);
+                return true;
+            case Tags.Thunder3 when markable:
+                BlackOrHidden();
+                StruckAndChanged(res?.thunerExplosion);
+                return true;
+            case Tags.Thunder4 when markable:
+                y = SphereController.Rng.Range(0, 2);
+                if (y == 1) BlackOrHidden();
+                StruckAndChanged(res?.thunerExplosion);
+                return true;
+            case Tags.Thunder5 when chain && type != Type.Pusher && plain:
+                int r = SphereController.Rng.Range(0, Math.Max(1, SphereController.ballColor));
+                x = r;
+                SetLook((Type)r);
+                SphereController.ChangeSphereType(this, (Type)r);
+                hiddenType = (Type)SphereController.GetNormalRandom();
+                controller?.GiveShadow(this);
+                StruckAndChanged(res?.thunerExplosion);
+                return true;
+            case Tags.Ball1 when shot:
+                EndFlight();
+                DestroyShadow();
+                World.Destroy(other);
+                Explode();
+                return true;
+            case Tags.Vatcan when shot:
+                EndFlight();
+                DestroyShadow();
+                other.SetActive(false);
+                if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), 2f);
+                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                World.Destroy(other);
+                Explode();
+                return true;
+            case Tags.BallThuong when shot:
+                EndFlight();
+                if (res?.bombExplosion != null) World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity);
+                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                DestroyShadow();
+                World.Destroy(other);
+                Explode();
+                return true;
+            case Tags.Thunder when chain && iceLayer > 0 && plain:
+                return AddLayerOrNothing(res?.thunerExplosion);
+            case Tags.Xoabang when chain && iceLayer > 0 && plain:
+                ClearIce();
+                ChainEffects.PlaceIf(World, res?.colorExplosion, Transform.Position, 1);
+                GameState.EndFlying();
+                return true;
+            case Tags.Bullet when chain && iceLayer > 0 && plain:
+                return AddLayerOrNothing(res?.colorExplosion);
+            case Tags.Bua when chain && type != Type.Pusher && type != Type.Stone:
+                var ctrl = controller;
+                ClearIce();
+                ChainEffects.PlaceIf(World, res?.colorExplosion, Transform.Position, 1);
+                MyDestroy();
+                GameState.EndFlying();
+                ctrl?.ArrangeSpheres(true);
+                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                return true;
+        }
+        return false;
+    }
+
+    // One more ice layer on an iced ball; a ball with four is left exactly as it is.
+    private bool AddLayerOrNothing(Template? effect)
+    {
+        if (!AddIceLayer(effect)) return false;
+        GameState.EndFlying();
+        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        return true;
+    }
+
+    // The common end of the rules that change a chain ball's kind.
+    private void StruckAndChanged(Template? effect)
+    {
+        ChainEffects.Follow(World, effect, this, 3f);
+        GameState.EndFlying();
+        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+    }
+
+    /// <summary>
+    /// The ball turns black. Its colour is no longer counted as on the chains: a black ball matches only
+    /// black balls, and a count left behind would keep the launcher loading a colour that is gone.
+    /// </summary>
+    private void MakeBlack()
+    {
+        SetMaterial(6);
+        SphereController.ChangeSphereType(this, Type.Black);
+        DestroyShadow();
+    }
+
+    /// <summary>The ball hides a new colour, counted under that colour like every hidden ball.</summary>
+    private void MakeHidden()
+    {
+        SetMaterial(7);
+        SphereController.ChangeSphereType(this, Type.Hidden);
+        hiddenType = (Type)SphereController.GetNormalRandom();
+        SphereController.Add2ListTypes(hiddenType);
+        DestroyShadow();
+    }
+
+    private void BlackOrHidden()
+    {
+        int r = SphereController.Rng.Range(6, 8);
+        x = r;
+        if (r == 6) MakeBlack();
+        else MakeHidden();
+    }
+
+    /// <summary>Removes the ball's drop shadow.</summary>
+    public void DestroyShadow()
+    {
+        if (shadow != null) World.Destroy(shadow);
+        shadow = null;
+    }
+}

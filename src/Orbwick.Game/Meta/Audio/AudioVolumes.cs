@@ -1,0 +1,50 @@
+namespace Orbwick.Meta;
+
+/// <summary>
+/// The two volume sliders, effects and music, stored in the preferences as floats from 0 to 1 (missing
+/// means full). Reads are cached: the sliders are read at start-up and written when moved.
+/// </summary>
+public static class AudioVolumes
+{
+    /// <summary>Preference key of the effects slider.</summary>
+    public const string SoundKey = "sound_volume";
+
+    /// <summary>Preference key of the music slider.</summary>
+    public const string MusicKey = "music_volume";
+
+    /// <summary>The effects slider, 0 to 1.</summary>
+    public static float Effects { get; private set; } = 1f;
+
+    /// <summary>The music slider, 0 to 1.</summary>
+    public static float Music { get; private set; } = 1f;
+
+    /// <summary>Reads both sliders from the preferences.</summary>
+    public static void Load()
+    {
+        Effects = Read(SoundKey);
+        Music = Read(MusicKey);
+    }
+
+    private static float Read(string key)
+    {
+        float v = CPrefs.GetFloat(key, 1f);
+        // A value edited out of range (or not a number) is taken at the nearest sensible level.
+        return float.IsNaN(v) ? 1f : Math.Clamp(v, 0f, 1f);
+    }
+
+    /// <summary>Sets and stores the effects slider; playing effects follow at once.</summary>
+    public static void SetEffects(float volume)
+    {
+        Effects = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
+        CPrefs.SetFloat(SoundKey, Effects);
+        GameAudio.Output.SetBusVolume(AudioBus.Effects, Effects);
+    }
+
+    /// <summary>Sets and stores the music slider; the playing track follows at once.</summary>
+    public static void SetMusic(float volume)
+    {
+        Music = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
+        CPrefs.SetFloat(MusicKey, Music);
+        GameAudio.Output.SetBusVolume(AudioBus.Music, Music);
+    }
+}

@@ -1,0 +1,140 @@
+namespace Orbwick.Meta;
+
+/// <summary>The templates of the game's dialogs, built in code; the shop and the continue offer add their own.</summary>
+public static class DialogTemplates
+{
+    /// <summary>The quit question.</summary>
+    public static readonly Template QuitGame = new("QuitGameDialog", BuildQuit);
+
+    /// <summary>The pause dialog.</summary>
+    public static readonly Template Pause = new("PauseDialog", BuildPause);
+
+    /// <summary>The generic question.</summary>
+    public static readonly Template YesNo = new("YesNoDialog", root => BuildYesNo<YesNoDialog>(root, "Are you sure?", "", "Yes", "No"));
+
+    /// <summary>The generic message.</summary>
+    public static readonly Template Ok = new("OkDialog", BuildOk);
+
+    /// <summary>The end of a level.</summary>
+    public static readonly Template Complete = new("CompleteDialog", BuildComplete);
+
+    /// <summary>The rating request.</summary>
+    public static readonly Template Rate = new("RateDialog", BuildRate);
+
+    /// <summary>Puts every dialog the game builds here into its slot of <paramref name="slots"/>.</summary>
+    public static void Fill(Template?[] slots)
+    {
+        Set(slots, DialogType.QuitGame, QuitGame);
+        Set(slots, DialogType.Pause, Pause);
+        Set(slots, DialogType.YesNo, YesNo);
+        Set(slots, DialogType.Ok, Ok);
+        Set(slots, DialogType.Complete, Complete);
+        Set(slots, DialogType.Rate, Rate);
+    }
+
+    private static void Set(Template?[] slots, DialogType type, Template t)
+    {
+        if ((int)type < slots.Length) slots[(int)type] = t;
+    }
+
+    private static T BuildYesNo<T>(SceneObject root, string title, string message, string yes, string no) where T : YesNoDialog, new()
+    {
+        var d = DialogKit.Root<T>(root, DialogMotion.Scale);
+        var panel = DialogKit.Panel(d, new Vector2(600, 500), title);
+        DialogKit.Message(d, panel, 215, 190, message);
+        var row = DialogKit.Row(panel, 410, 110);
+        d.backButton = DialogKit.Button(row.GameObject, "No", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), no, DialogKit.OtherColor, d.OnNoClick);
+        d.mainButton = DialogKit.Button(row.GameObject, "Yes", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), yes, DialogKit.MainColor, d.OnYesClick);
+        row.Arrange();
+        return d;
+    }
+
+    private static void BuildQuit(SceneObject root) =>
+        BuildYesNo<QuitGameDialog>(root, "Quit", "Do you want to leave the game?", "Quit", "Stay");
+
+    private static void BuildRate(SceneObject root)
+    {
+        var d = BuildYesNo<RateDialog>(root, "Enjoying it?", "", "Rate", "Later");
+        var panel = d.GameObject.FindChild("Panel")!;
+        // Five stars above a short request.
+        for (int i = 0; i < 5; i++)
+            UiKit.Image(d.World, panel, "Star" + i, new Vector2(0.5f, 0f), new Vector2((i - 2) * 84, 165), new Vector2(76, 76), "star", Rgba.White);
+        d.message!.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 270);
+        d.message.Text = DialogKit.Wrap(d.World, "Rate the game and help us make more levels!", d.message.FontSize);
+    }
+
+    private static void BuildOk(SceneObject root)
+    {
+        var d = DialogKit.Root<OkDialog>(root, DialogMotion.Scale);
+        var panel = DialogKit.Panel(d, new Vector2(600, 470), "Notice");
+        DialogKit.Message(d, panel, 210, 180, "");
+        d.mainButton = DialogKit.Button(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 385), new Vector2(260, 110), "OK", DialogKit.MainColor, d.OnOkClick);
+        d.backButton = d.mainButton;
+    }
+
+    private static void BuildPause(SceneObject root)
+    {
+        var d = DialogKit.Root<PauseDialog>(root, DialogMotion.Slide);
+        var panel = DialogKit.Panel(d, new Vector2(600, 800), "Paused");
+        var world = d.World;
+        d.levelText = UiKit.Text(world, panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", 34, DialogKit.TextColor);
+        var cont = DialogKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(440, 126), "Continue", DialogKit.MainColor, d.OnNoClick);
+        DialogKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", DialogKit.OtherColor, d.ReplayClick);
+        DialogKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(440, 110), "Map", DialogKit.AltColor, d.OnYesClick);
+        UiKit.Image(world, panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 575), new Vector2(460, 4), "white", Rgba.Hex(0x5561A8));
+        d.sound = DialogKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, 675), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
+        d.music = DialogKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, 675), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
+        d.mainButton = cont;
+        d.backButton = cont;
+    }
+
+    private static void BuildComplete(SceneObject root)
+    {
+        var d = DialogKit.Root<CompleteDialog>(root, DialogMotion.Scale);
+        var panel = DialogKit.Panel(d, new Vector2(620, 800), CompleteDialog.WonTitle);
+        var world = d.World;
+        d.levelText = UiKit.Text(world, panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", 34, DialogKit.TextColor);
+
+        // Won: three stars, the middle one raised and larger.
+        var complete = UiKit.Rect(world, panel, "Complete", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));
+        var starsAnim = complete.AddComponent<Animator>();
+        StarRow.Configure(starsAnim);
+        var lit = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 170 : 136;
+            var slot = UiKit.Image(world, complete, "Star" + i, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 165, i == 1 ? -22 : 12), new Vector2(size, size), "star-empty", Rgba.White);
+            lit[i] = UiKit.Image(world, slot.GameObject, "Lit", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size), "star", Rgba.White).GameObject;
+        }
+        complete.AddComponent<StarRow>(s =>
+        {
+            s.anim = starsAnim;
+            s.lit = lit;
+        });
+
+        // Lost: a short word of encouragement in place of the stars.
+        var fail = UiKit.Rect(world, panel, "Fail", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));
+        UiKit.Text(world, fail, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 160), "Too many balls\nreached the hole", 40, Rgba.Hex(0xFFB37A));
+
+        var box = UiKit.Image(world, panel, "ScoreBox", new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(420, 150), "panel", DialogKit.InsetColor);
+        UiKit.Text(world, box.GameObject, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(300, 40), "SCORE", 30, DialogKit.TextColor);
+        var scoreText = UiKit.Text(world, box.GameObject, "Score", new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(400, 80), "0", 70, DialogKit.GoldColor, "title");
+        var scoreAnim = scoreText.GameObject.AddComponent<Animator>();
+        ScorePulse.Configure(scoreAnim);
+        scoreText.GameObject.AddComponent<ScorePulse>(p => p.anim = scoreAnim);
+
+        var row = DialogKit.Row(panel, 670, 112, 20);
+        DialogKit.Button(row.GameObject, "Map", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 112), "Map", DialogKit.AltColor, d.MapClick);
+        d.replayButton = DialogKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 112), "Replay", DialogKit.OtherColor, d.ReplayClick);
+        d.nextButton = DialogKit.Button(row.GameObject, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 112), "Next", DialogKit.MainColor, d.NextClick);
+        row.Arrange();
+
+        d.starsAnim = starsAnim;
+        d.scoreAnim = scoreAnim;
+        d.scoreText = scoreText;
+        d.complete = complete;
+        d.fail = fail;
+        d.buttonRow = row;
+        d.mainButton = d.nextButton;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Orbwick.Meta;
+
+/// <summary>Shows a switch's state on its button: the label reads "Name: On" or "Name: Off" and the button is coloured or grey.</summary>
+public sealed class ToggleLook : Component
+{
+    private UiToggle? _toggle;
+    private bool? _shown;
+    private string _onText = "", _offText = "";
+
+    /// <summary>What the switch is for ("Sound", "Music").</summary>
+    public string name = "";
+
+    /// <summary>The button's picture.</summary>
+    public UiImage? image;
+
+    /// <summary>The label.</summary>
+    public UiText? label;
+
+    /// <summary>Colour while on.</summary>
+    public Rgba onColor = Rgba.White;
+
+    /// <summary>Colour while off.</summary>
+    public Rgba offColor = Rgba.Hex(0x7A809E);
+
+    /// <inheritdoc/>
+    protected override void OnCreated()
+    {
+        _toggle = GetComponent<UiToggle>();
+        _onText = name + ": On";
+        _offText = name + ": Off";
+        Apply();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnLateUpdate() => Apply();
+
+    private void Apply()
+    {
+        if (_toggle == null) return;
+        bool on = _toggle.IsOn;
+        if (_shown == on) return;
+        _shown = on;
+        if (image != null) image.Color = on ? onColor : offColor;
+        if (label != null) label.Text = on ? _onText : _offText;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orbwick.Meta;
+
+/// <summary>Opens the first store page of other games.</summary>
+public sealed class ButtonMoreGames : LinkButton
+{
+    /// <inheritdoc/>
+    protected override string Address => GameLinks.MoreGamesUrl;
+}

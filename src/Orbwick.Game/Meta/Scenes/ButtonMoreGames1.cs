@@ -1,0 +1,8 @@
+namespace Orbwick.Meta;
+
+/// <summary>Opens the second store page of other games.</summary>
+public sealed class ButtonMoreGames1 : LinkButton
+{
+    /// <inheritdoc/>
+    protected override string Address => GameLinks.MoreGames1Url;
+}

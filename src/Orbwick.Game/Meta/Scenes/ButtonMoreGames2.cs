@@ -1,0 +1,8 @@
+namespace Orbwick.Meta;
+
+/// <summary>Opens the privacy policy.</summary>
+public sealed class ButtonMoreGames2 : LinkButton
+{
+    /// <inheritdoc/>
+    protected override string Address => GameLinks.PrivacyPolicyUrl;
+}

@@ -1,0 +1,14 @@
+namespace Orbwick.Meta;
+
+/// <summary>A button that opens one web address in the player's browser.</summary>
+public abstract class LinkButton : SceneButton
+{
+    /// <summary>The address opened.</summary>
+    protected abstract string Address { get; }
+
+    /// <inheritdoc/>
+    protected override void OnButtonClick()
+    {
+        if (Address.Length > 0) CUtils.UrlOpener?.OpenUrl(Address);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Orbwick.Meta;
+
+/// <summary>
+/// A sound or music switch: shows the stored setting (on unless stored off), stores each change under
+/// its key and crosses its icon out while off.
+/// </summary>
+public sealed class SettingToggle : Component
+{
+    /// <summary>The preference key, "sound_enabled" or "music_enabled".</summary>
+    public string key = "sound_enabled";
+
+    /// <summary>Shown while the setting is off.</summary>
+    public SceneObject? offMark;
+
+    private UiToggle? _toggle;
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        _toggle = GetComponent<UiToggle>();
+        if (_toggle == null) return;
+        bool on = CPrefs.GetBool(key, true);
+        _toggle.SetIsOnWithoutNotify(on);
+        offMark?.SetActive(!on);
+        _toggle.onValueChanged += Changed;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (_toggle != null) _toggle.onValueChanged -= Changed;
+    }
+
+    private void Changed(bool on)
+    {
+        ButtonSound.Play();
+        // The audio switches go through their owner, so sound and music follow at once.
+        if (key == AudioPrefs.SoundKey) AudioPrefs.SoundEnabled = on;
+        else if (key == AudioPrefs.MusicKey) AudioPrefs.MusicEnabled = on;
+        else CPrefs.SetBool(key, on);
+        offMark?.SetActive(!on);
+    }
+}

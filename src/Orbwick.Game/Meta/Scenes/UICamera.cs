@@ -1,0 +1,21 @@
+namespace Orbwick.Meta;
+
+/// <summary>The scene's interface camera: the <see cref="CCamera"/> every other part reads through <see cref="instance"/>.</summary>
+public sealed class UICamera : CCamera
+{
+    /// <summary>The interface camera of the scene, or null.</summary>
+    public static UICamera? instance;
+
+    /// <inheritdoc/>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        instance = this;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+}
