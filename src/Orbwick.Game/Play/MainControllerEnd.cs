@@ -56,8 +56,17 @@ public partial class MainController
         // Paths emptied by the balls that rolled into the hole are no win: that loss only waits for its 2 s.
         if (numBallFallHoles >= LossBalls && !isWin) return;
         isWin = true;
+        AnnounceWinWhenDue();
+    }
+
+    // The win waits for completeTime, which can move later while it waits: the end-of-path bonus keeps
+    // sending pop-ups whose points are still flying to the score. The stars and the dialog's score are
+    // taken only once every bonus has arrived.
+    private void AnnounceWinWhenDue()
+    {
         float wait = completeTime - World.Time.TimeF;
-        Timer.Schedule(this, wait > 0 ? wait : 0, OnComplete);
+        if (wait > 0) Timer.Schedule(this, wait, AnnounceWinWhenDue);
+        else OnComplete();
     }
 
     /// <summary>

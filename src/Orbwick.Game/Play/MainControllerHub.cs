@@ -97,7 +97,15 @@ public partial class MainController
         }
         var t = target.Position;
         PopUp(beginPosition, t, t - new Vector3(0.3f, 0, 0), bonusScore, beginPosition, () => ScoreNumber.instance?.AddScore(bonusScore));
+        // A win is not announced while these points are still on their way to the score.
+        SetCompleteTime(World.Time.TimeF + FlightTime(beginPosition, t) + ArrivalMargin);
     }
+
+    /// <summary>Seconds a bonus flies from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static float FlightTime(Vector3 from, Vector3 to) => Vector3.Distance(from, to) / BonusFlightSpeed;
+
+    /// <summary>Seconds the win waits after the last bonus has arrived, so the score label has counted up.</summary>
+    public const float ArrivalMargin = ScoreNumber.RollTime;
 
     /// <summary>An ultimate pop-up: as the score pop-up, flying to the ultimate gauge and charging it on arrival.</summary>
     public void GivePluse(Vector3 beginPosition, int bonusScore)
@@ -175,7 +183,7 @@ public partial class MainController
             spawner.SetWaypoints(new[] { begin, control - new Vector3(0, 0, 1), streamEnd });
             spawner.StartRoutine(spawner.DoTask());
         }
-        Timer.Schedule(this, Vector3.Distance(begin, target) / BonusFlightSpeed, onArrival);
+        Timer.Schedule(this, FlightTime(begin, target), onArrival);
         ShowAmount(textAt, bonus);
     }
 

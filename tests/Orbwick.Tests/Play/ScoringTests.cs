@@ -316,6 +316,27 @@ public sealed class ScoringTests : IDisposable
     }
 
     [Fact]
+    public void A_win_waits_for_a_bonus_still_flying_and_counts_it_in_the_stars_and_the_dialog()
+    {
+        int target = (int)Bar.maxProgress;
+        Score.AddScore(target / 2); // one star so far
+        var from = new Vector3(3f, -3f, 0);
+        // As the end-of-path bonus does: it holds the win back a moment, the path reports cleared, then a
+        // pop-up starts that lands after that moment.
+        Main.SetCompleteTime(_f.World.Time.TimeF + 0.3f);
+        Main.OnCompletePath(0);
+        _f.Step(12);
+        Main.GiveCompliment(from, target);
+        Assert.True(_f.World.Time.TimeF + MainController.FlightTime(from, MonoUtils.instance!.scoreMoveTarget!.Position) <= Main.completeTime);
+        for (int i = 0; i < 60 * 5 && Main.status == MainController.Status.Playing; i++) _f.Step();
+        Assert.Equal(MainController.Status.Completed, Main.status);
+        Assert.Equal(target / 2 + target, Score.Number);
+        Assert.Equal(3, Main.numStars);
+        var d = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
+        Assert.Equal(Score.Number, d.score);
+    }
+
+    [Fact]
     public void The_label_counts_up_to_a_new_score_while_the_number_is_exact_at_once()
     {
         var label = Score.GetComponent<UiText>()!;
