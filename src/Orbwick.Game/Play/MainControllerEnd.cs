@@ -98,16 +98,17 @@ public partial class MainController
     }
 
     /// <summary>
-    /// Ends the level once: on a win stores the stars (keeping a better earlier result) and unlocks the next
-    /// level when this was the highest unlocked one (the complete dialog's next button moves on to it); on a
-    /// loss plays the fail sound. Then the save is written and the complete dialog shows. A second call
-    /// changes nothing.
+    /// Ends the level once, with its score final: on a win stores the stars (keeping a better earlier result)
+    /// and unlocks the next level when this was the highest unlocked one (the complete dialog's next button
+    /// moves on to it); on a loss plays the fail sound. Then the save is written and the complete dialog
+    /// shows. A second call changes nothing.
     /// </summary>
     public void OnComplete()
     {
         if (status == Status.Completed) return;
         status = Status.Completed;
         endedAsWin = isWin;
+        if (ScoreNumber.instance != null) ScoreNumber.instance.isFinal = true;
         if (isWin)
         {
             numStars = progress?.GetReachedTarget() ?? 0;

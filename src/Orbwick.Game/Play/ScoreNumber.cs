@@ -65,9 +65,16 @@ public class ScoreNumber : Component
         Number = 0;
     }
 
-    /// <summary>Adds to the score and to the bar.</summary>
+    /// <summary>
+    /// Set when the level has ended: the score and the stars are final, so balls still rolling or exploding
+    /// behind the end dialog add nothing.
+    /// </summary>
+    public bool isFinal;
+
+    /// <summary>Adds to the score and to the bar, unless the score is final.</summary>
     public void AddScore(int value)
     {
+        if (isFinal) return;
         Number += value;
         if (progress != null) progress.Current += value;
     }

@@ -316,7 +316,7 @@ public sealed class ScoringTests : IDisposable
     }
 
     [Fact]
-    public void A_win_waits_for_a_bonus_still_flying_and_counts_it_in_the_stars_and_the_dialog()
+    public void A_win_waits_for_a_bonus_still_flying_counts_it_in_the_stars_and_the_dialog_and_then_the_score_is_final()
     {
         int target = (int)Bar.maxProgress;
         Score.AddScore(target / 2); // one star so far
@@ -334,6 +334,10 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal(3, Main.numStars);
         var d = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
         Assert.Equal(Score.Number, d.score);
+        // Points made behind the dialog (a pusher or stones still rolling) change nothing any more.
+        Score.AddScore(SphereController.PUSHER_SCORE);
+        Assert.Equal(d.score, Score.Number);
+        Assert.Equal(d.score, Main.Score);
     }
 
     [Fact]
