@@ -3,7 +3,7 @@ namespace Orbwick.Play;
 /// <summary>Builds the game scene's tip overlays and their controller: a pointing hand and a short card of text for each tip.</summary>
 public static class GuideOverlays
 {
-    /// <summary>Sort order of the tips' canvas: above the play field's interface, below the end screen.</summary>
+    /// <summary>Sort order of the tips' canvas: above the play field's interface, below the dialogs.</summary>
     public const int SortOrder = 10;
 
     /// <summary>Adds the tips of the first levels under a canvas of their own.</summary>

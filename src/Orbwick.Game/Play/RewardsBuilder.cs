@@ -7,7 +7,7 @@ namespace Orbwick.Play;
 /// </summary>
 public static class RewardsBuilder
 {
-    /// <summary>Sort order of the rewards' canvas: over the interface, under the end screen.</summary>
+    /// <summary>Sort order of the rewards' canvas: over the interface, under the dialogs.</summary>
     public const int SortOrder = 5;
 
     /// <summary>Colour of the compliment's face.</summary>
