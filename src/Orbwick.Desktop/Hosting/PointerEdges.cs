@@ -56,6 +56,13 @@ internal sealed class PointerEdges
         else SetHeld(input, false);
     }
 
+    /// <summary>Forgets the button (the pointer has been handed to someone else).</summary>
+    public void Reset()
+    {
+        Held = _pressedThisFrame = _releaseOwed = false;
+        _upFrames = 0;
+    }
+
     private void SetHeld(InputState input, bool held)
     {
         Held = held;

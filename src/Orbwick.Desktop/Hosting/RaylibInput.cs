@@ -22,6 +22,7 @@ internal sealed class RaylibInput : IDisposable
 
     private readonly X11RawButtons? _raw;
     private readonly PointerEdges _edges = new();
+    private bool _mouseRead;
 
     /// <summary>Reads the button from the raw event stream when the display offers one (after the window is open).</summary>
     public RaylibInput() => _raw = X11RawButtons.TryOpen();
@@ -36,7 +37,16 @@ internal sealed class RaylibInput : IDisposable
     public void Read(InputState input, bool mouse, bool stepped)
     {
         if (mouse) ReadMouse(input, stepped);
+        else if (_mouseRead) LetGo(input);
+        _mouseRead = mouse;
         ReadKeys(input);
+    }
+
+    // The bot takes the pointer over: a person's press still held is let go, so it fires nothing.
+    private void LetGo(InputState input)
+    {
+        _edges.Reset();
+        if (input.PointerHeld) input.SetPointerHeld(false);
     }
 
     /// <inheritdoc/>

@@ -117,8 +117,8 @@ internal sealed class WindowRunner : IDisposable
                     GameSetup.ApplicationPause(world, !focused);
                 }
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // With the bot playing, the pointer is the bot's; the keys stay the person's.
-                input.Read(world.Input, mouse: !_host.Options.Game.Autoplay, stepped);
+                // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
+                input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;
