@@ -101,7 +101,9 @@ public partial class MainController
         numStars = 0;
         if (isWin)
         {
-            // Saved progress (stars, the unlocked level) joins with the progress store.
+            LevelController.SetNumStar(level, numStars);
+            if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
+            CPrefs.Save();
             Sound.instance?.Play(Sound.Others.Win, 0.5f);
         }
         else
