@@ -19,6 +19,7 @@ internal static class ScreenArt
         atlas.Add("icon-off", 0, Off);
         atlas.Add("icon-more", 0, More);
         atlas.Add("icon-privacy", 0, Privacy);
+        atlas.Add("icon-settings", 0, Gear);
         atlas.Add("icon-home", 0, Home);
         atlas.Add("home-bg", 0, HomeBackdrop);
         for (int colour = 0; colour < 6; colour++)
@@ -45,6 +46,28 @@ internal static class ScreenArt
     {
         var c = new PixelCanvas(96, 72);
         c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 36), new Vector2(44, 32), 31), White);
+        return c;
+    }
+
+    private static PixelCanvas Gear()
+    {
+        // Eight rounded teeth around a wheel with a hole through its middle.
+        var c = new PixelCanvas(96, 96);
+        var o = new Vector2(48, 48);
+        c.FillShape(p =>
+        {
+            var q = p - o;
+            float wheel = q.Length() - 26f;
+            float teeth = float.MaxValue;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                float cs = MathF.Cos(a), sn = MathF.Sin(a);
+                var r = new Vector2(q.X * cs + q.Y * sn, -q.X * sn + q.Y * cs);
+                teeth = MathF.Min(teeth, Sdf.RoundBox(r, new Vector2(31, 0), new Vector2(9, 7.5f), 3));
+            }
+            return MathF.Max(MathF.Min(wheel, teeth), 11f - q.Length());
+        }, White);
         return c;
     }
 

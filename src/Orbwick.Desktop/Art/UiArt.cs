@@ -3,19 +3,22 @@ using System.Numerics;
 namespace Orbwick.Desktop.Art;
 
 /// <summary>
-/// Interface pieces: a rounded glossy button, a panel and a bar (all nine-slice), stars, a coin, a backdrop,
-/// a pointing hand and a plain white block.
+/// Interface pieces: a rounded glossy button, a panel and a bar (all nine-slice), a slider's groove and
+/// fill, stars, a coin, a backdrop, a pointing hand and a plain white block.
 /// </summary>
 internal static class UiArt
 {
     public const int ButtonBorder = 36;
     public const int PanelBorder = 40;
     public const int BarBorder = 15;
+    public const int SliderBorder = 20;
 
     public static void AddAll(AtlasBuilder atlas)
     {
         atlas.Add("button", 0, () => Button(), border: ButtonBorder);
         atlas.Add("panel", 0, () => Panel(), border: PanelBorder);
+        atlas.Add("slider-track", 0, () => SliderTrack(), border: SliderBorder);
+        atlas.Add("slider-fill", 0, () => SliderFill(), border: SliderBorder);
         atlas.Add("star", 0, () => Star(filled: true));
         atlas.Add("star", 1, () => Star(filled: false));
         atlas.Add("star-empty", 0, () => Star(filled: false));
@@ -52,6 +55,33 @@ internal static class UiArt
                 float gloss = Sdf.RoundBox(p, new Vector2(w / 2f, 26), new Vector2(36, 14), 14);
                 c.Blend(x, y, Vector3.One, Math.Clamp(0.5f - gloss, 0f, 1f) * 0.35f * (1f - t));
             }
+        return c;
+    }
+
+    // A capsule as tall as twice its border, so that stretched it keeps round ends at any length.
+    private const int SliderW = 4 * SliderBorder, SliderH = 2 * SliderBorder;
+
+    private static float Capsule(Vector2 p, float inset) =>
+        Sdf.RoundBox(p, new Vector2(SliderW / 2f, SliderH / 2f), new Vector2(SliderW / 2f - inset, SliderH / 2f - inset), SliderH / 2f - inset);
+
+    private static PixelCanvas SliderTrack()
+    {
+        // A groove: light face (tinted by the slider's colour) shaded darker under its upper rim.
+        var c = new PixelCanvas(SliderW, SliderH);
+        c.FillShape(p => Capsule(p, 1), new Vector3(0.62f));
+        ArtKit.Gradient(c, p => Sdf.RoundBox(p, new Vector2(SliderW / 2f, SliderH / 2f + 3), new Vector2(SliderW / 2f - 4, SliderH / 2f - 6), SliderH / 2f - 6),
+            new Vector3(0.85f), new Vector3(1f), 8, SliderH - 4);
+        return c;
+    }
+
+    private static PixelCanvas SliderFill()
+    {
+        // Greyscale like the button: a darker lip below, a gradient face and a gloss along the top.
+        var c = new PixelCanvas(SliderW, SliderH);
+        c.FillShape(p => Capsule(p, 3), new Vector3(0.6f));
+        ArtKit.Gradient(c, p => Sdf.RoundBox(p, new Vector2(SliderW / 2f, SliderH / 2f - 1), new Vector2(SliderW / 2f - 3, SliderH / 2f - 4), SliderH / 2f - 4),
+            new Vector3(1f), new Vector3(0.82f), 4, SliderH - 6);
+        ArtKit.Gloss(c, p => Sdf.RoundBox(p, new Vector2(SliderW / 2f, 12), new Vector2(SliderW / 2f - 12, 4), 4), 0.35f);
         return c;
     }
 

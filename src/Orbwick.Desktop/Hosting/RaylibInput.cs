@@ -1,10 +1,17 @@
+using System.Numerics;
 using Orbwick.Engine;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Hosting;
 
-/// <summary>Copies the mouse and keyboard into the world's input, once per drawn frame.</summary>
-internal static class RaylibInput
+/// <summary>
+/// Copies the mouse and keyboard into the world's input, once per drawn frame. Where the X server's raw
+/// button events can be read, the left button's presses and releases come from them, so a click whose
+/// press and release fall between two frames (a touchpad tap) still reaches the game: its press is given at
+/// once and its release on the next frame, after a step has seen the press. Elsewhere the button's state is
+/// polled.
+/// </summary>
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
@@ -13,25 +20,75 @@ internal static class RaylibInput
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
     };
 
-    /// <summary>Reads the keys and, unless <paramref name="mouse"/> is false (the bot holds the pointer), the mouse.</summary>
-    public static void Read(InputState input, bool mouse = true)
+    private readonly X11RawButtons? _raw;
+    private readonly PointerEdges _edges = new();
+    private bool _mouseRead;
+
+    /// <summary>Reads the button from the raw event stream when the display offers one (after the window is open).</summary>
+    public RaylibInput() => _raw = X11RawButtons.TryOpen();
+
+    /// <summary>True when clicks come from the raw event stream rather than from polling the button.</summary>
+    public bool UsesRawEvents => _raw != null;
+
+    /// <summary>
+    /// Reads the keys and, unless <paramref name="mouse"/> is false (the bot holds the pointer), the mouse;
+    /// <paramref name="stepped"/> tells whether a simulation step has run since the last read.
+    /// </summary>
+    public void Read(InputState input, bool mouse, bool stepped)
     {
-        if (mouse) ReadMouse(input);
+        if (mouse) ReadMouse(input, stepped);
+        else if (_mouseRead) LetGo(input);
+        _mouseRead = mouse;
         ReadKeys(input);
     }
 
-    private static void ReadMouse(InputState input)
+    // The bot takes the pointer over: a person's press still held is let go, so it fires nothing.
+    private void LetGo(InputState input)
+    {
+        _edges.Reset();
+        if (input.PointerHeld) input.SetPointerHeld(false);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => _raw?.Dispose();
+
+    private void ReadMouse(InputState input, bool stepped)
     {
         input.SetPointer(Raylib.GetMousePosition());
         input.PointerInside = Raylib.IsCursorOnScreen();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // A press and release between two drawn frames still reach the game as both edges.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) input.SetPointerHeld(true);
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) && down) input.SetPointerHeld(false);
-        input.SetPointerHeld(down);
+        if (_raw == null)
+        {
+            // A press and release seen between two drawn frames still reach the game as both edges.
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !down) input.SetPointerHeld(true);
+            input.SetPointerHeld(down);
+        }
+        else
+        {
+            _edges.BeginFrame(input, down, stepped);
+            while (_raw.TryNext(out bool pressed))
+            {
+                if (!pressed) _edges.Release(input);
+                else if (!_edges.Held && PressIsOurs(input)) _edges.Press(input);
+            }
+        }
         if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    // Raw events come for the whole screen: a press counts when the pointer is on the window. The window
+    // library may not have seen the pointer's latest move yet, so the server is asked where it is.
+    private bool PressIsOurs(InputState input)
+    {
+        if (!_raw!.TryPointer(out var screen)) return Raylib.IsCursorOnScreen();
+        var local = screen - Raylib.GetWindowPosition();
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (local.X < 0 || local.Y < 0 || local.X >= size.X || local.Y >= size.Y) return false;
+        if (!Raylib.IsWindowFocused() && !Raylib.IsCursorOnScreen()) return false;
+        input.SetPointer(local);
+        input.PointerInside = true;
+        return true;
     }
 
     private static void ReadKeys(InputState input)

@@ -20,6 +20,7 @@ internal sealed class WindowRunner : IDisposable
     private readonly FixedStepClock _clock = new();
     private readonly AtlasCache? _cache;
     private FramePainter? _painter;
+    private RaylibInput? _input;
     private Task? _saving;
     private Task<IAudioDevice>? _audio;
     private bool _synthesising;
@@ -75,6 +76,7 @@ internal sealed class WindowRunner : IDisposable
         var (image, saving) = art.GetAwaiter().GetResult();
         _saving = saving;
         _painter = new FramePainter(_host.World, image, fonts);
+        _input = new RaylibInput();
         StartupTimes.Mark("textures made");
 
         bool screenshotFailed = false;
@@ -96,8 +98,10 @@ internal sealed class WindowRunner : IDisposable
         var o = _host.Options;
         var world = _host.World;
         var painter = _painter!;
+        var input = _input!;
         long last = Stopwatch.GetTimestamp();
         bool first = true;
+        bool stepped = true;
         while (true)
         {
             // The close button quits the way the game's quit dialog does.
@@ -113,8 +117,8 @@ internal sealed class WindowRunner : IDisposable
                     GameSetup.ApplicationPause(world, !focused);
                 }
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // With the bot playing, the pointer is the bot's; the keys stay the person's.
-                RaylibInput.Read(world.Input, mouse: !_host.Options.Game.Autoplay);
+                // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
+                input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;
@@ -122,6 +126,7 @@ internal sealed class WindowRunner : IDisposable
                 first = false;
                 int steps = _clock.Advance(elapsed);
                 for (int i = 0; i < steps && !_host.Finished; i++) _host.Step();
+                stepped = steps > 0;
             }
 
             bool lastFrame = closing || _host.Finished;
@@ -167,6 +172,7 @@ internal sealed class WindowRunner : IDisposable
     public void Dispose()
     {
         _painter?.Dispose();
+        _input?.Dispose();
         CloseAudio();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         // A freshly painted atlas is still being stored for the next start; let it finish.

@@ -9,6 +9,7 @@ namespace Orbwick.Desktop.Rendering;
 /// Draws the UI model over the world in the order the model lists it: images from the atlas (nine-slice
 /// pictures keep their corners; partial fills crop or sweep) and texts from the fonts. Buttons and toggles
 /// show their state: lighter under the pointer, pressed down and darker while held, greyed when disabled.
+/// Sliders are a rounded groove, the filled part up to the value and a round knob in the buttons' style.
 /// Everything is drawn in premultiplied blending (the fonts' textures are premultiplied too), so only the
 /// texture changes between images and texts. Nothing is allocated per frame once texts are encoded.
 /// </summary>
@@ -21,6 +22,7 @@ internal sealed class UiPainter
     private readonly Dictionary<UiText, TextLines> _texts = new();
     private readonly List<UiText> _stale = new();
     private readonly AtlasRegion _white;
+    private readonly AtlasRegion _sliderTrack, _sliderFill, _knob;
     private bool _scissor;
     private RectF _scissorRect;
 
@@ -30,6 +32,9 @@ internal sealed class UiPainter
         _atlas = atlas;
         _fonts = fonts;
         _white = atlas.Get("white");
+        _sliderTrack = atlas.Get("slider-track");
+        _sliderFill = atlas.Get("slider-fill");
+        _knob = atlas.Get("round-button");
     }
 
     public void Draw()
@@ -47,6 +52,9 @@ internal sealed class UiPainter
                     break;
                 case UiText text:
                     DrawText(text, rect, item.PixelScale * press, tint);
+                    break;
+                case UiSlider slider:
+                    DrawSlider(slider, rect);
                     break;
             }
         }
@@ -122,6 +130,30 @@ internal sealed class UiPainter
         var crop = new Rectangle(src.X + src.Width * u0, src.Y + src.Height * v0,
             src.Width * part.Width / rect.Width, src.Height * part.Height / rect.Height);
         Raylib.DrawTexturePro(_atlas.Texture, crop, dest, Vector2.Zero, 0, tint);
+    }
+
+    private void DrawSlider(UiSlider slider, in RectF rect)
+    {
+        float k = !slider.Interactable ? 0.55f : slider.IsDragging ? 0.9f : slider.IsHovered ? 1.12f : 1f;
+        float r = UiSlider.KnobRadius(rect);
+        if (r <= 0) return;
+        var (left, right) = UiSlider.Travel(rect);
+        var knob = UiSlider.KnobCenter(rect, slider.Value);
+        // The groove runs between the knob's two end positions, its round ends centred on them.
+        float h = MathF.Max(2f, rect.Height * 0.44f);
+        float y = rect.Y + (rect.Height - h) / 2f;
+        float scale = _world.Camera.Scale;
+        _atlas.DrawStretched(_sliderTrack, new Rectangle(left - h / 2f, y, right - left + h, h), Shade(slider.Color, k > 1f ? 1f : k), scale);
+        float fillRight = MathF.Max(knob.X, left) + h / 2f;
+        if (slider.Value > 0f)
+        {
+            float inset = h * 0.08f;
+            _atlas.DrawStretched(_sliderFill, new Rectangle(left - h / 2f + inset, y + inset, fillRight - left + h / 2f - 2 * inset, h - 2 * inset),
+                Shade(slider.FillColor, k), scale);
+        }
+        // The knob picture has a margin for its shadow: drawn a little larger than the knob itself.
+        float d = 2f * r * (slider.IsDragging ? 1.16f : 1.08f);
+        _atlas.DrawStretched(_knob, new Rectangle(knob.X - d / 2f, knob.Y - d / 2f + r * 0.04f, d, d), Shade(slider.KnobColor, k), scale);
     }
 
     private void DrawRadial(in AtlasRegion region, in RectF rect, float fill, bool reverse, Color tint)

@@ -16,6 +16,14 @@ public static class ChainTemplates
     /// <summary>Diameter of a ball picture.</summary>
     public const float BallSize = 2 * Sphere.RADIUS;
 
+    /// <summary>
+    /// Radius of a ball's trigger: a little under the ball's own radius. Neighbours in a chain sit exactly
+    /// two radii apart along the path, so full-size triggers would graze on every straight stretch and
+    /// start and stop touching from frame to frame through rounding alone; slightly smaller ones touch
+    /// only when balls really close in (a shot arriving, a segment catching up).
+    /// </summary>
+    public const float TriggerRadius = Sphere.RADIUS * 0.96f;
+
     /// <summary>Longest life of an explosion's sparks, in seconds.</summary>
     public const float BurstTime = 0.45f;
 
@@ -173,7 +181,7 @@ public static class ChainTemplates
             r.Size = new Vector2(BallSize, BallSize);
             r.Order = BallOrder;
         });
-        if (collider) o.AddComponent<CircleCollider>(c => c.Radius = Sphere.RADIUS);
+        if (collider) o.AddComponent<CircleCollider>(c => c.Radius = TriggerRadius);
         look?.Invoke(o);
     });
 }

@@ -148,6 +148,11 @@ public partial class Sphere : Component
     /// <summary>The path's waypoints (empty without a controller).</summary>
     public Vector3[] waypoints => controller != null ? controller.waypoints : Array.Empty<Vector3>();
 
+    /// <summary>The ball's trigger, or null for a ball without one (the path preview).</summary>
+    public CircleCollider? Trigger => _trigger ??= GetComponent<CircleCollider>();
+
+    private CircleCollider? _trigger;
+
     /// <summary>The waypoint the ball moves toward: pathIndex + 1 going forward, pathIndex going backward.</summary>
     public Vector3 destination
     {

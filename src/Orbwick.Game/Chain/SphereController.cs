@@ -130,6 +130,7 @@ public partial class SphereController : Component
     protected override void OnUpdate()
     {
         for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+        ReconnectLingeringContacts();
         while (lateUpdateSpheres.Count > 0)
         {
             var s = lateUpdateSpheres[0];

@@ -36,6 +36,13 @@ public class AutoPlayer : Component
     /// <summary>Swaps the bot asked for.</summary>
     public int swaps;
 
+    /// <summary>
+    /// True while the bot of the scene holds the pointer: it plays and no dialog shows. Otherwise a person's
+    /// pointer may answer the dialogs and the other scenes.
+    /// </summary>
+    public static bool InControl =>
+        instance is { IsDestroyed: false, IsActiveAndEnabled: true } && DialogController.instance?.IsDialogShowing() != true;
+
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
 

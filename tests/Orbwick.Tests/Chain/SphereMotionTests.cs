@@ -235,7 +235,7 @@ public class SphereMotionTests
         var b = f.Ctrl.Spawn(false, Sphere.Type.Sphere2);
         f.Step();
         var col = a.GetComponent<CircleCollider>()!;
-        Assert.Equal(Sphere.RADIUS, col.Radius);
+        Assert.Equal(ChainTemplates.TriggerRadius, col.Radius);
         var shadow = a.shadow!;
         a.Explode();
         Assert.Equal(Sphere.Status.Destroyed, a.status);

@@ -84,6 +84,29 @@ public class MainControllerTests
         Assert.Equal("won", main.StatusName);
     }
 
+    [Theory]
+    // newest unlocked level before, level won (or lost), newest unlocked after
+    [InlineData(1, 1, true, 2)]
+    [InlineData(3, 1, true, 3)]   // replaying an older level unlocks nothing new
+    [InlineData(2, 2, false, 2)]  // a loss unlocks nothing
+    public void A_win_on_the_newest_level_unlocks_the_next_one(int unlockedBefore, int level, bool win, int unlockedAfter)
+    {
+        CPrefs.Use(SaveSession.InMemory());
+        try
+        {
+            using var f = new GameSceneFixture(level);
+            LevelController.SetUnlockLevel(unlockedBefore);
+            f.Step(2);
+            f.Main.isWin = win;
+            f.Main.OnComplete();
+            Assert.Equal(unlockedAfter, LevelController.GetUnlockLevel());
+        }
+        finally
+        {
+            CPrefs.Use(SaveSession.InMemory());
+        }
+    }
+
     [Fact]
     public void A_second_end_is_refused()
     {

@@ -38,11 +38,12 @@ public static class DialogAnimation
     public static void Apply(Animator a, SceneObject root, UiRect? rect, DialogMotion motion)
     {
         float t = a.NormalizedTime;
-        // How far in the dialog is: 0 out of sight, 1 at rest; the in move overshoots a little.
+        // How far in the dialog is: 0 out of sight, 1 at rest; the in move overshoots a little. The out move
+        // starts at once (no wind-up the other way), so a key or click that closes it shows on the next frame.
         float k = a.CurrentState switch
         {
             ShowState => Easing.Evaluate(motion == DialogMotion.Scale ? Ease.OutBack : Ease.OutCubic, t),
-            HideState => 1f - Easing.Evaluate(Ease.InBack, t),
+            HideState => 1f - Easing.Evaluate(Ease.InCubic, t),
             _ => 1f,
         };
         if (motion == DialogMotion.Scale)

@@ -120,6 +120,31 @@ public static class DialogKit
         return toggle;
     }
 
+    /// <summary>
+    /// A labelled volume slider in a row of <paramref name="width"/> centred at <paramref name="y"/> from the
+    /// top of <paramref name="parent"/>: the label on the left, the slider filling the rest.
+    /// </summary>
+    public static UiSlider VolumeSlider(SceneObject parent, string label, float y, float width, AudioBus bus, Rgba fillColour)
+    {
+        var world = parent.World;
+        var row = UiKit.Rect(world, parent, label + "Volume", new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(width, 70));
+        UiKit.Text(world, row, "Label", new Vector2(0f, 0.5f), new Vector2(SliderLabelWidth / 2f, -2), new Vector2(SliderLabelWidth, 60),
+            label, 34, TextColor).HorizontalAlign = UiAlign.Start;
+        var o = UiKit.Rect(world, row, "Slider", new Vector2(1f, 0.5f), new Vector2(-(width - SliderLabelWidth) / 2f, 0),
+            new Vector2(width - SliderLabelWidth, 60));
+        var slider = o.AddComponent<UiSlider>(s =>
+        {
+            s.Color = InsetColor;
+            s.FillColor = fillColour;
+            s.KnobColor = Rgba.Hex(0xF4F6FF);
+        });
+        o.AddComponent<VolumeSlider>(v => v.bus = bus);
+        return slider;
+    }
+
+    /// <summary>Width of a volume slider's label, in canvas units.</summary>
+    public const float SliderLabelWidth = 150f;
+
     /// <summary>Breaks a message into lines that fit <see cref="MessageWidth"/>.</summary>
     public static string Wrap(World world, string text, float fontSize) =>
         LevelErrorPanel.Wrap(world.Ui.TextMeasurer, text, fontSize, MessageWidth);

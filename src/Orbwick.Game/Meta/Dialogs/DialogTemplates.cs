@@ -9,6 +9,9 @@ public static class DialogTemplates
     /// <summary>The pause dialog.</summary>
     public static readonly Template Pause = new("PauseDialog", BuildPause);
 
+    /// <summary>The settings: the sound and music switches and their volumes.</summary>
+    public static readonly Template Settings = new("SettingsDialog", BuildSettings);
+
     /// <summary>The generic question.</summary>
     public static readonly Template YesNo = new("YesNoDialog", root => BuildYesNo<YesNoDialog>(root, "Are you sure?", "", "Yes", "No"));
 
@@ -26,6 +29,7 @@ public static class DialogTemplates
     {
         Set(slots, DialogType.QuitGame, QuitGame);
         Set(slots, DialogType.Pause, Pause);
+        Set(slots, DialogType.Settings, Settings);
         Set(slots, DialogType.YesNo, YesNo);
         Set(slots, DialogType.Ok, Ok);
         Set(slots, DialogType.Complete, Complete);
@@ -75,17 +79,40 @@ public static class DialogTemplates
     private static void BuildPause(SceneObject root)
     {
         var d = DialogKit.Root<PauseDialog>(root, DialogMotion.Slide);
-        var panel = DialogKit.Panel(d, new Vector2(600, 800), "Paused");
+        var panel = DialogKit.Panel(d, new Vector2(600, 960), "Paused");
         var world = d.World;
         d.levelText = UiKit.Text(world, panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", 34, DialogKit.TextColor);
         var cont = DialogKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(440, 126), "Continue", DialogKit.MainColor, d.OnNoClick);
         DialogKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", DialogKit.OtherColor, d.ReplayClick);
         DialogKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(440, 110), "Map", DialogKit.AltColor, d.OnYesClick);
         UiKit.Image(world, panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 575), new Vector2(460, 4), "white", Rgba.Hex(0x5561A8));
-        d.sound = DialogKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, 675), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
-        d.music = DialogKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, 675), new Vector2(215, 100), Rgba.Hex(0x8E5CF0));
+        AudioControls(panel, 675, out d.sound, out d.music, out d.soundVolume, out d.musicVolume);
         d.mainButton = cont;
         d.backButton = cont;
+    }
+
+    private static void BuildSettings(SceneObject root)
+    {
+        var d = DialogKit.Root<OkDialog>(root, DialogMotion.Scale);
+        var panel = DialogKit.Panel(d, new Vector2(600, 620), "Settings");
+        AudioControls(panel, 200, out var sound, out var music, out _, out _);
+        sound.GameObject.AddComponent<SettingToggle>(t => t.key = AudioPrefs.SoundKey);
+        music.GameObject.AddComponent<SettingToggle>(t => t.key = AudioPrefs.MusicKey);
+        d.mainButton = DialogKit.Button(panel, "Done", new Vector2(0.5f, 0f), new Vector2(0, 525), new Vector2(300, 110), "Done", DialogKit.MainColor, d.OnOkClick);
+        d.backButton = d.mainButton;
+        // However it closes (Done, Escape), the switches and volumes are written to disk.
+        d.onOkClick = CPrefs.Save;
+    }
+
+    // The sound and music switches side by side, centred at y, with the two volume sliders below them.
+    private static void AudioControls(SceneObject panel, float y, out UiToggle sound, out UiToggle music,
+        out UiSlider soundVolume, out UiSlider musicVolume)
+    {
+        var colour = Rgba.Hex(0x8E5CF0);
+        sound = DialogKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, y), new Vector2(215, 100), colour);
+        music = DialogKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, y), new Vector2(215, 100), colour);
+        soundVolume = DialogKit.VolumeSlider(panel, "Effects", y + 110, 460, AudioBus.Effects, DialogKit.GoldColor);
+        musicVolume = DialogKit.VolumeSlider(panel, "Music", y + 195, 460, AudioBus.Music, DialogKit.GoldColor);
     }
 
     private static void BuildComplete(SceneObject root)

@@ -2,7 +2,7 @@ namespace Orbwick.Meta;
 
 /// <summary>
 /// The pause dialog of the game scene: continue (the main button, also Enter and Escape), replay, the map,
-/// and the sound and music switches. The game pauses 0.5 s after it opens; every way out of the dialog
+/// the sound and music switches and their volume sliders. The game pauses 0.5 s after it opens; every way out of the dialog
 /// (continue, replay, the map, being closed or replaced) resumes it.
 /// </summary>
 public class PauseDialog : YesNoDialog
@@ -12,6 +12,12 @@ public class PauseDialog : YesNoDialog
 
     /// <summary>The sound switch, or null.</summary>
     public UiToggle? sound;
+
+    /// <summary>The effects volume slider, or null.</summary>
+    public UiSlider? soundVolume;
+
+    /// <summary>The music volume slider, or null.</summary>
+    public UiSlider? musicVolume;
 
     /// <summary>The line naming the level, or null.</summary>
     public UiText? levelText;

@@ -2,7 +2,7 @@ namespace Orbwick.Meta;
 
 /// <summary>
 /// Builds the home scene: the title over an emblem of orbiting balls, the play button, the sound and
-/// music switches, the links to more games and to the privacy policy, and the controllers (the back key
+/// music switches, the settings (switches and volumes), the links to more games and to the privacy policy, and the controllers (the back key
 /// asks whether to quit).
 /// </summary>
 public static class HomeScene
@@ -17,6 +17,8 @@ public static class HomeScene
             .GetComponent<UiRect>()!.Stretch();
 
         var safe = ui.Safe;
+        SceneUi.IconButton(safe, "Settings", new Vector2(1f, 0f), new Vector2(-78, 78), 96, "icon-settings", Rgba.Hex(0x2F7BF5))
+            .GameObject.AddComponent<ButtonSettings>();
         SceneUi.Text(safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(720, 220), "Orbwick", 168,
             Rgba.Hex(0xFFE27A), SceneUi.TitleFont, Rgba.Hex(0x2B1450, 200));
         SceneUi.Text(safe, "Tagline", new Vector2(0.5f, 0f), new Vector2(0, 372), new Vector2(700, 50), "Match three · clear the path", 34,

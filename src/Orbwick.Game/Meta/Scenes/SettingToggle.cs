@@ -2,7 +2,8 @@ namespace Orbwick.Meta;
 
 /// <summary>
 /// A sound or music switch: shows the stored setting (on unless stored off), stores each change under
-/// its key and crosses its icon out while off.
+/// its key and crosses its icon out while off. A change made elsewhere (the settings dialog over the home
+/// screen) shows at once.
 /// </summary>
 public sealed class SettingToggle : Component
 {
@@ -19,16 +20,24 @@ public sealed class SettingToggle : Component
     {
         _toggle = GetComponent<UiToggle>();
         if (_toggle == null) return;
-        bool on = CPrefs.GetBool(key, true);
-        _toggle.SetIsOnWithoutNotify(on);
-        offMark?.SetActive(!on);
+        Show();
         _toggle.onValueChanged += Changed;
+        AudioPrefs.onChanged += Show;
     }
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (_toggle != null) _toggle.onValueChanged -= Changed;
+        if (_toggle == null) return;
+        _toggle.onValueChanged -= Changed;
+        AudioPrefs.onChanged -= Show;
+    }
+
+    private void Show()
+    {
+        bool on = CPrefs.GetBool(key, true);
+        _toggle!.SetIsOnWithoutNotify(on);
+        offMark?.SetActive(!on);
     }
 
     private void Changed(bool on)
