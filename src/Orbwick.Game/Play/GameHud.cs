@@ -41,7 +41,8 @@ public class GameHud : Component
         bar.AddComponent<UiImage>(i =>
         {
             i.Sprite = "panel";
-            i.Color = Rgba.Hex(0x1D2350, 200);
+            // See-through enough that balls entering at the top of a track stay visible under the panel.
+            i.Color = Rgba.Hex(0x1D2350, 130);
             i.RaycastTarget = false;
         });
         hud.score = UiKit.Text(world, bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0", 48, Rgba.White, "title");
@@ -71,7 +72,7 @@ public class GameHud : Component
     private static CProgress BuildProgressBar(World world, SceneObject panel)
     {
         var track = UiKit.Image(world, panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(BarWidth + 8, 30),
-            "bar", Rgba.Hex(0x101436, 220));
+            "bar", Rgba.Hex(0x101436, 170));
         var fillObject = world.Create("Fill", track.Transform);
         fillObject.AddComponent<UiRect>(r =>
         {
