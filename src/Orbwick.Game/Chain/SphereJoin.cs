@@ -5,6 +5,9 @@ public partial class Sphere
     /// <summary>The rejoined front part must stand this far ahead of the ball behind the slot before the ball settles.</summary>
     public const float JOIN_ROOM = 1.014f;
 
+    /// <summary>How far inside a ball's spacing the part behind may come before a join counts as squeezed shut.</summary>
+    private const float SQUEEZE_MARGIN = 0.02f;
+
     /// <summary>
     /// One frame of a shot sliding into its slot: it moves toward the place in front of its joint follower
     /// (or behind its joint leader) with critically damped smoothing, and settles once the slot has opened
@@ -44,11 +47,35 @@ public partial class Sphere
         SmoothTowards(target.Value, World.Time.DeltaTime);
 
         float waited = World.Time.TimeF - beginJointTime;
-        bool settles = (jointFollower == null || jointLeader == null)
-            ? waited > JOIN_TIME
-            : GetDistance(jointFollower, jointLeader) > JOIN_ROOM;
+        bool settles;
+        if (jointFollower == null || jointLeader == null) settles = waited > JOIN_TIME;
+        else
+        {
+            float room = GetDistance(jointFollower, jointLeader);
+            settles = room > JOIN_ROOM;
+            if (!settles && room < 2 * RADIUS - SQUEEZE_MARGIN)
+            {
+                // The part behind is catching up faster than the part ahead makes room (it rushes to
+                // replace a pusher): the slot will never open, and waiting would let the rear roll through
+                // this ball and the part ahead. Settle now; the rear part joins behind this ball and ends
+                // its rush here.
+                EndRushOf(jointFollower);
+                settles = true;
+            }
+        }
         if (!settles) return;
         Settle(target.Value);
+    }
+
+    // A segment that rushed forward to replace a pusher and is stopped by a settling ball instead: its
+    // extra speed and its state entry end, as when it reconnects with the part ahead.
+    private static void EndRushOf(Sphere rearHead)
+    {
+        if (!rearHead.replacingPusher) return;
+        rearHead.replacingPusher = false;
+        rearHead.pendingEndReplacingPusher = false;
+        GameState.EndReplacingPusher();
+        rearHead.SetSpeedAtOnce(rearHead.speed - REPLACE_SPEED);
     }
 
     /// <summary>

@@ -34,3 +34,42 @@ public class LingeringContactTests
         Assert.Empty(f.Errors);
     }
 }
+
+public class SqueezedJoinTests
+{
+    [Fact]
+    public void A_join_squeezed_shut_by_a_segment_rushing_up_from_behind_settles_and_ends_the_rush()
+    {
+        var f = ChainFixture.OnPolylines(0.5f, ChainFixture.Line(14, 0.1f));
+        var front = f.Ctrl.Spawn(true, Sphere.Type.Sphere1);
+        ChainFixture.PlaceAt(front, 8);
+        var rear = f.Ctrl.Spawn(true, Sphere.Type.Sphere2);
+        ChainFixture.PlaceAt(rear, 7);
+        f.Step();
+        front.tweeningTo = null;
+        front.SetSpeedAtOnce(0);
+        rear.tweeningTo = null;
+        rear.SetSpeedAtOnce(4 + Sphere.REPLACE_SPEED);
+        rear.replacingPusher = true;
+        GameState.BeginReplacingPusher();
+
+        // A shot going in between the two, behind the front ball.
+        var shot = f.Ctrl.Spawn(true, Sphere.Type.Sphere3);
+        f.Ctrl.spheres.Remove(shot);
+        f.Ctrl.spheres.Insert(1, shot);
+        ChainFixture.PlaceAt(shot, 7.6f);
+        shot.status = Sphere.Status.Joining;
+        shot.jointLeader = front;
+        shot.jointFollower = rear;
+        shot.beginJointTime = f.World.Time.TimeF;
+        GameState.BeginJoining();
+
+        f.StepSeconds(1);
+        Assert.Same(front, shot._leader);
+        Assert.Same(shot, rear._leader);
+        Assert.False(rear.replacingPusher);
+        Assert.True(GameState.IsNormal());
+        Assert.True(ChainFixture.ArcOf(rear) < ChainFixture.ArcOf(shot));
+        Assert.Empty(f.Errors);
+    }
+}
