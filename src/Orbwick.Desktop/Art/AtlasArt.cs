@@ -7,7 +7,7 @@ internal static class AtlasArt
     {
         var atlas = new AtlasBuilder();
         BallArt.AddAll(atlas);
-        SpecialArt.AddAll(atlas);
+        PowerBallArt.AddAll(atlas);
         EffectArt.AddAll(atlas);
         LauncherArt.AddAll(atlas);
         UiArt.AddAll(atlas);

@@ -64,12 +64,12 @@ internal static class SphereShader
         var lit = albedo * (m.Ambient + 0.85f * diffuse + fill) * (1f - m.Rim * rim);
         lit += m.RimLight * MathF.Pow(1f - n.Z, 3f);
         lit += albedo * m.Emission;
-        float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, Half)), m.Shininess) * m.Specular;
+        float specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, Half)), m.Shininess) * m.Specular;
         float sheen = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, Half)), 6f) * m.Sheen;
-        lit += new Vector3(spec + sheen * 0.6f);
+        lit += new Vector3(specular + sheen * 0.6f);
         var screen = Palette.ToScreen(lit);
         // Ghostly balls are more opaque at the rim and at the highlight, as glass is.
-        float alpha = m.Alpha >= 1f ? 1f : Math.Clamp(m.Alpha + rim * 0.5f + spec, 0f, 1f);
+        float alpha = m.Alpha >= 1f ? 1f : Math.Clamp(m.Alpha + rim * 0.5f + specular, 0f, 1f);
         return new Vector4(screen * alpha, alpha);
     }
 }

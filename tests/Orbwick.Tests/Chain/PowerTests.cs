@@ -1,6 +1,6 @@
 using Orbwick.Chain;
 using Orbwick.Play;
-using static Orbwick.Tests.Chain.SpecialShotTests;
+using static Orbwick.Tests.Chain.PowerShotTests;
 
 namespace Orbwick.Tests.Chain;
 

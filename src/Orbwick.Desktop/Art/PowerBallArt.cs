@@ -7,7 +7,7 @@ namespace Orbwick.Desktop.Art;
 /// colour they paint, stones cracking as they are hit, the pusher with its turning rim, lightning bolts,
 /// the backward arrow, ice shards and the seconds a time ball adds.
 /// </summary>
-internal static class SpecialArt
+internal static class PowerBallArt
 {
     /// <summary>First ball frame of the colour shots (one per colour).</summary>
     public const int ColorShotFrame = 22;

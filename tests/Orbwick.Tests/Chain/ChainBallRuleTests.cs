@@ -1,10 +1,10 @@
 using Orbwick.Chain;
 using Orbwick.Play;
-using static Orbwick.Tests.Chain.SpecialShotTests;
+using static Orbwick.Tests.Chain.PowerShotTests;
 
 namespace Orbwick.Tests.Chain;
 
-public class SpecialBallTests
+public class ChainBallRuleTests
 {
     [Fact]
     public void Each_hit_takes_one_ice_layer_and_only_the_last_lowers_the_ice_counter()

@@ -2,7 +2,7 @@ using Orbwick.Chain;
 
 namespace Orbwick.Tests.Chain;
 
-public class SpecialShotTests
+public class PowerShotTests
 {
     internal static Sphere.Type Kind(string s) => s switch
     {
