@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orbwick.Chain;
-using Orbwick.Engine;
-using Orbwick.Play;
 
 namespace Orbwick.Bench;
 

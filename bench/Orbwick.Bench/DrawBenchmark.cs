@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Orbwick.Desktop.Rendering;
-using Orbwick.Engine;
 using Raylib_cs;
 
 namespace Orbwick.Bench;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orbwick.Engine;
 
 namespace Orbwick.Bench;
 

@@ -20,15 +20,15 @@ internal static class PhaseProbe
         double step = sw.Elapsed.TotalMicroseconds / n;
         sw.Restart();
         var triggerStep = (Action)Delegate.CreateDelegate(typeof(Action), world.Triggers,
-            typeof(Orbwick.Engine.TriggerSystem).GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!);
+            typeof(TriggerSystem).GetMethod("Step", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!);
         sw.Restart();
         for (int i = 0; i < n; i++) triggerStep();
         double triggers = sw.Elapsed.TotalMicroseconds / n;
         sw.Restart();
         for (int i = 0; i < n; i++) world.Triggers.PickAt(new System.Numerics.Vector3(0, 0, 0));
         double pick = sw.Elapsed.TotalMicroseconds / n;
-        var colliders = new List<Orbwick.Engine.CircleCollider>();
-        foreach (var o in world.Objects) if (o.GetComponent<Orbwick.Engine.CircleCollider>() is { } c) colliders.Add(c);
+        var colliders = new List<CircleCollider>();
+        foreach (var o in world.Objects) if (o.GetComponent<CircleCollider>() is { } c) colliders.Add(c);
         float sink = 0;
         sw.Restart();
         for (int i = 0; i < n; i++)

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Orbwick.Meta;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Audio;

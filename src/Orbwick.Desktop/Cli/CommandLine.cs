@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Orbwick.Meta;
 
 namespace Orbwick.Desktop.Cli;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Orbwick.Meta;
 
 namespace Orbwick.Desktop.Hosting;
 

@@ -16,7 +16,7 @@ internal sealed class FixedStepClock
     /// <summary>A clock of steps of <paramref name="stepSeconds"/>; by default the simulation's 1/60 s, taken
     /// exactly in double precision (the engine's float constant is a hair longer than 1/60 s).</summary>
     public FixedStepClock(double stepSeconds = 0) =>
-        _step = stepSeconds > 0 ? stepSeconds : 1.0 / Math.Round(1.0 / Orbwick.Engine.GameTime.FixedStep);
+        _step = stepSeconds > 0 ? stepSeconds : 1.0 / Math.Round(1.0 / GameTime.FixedStep);
 
     /// <summary>Real time owed to the simulation that is not yet a whole step, in seconds.</summary>
     public double Debt => _debt;

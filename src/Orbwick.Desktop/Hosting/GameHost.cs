@@ -2,8 +2,6 @@ using System.Diagnostics;
 using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Cli;
 using Orbwick.Desktop.Reporting;
-using Orbwick.Engine;
-using Orbwick.Meta;
 
 namespace Orbwick.Desktop.Hosting;
 

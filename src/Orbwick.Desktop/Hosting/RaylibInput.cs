@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbwick.Engine;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Hosting;

@@ -2,8 +2,6 @@ using System.Diagnostics;
 using Orbwick.Desktop.Art;
 using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Rendering;
-using Orbwick.Engine;
-using Orbwick.Meta;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Hosting;
@@ -145,13 +143,13 @@ internal sealed class WindowRunner : IDisposable
     private void StartSynthesis()
     {
         _synthesising = true;
-        Orbwick.Meta.SoundBank.StartSynthesis();
+        SoundBank.StartSynthesis();
     }
 
     private void CloseAudio()
     {
         if (_audio == null) return;
-        Orbwick.Meta.GameAudio.Use(Orbwick.Meta.SilentAudio.Instance);
+        GameAudio.Use(SilentAudio.Instance);
         try
         {
             // A device still opening is waited for briefly, then closed.

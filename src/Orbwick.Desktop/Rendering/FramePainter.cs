@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbwick.Desktop.Art;
 using Orbwick.Desktop.Hosting;
-using Orbwick.Engine;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Rendering;

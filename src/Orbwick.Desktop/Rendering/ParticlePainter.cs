@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbwick.Desktop.Art;
-using Orbwick.Engine;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbwick.Engine;
 
 namespace Orbwick.Desktop.Rendering;
 

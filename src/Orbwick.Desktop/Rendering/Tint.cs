@@ -1,4 +1,3 @@
-using Orbwick.Engine;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Rendering;

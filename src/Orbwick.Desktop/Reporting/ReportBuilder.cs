@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Orbwick.Desktop.Hosting;
-using Orbwick.Engine;
-using Orbwick.Meta;
 
 namespace Orbwick.Desktop.Reporting;
 

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Animation;
 
 /// <summary>An animation waiting on a track.</summary>
 internal readonly record struct QueuedAnimation(string Name, bool Loop, float Delay);

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Animation;
 
 /// <summary>
 /// Named animations played on numbered tracks, standing in for a skeletal figure: the drawing code reads

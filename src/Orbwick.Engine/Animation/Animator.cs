@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Animation;
 
 /// <summary>
 /// A small state machine for UI animation: named states, and transitions taken when their trigger is set,

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Animation;
 
 /// <summary>One named state of an <see cref="Animator"/>.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Animation;
 
 /// <summary>A way from one <see cref="Animator"/> state to another; every condition given must hold.</summary>
 public sealed class AnimatorTransition

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>
 /// The one random source of a world. Seeded, so a run can be reproduced with the same seed.

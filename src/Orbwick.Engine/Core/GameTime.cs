@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>
 /// Game time. The simulation always advances in fixed steps of <see cref="FixedStep"/> seconds, in the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>Rotation helpers in degrees, on top of <see cref="Quaternion"/>.</summary>
 public static class Rotations

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>
 /// Scenes loaded by index. A scene is a builder that creates the scene's objects. Loading is queued and

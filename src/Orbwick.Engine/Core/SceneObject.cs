@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>
 /// A named, tagged object in a <see cref="World"/>, with a transform and components. Create objects with

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>Which frame of reference a rotation or translation is expressed in.</summary>
 public enum Space

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Core;
 
 /// <summary>
 /// Everything one running game holds: its objects, clock, input, random source, triggers, tweens, UI

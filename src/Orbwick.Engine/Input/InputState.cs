@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Input;
 
 /// <summary>
 /// The input of the current frame. The host (or a test, or the bot) writes it once per drawn frame;

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Input;
 
 /// <summary>The keys the game reads. Escape is the device's back key.</summary>
 public enum Key

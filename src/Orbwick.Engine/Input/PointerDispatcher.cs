@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Input;
 
 /// <summary>
 /// Delivers pointer callbacks each frame: a press goes to the UI element under the pointer, or failing

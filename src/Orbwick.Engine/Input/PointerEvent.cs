@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Input;
 
 /// <summary>What a pointer callback is told: where the pointer is, on screen and in the world.</summary>
 public readonly struct PointerEvent

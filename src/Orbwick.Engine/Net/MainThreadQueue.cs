@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Net;
 
 /// <summary>
 /// Work handed back to the main thread from other threads (web replies). Any thread may post; the world

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Net;
 
 /// <summary>
 /// Strict JSON mapping for content and configuration: an unknown member, a duplicate property, a missing

@@ -1,7 +1,7 @@
 using System.Net.Http;
 using System.Text;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Net;
 
 /// <summary>
 /// HTTP GET requests whose completion (body text or error) is delivered on the main thread, at the

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Net;
 
 /// <summary>The outcome of one <see cref="WebGet"/> request: the body text, or an error message.</summary>
 public sealed class WebResult

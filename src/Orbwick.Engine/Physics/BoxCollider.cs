@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Physics;
 
 /// <summary>An axis-aligned rectangular trigger.</summary>
 public sealed class BoxCollider : Collider

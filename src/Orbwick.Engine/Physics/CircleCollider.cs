@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Physics;
 
 /// <summary>A circular trigger.</summary>
 public sealed class CircleCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Physics;
 
 /// <summary>
 /// Base of trigger colliders. Every collider is a trigger: overlapping pairs get enter and leave

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Physics;
 
 /// <summary>
 /// Exact overlap tests between circles and axis-aligned boxes. Overlap means a positive depth: shapes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Physics;
 
 /// <summary>
 /// A uniform grid of square cells holding item numbers. Coordinates are floored to cells, an item goes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>
 /// A polyline drawn in world space, such as the groove a chain rolls along. Points are world positions

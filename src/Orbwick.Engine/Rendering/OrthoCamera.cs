@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>
 /// The orthographic camera looking at the x-y plane. The design area (720 × 1280 pixels at 100 pixels

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>One particle of a <see cref="ParticleEmitter"/>, in world units and seconds.</summary>
 public struct Particle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>How the particles of one burst are thrown: ranges are picked uniformly per particle.</summary>
 public struct ParticleBurst

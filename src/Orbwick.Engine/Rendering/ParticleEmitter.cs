@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>
 /// A pool of short-lived particles (sparks, smoke, debris) that the host draws as small quads. Bursts

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>
 /// Base of everything the host draws in world space. Renderers register with the world while they

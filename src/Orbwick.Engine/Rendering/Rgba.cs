@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>A colour with 8-bit channels.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

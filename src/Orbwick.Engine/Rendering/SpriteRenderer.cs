@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Rendering;
 
 /// <summary>A named picture drawn at the object's position, rotated with it, <see cref="Size"/> world units large.</summary>
 public class SpriteRenderer : Renderer

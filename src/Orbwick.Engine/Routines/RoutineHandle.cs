@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Routines;
 
 /// <summary>
 /// Identifies one started routine. The generation number makes a stale handle harmless: once its routine

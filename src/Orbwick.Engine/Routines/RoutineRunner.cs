@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Routines;
 
 /// <summary>
 /// Runs resumable routines (C# iterators yielding <see cref="Wait"/>) hosted by components. A routine

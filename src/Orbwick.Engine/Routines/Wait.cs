@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Routines;
 
 /// <summary>What a routine waits for before it is resumed. A value type, so yielding one allocates nothing.</summary>
 public readonly struct Wait

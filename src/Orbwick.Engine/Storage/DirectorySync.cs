@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Storage;
 
 /// <summary>
 /// Flushes a folder's entry list to disk on Linux, so a rename done just before survives a power cut.

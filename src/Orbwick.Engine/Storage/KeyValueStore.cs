@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Storage;
 
 /// <summary>
 /// Plain stored settings: int and string values by key, held in memory and written to one JSON file.

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Storage;
 
 /// <summary>What <see cref="KeyValueStore.Open"/> found on disk.</summary>
 public enum StoreLoadStatus

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Tweening;
 
 /// <summary>How a tween's progress (0 to 1 over its time) is shaped.</summary>
 public enum Ease

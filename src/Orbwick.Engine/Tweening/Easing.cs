@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Tweening;
 
 /// <summary>The easing curves: each maps progress 0 to 0 and 1 to 1.</summary>
 public static class Easing

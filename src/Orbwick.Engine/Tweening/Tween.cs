@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Tweening;
 
 /// <summary>What a tween drives.</summary>
 internal enum TweenKind { Move, MoveLocal, MoveAlong, Scale, Value }

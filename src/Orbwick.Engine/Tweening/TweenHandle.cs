@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Tweening;
 
 /// <summary>
 /// Identifies one started tween. The generation number makes a stale handle harmless: once its tween has

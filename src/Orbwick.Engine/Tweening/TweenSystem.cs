@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Tweening;
 
 /// <summary>
 /// Runs tweens: moves, moves along points, scales and plain values over game time. Each tween belongs to

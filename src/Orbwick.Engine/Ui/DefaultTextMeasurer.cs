@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>An estimate used until the host supplies real font metrics: every character is 0.55 × the size wide.</summary>
 public sealed class DefaultTextMeasurer : ITextMeasurer

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>Measures text the way the host will draw it. The host sets its own on <see cref="UiSystem.TextMeasurer"/>.</summary>
 public interface ITextMeasurer

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// Marks a component that takes pointer input in the UI. A hit on an element without one goes to the

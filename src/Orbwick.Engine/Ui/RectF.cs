@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>An axis-aligned rectangle with y growing downward (top-left origin), as on screen.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

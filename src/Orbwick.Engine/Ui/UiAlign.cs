@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>Where text sits along one axis of its rectangle.</summary>
 public enum UiAlign

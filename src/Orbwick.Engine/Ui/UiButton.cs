@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>A button: a click (press and release over it, without dragging) raises <see cref="onClick"/>.</summary>
 public sealed class UiButton : UiSelectable

@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>One element to draw, as <see cref="UiSystem.CollectDrawList"/> lists them in draw order.</summary>
 public readonly struct UiDrawItem

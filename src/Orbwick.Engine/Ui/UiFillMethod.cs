@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>How a partly filled <see cref="UiImage"/> shows its fill amount.</summary>
 public enum UiFillMethod

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// Where one level of the UI tree lays out its children: a rectangle in a local space, and the map from

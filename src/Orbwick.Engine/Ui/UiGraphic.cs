@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// Something the host draws in the UI: it fills its object's <see cref="UiRect"/> (or, without one, the

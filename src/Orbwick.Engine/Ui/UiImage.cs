@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>A picture (or a plain coloured rectangle) stretched over its rectangle, optionally filled only in part.</summary>
 public class UiImage : UiGraphic

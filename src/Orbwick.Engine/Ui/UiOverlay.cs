@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// A dark full-screen image behind a dialog: it covers the whole canvas whatever its parent, and takes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// A rectangle laid out inside its parent's rectangle, in canvas units with y growing downward: anchor

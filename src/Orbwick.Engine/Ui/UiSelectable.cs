@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// Shared press handling of buttons and toggles. A press that moves more than

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// A horizontal slider with a value from 0 to 1, drawn by the host as a rounded track, the filled part up to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>
 /// The user-interface model: the canvases, hit testing for pointer delivery, and the draw-order walk the

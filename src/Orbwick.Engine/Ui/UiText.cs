@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>A text drawn inside its rectangle. It does not catch the pointer unless <see cref="UiGraphic.RaycastTarget"/> is set.</summary>
 public sealed class UiText : UiGraphic

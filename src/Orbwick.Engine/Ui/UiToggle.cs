@@ -1,4 +1,4 @@
-namespace Orbwick.Engine;
+namespace Orbwick.Engine.Ui;
 
 /// <summary>An on/off switch: each click flips <see cref="IsOn"/>.</summary>
 public sealed class UiToggle : UiSelectable

@@ -1,4 +1,3 @@
-using Orbwick.Chain;
 using static Orbwick.Chain.GameState;
 
 namespace Orbwick.Tests.Chain;

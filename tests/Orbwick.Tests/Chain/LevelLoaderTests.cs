@@ -1,4 +1,3 @@
-using Orbwick.Chain;
 
 namespace Orbwick.Tests.Chain;
 

@@ -1,5 +1,3 @@
-using Orbwick.Chain;
-using Orbwick.Play;
 using static Orbwick.Tests.Chain.PowerShotTests;
 
 namespace Orbwick.Tests.Chain;

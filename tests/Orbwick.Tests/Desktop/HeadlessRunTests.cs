@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Orbwick.Desktop.Cli;
 using Orbwick.Desktop.Hosting;
-using Orbwick.Meta;
 
 namespace Orbwick.Tests.Desktop;
 

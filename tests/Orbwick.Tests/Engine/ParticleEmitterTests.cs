@@ -1,4 +1,3 @@
-using Orbwick.Engine;
 
 namespace Orbwick.Tests.Engine;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Orbwick.Meta;
 
 namespace Orbwick.Tests.Meta;
 

@@ -1,5 +1,3 @@
-using Orbwick.Meta;
-using Orbwick.Play;
 
 namespace Orbwick.Tests.Meta;
 

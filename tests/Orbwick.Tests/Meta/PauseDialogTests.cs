@@ -1,5 +1,3 @@
-using Orbwick.Chain;
-using Orbwick.Meta;
 
 namespace Orbwick.Tests.Meta;
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Orbwick.Meta;
 
 namespace Orbwick.Tests.Meta;
 

@@ -1,5 +1,3 @@
-using Orbwick.Meta;
-using Orbwick.Play;
 using Orbwick.Tests.Play;
 
 namespace Orbwick.Tests.Meta;

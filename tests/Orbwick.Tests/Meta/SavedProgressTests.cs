@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orbwick.Meta;
 
 namespace Orbwick.Tests.Meta;
 

@@ -1,4 +1,3 @@
-using Orbwick.Meta;
 using Orbwick.Tests.Engine;
 
 namespace Orbwick.Tests.Meta;

@@ -1,5 +1,3 @@
-using Orbwick.Chain;
-using Orbwick.Play;
 
 namespace Orbwick.Tests.Play;
 

@@ -1,6 +1,3 @@
-using Orbwick.Chain;
-using Orbwick.Meta;
-using Orbwick.Play;
 
 namespace Orbwick.Tests.Play;
 

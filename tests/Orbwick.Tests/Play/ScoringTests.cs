@@ -1,6 +1,3 @@
-using Orbwick.Chain;
-using Orbwick.Meta;
-using Orbwick.Play;
 using Orbwick.Tests.Chain;
 
 namespace Orbwick.Tests.Play;

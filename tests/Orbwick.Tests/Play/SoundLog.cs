@@ -1,4 +1,3 @@
-using Orbwick.Meta;
 
 namespace Orbwick.Tests.Play;
 

@@ -1,5 +1,3 @@
-using Orbwick.Engine;
-using Orbwick.Play;
 
 namespace Orbwick.Tests.Play;
 

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio;
 
 /// <summary>
 /// The two volume sliders, effects and music, stored in the preferences as floats from 0 to 1 (missing

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio;
 
 /// <summary>
 /// The audio the game runs with: the current output, the clips, and the persistent object that carries
@@ -7,10 +7,11 @@ namespace Orbwick.Meta;
 /// </summary>
 public static class GameAudio
 {
-    private static volatile IAudioOutput _output = SilentAudio.Instance;
+    /// <summary>The route every player's sources play through.</summary>
+    public static AudioRoute Route { get; } = new();
 
     /// <summary>Where sounds go now.</summary>
-    public static IAudioOutput Output => _output;
+    public static IAudioOutput Output => Route.Output;
 
     /// <summary>
     /// Makes <paramref name="output"/> the one sounds go to and gives it the slider volumes. A host may call
@@ -18,7 +19,7 @@ public static class GameAudio
     /// </summary>
     public static void Use(IAudioOutput output)
     {
-        _output = output;
+        Route.Output = output;
         SendSettings(output);
     }
 
@@ -38,7 +39,7 @@ public static class GameAudio
     public static SceneObject Install(World world)
     {
         AudioVolumes.Load();
-        SendSettings(_output);
+        SendSettings(Route.Output);
         var audio = world.Create("Audio");
         audio.Persistent = true;
         audio.AddComponent<Sound>();

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio;
 
 /// <summary>
 /// The track each scene starts on its first frame: the home screen and the map share the home track;

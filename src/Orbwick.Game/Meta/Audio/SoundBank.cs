@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Threading;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio;
 
 /// <summary>
 /// Every clip the game plays. The clips exist (named, empty) from the start; <see cref="StartSynthesis"/>

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>Spaces the active children of its object evenly along a horizontal line, centred, keeping their sizes.</summary>
 public sealed class ButtonRow : Component

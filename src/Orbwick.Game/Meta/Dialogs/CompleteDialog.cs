@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The end of a level, won or lost. The game controller fills <see cref="numStars"/>, <see cref="score"/>

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The base of every dialog: shown and closed with its animator ("show" and "hide" triggers, resting in

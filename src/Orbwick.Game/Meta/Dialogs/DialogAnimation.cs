@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The animator every dialog uses: "Idle" (at rest, before showing and while shown), "Show" (coming in,

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// Opens, stacks and closes the dialogs of a scene. Dialogs are copied from <see cref="baseDialogs"/> (one

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The look shared by every dialog: a panel with a coloured title ribbon across its top edge, light text,

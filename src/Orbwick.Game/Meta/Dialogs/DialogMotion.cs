@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>How a dialog comes in and goes out.</summary>
 public enum DialogMotion

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// Where the dialogs' buttons lead: the map, the same level again, or another level, through the screen

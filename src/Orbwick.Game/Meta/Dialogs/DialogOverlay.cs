@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The dark backdrop behind the dialogs: its image is enabled exactly while a dialog is open (from the

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>What showing a dialog does to the dialog that is current at the time.</summary>
 public enum DialogShow

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>The templates of the game's dialogs, built in code; the shop and the continue offer add their own.</summary>
 public static class DialogTemplates

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>The kinds of dialog; the value indexes <see cref="DialogController.baseDialogs"/>.</summary>
 public enum DialogType

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>A message with one button, which runs its callback and closes the dialog. Escape presses it too.</summary>
 public class OkDialog : Dialog

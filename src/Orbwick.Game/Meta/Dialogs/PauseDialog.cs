@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The pause dialog of the game scene: continue (the main button, also Enter and Escape), replay, the map,

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>Asks whether to leave the game; yes asks the host to quit (saving on the way out), no stays.</summary>
 public class QuitGameDialog : YesNoDialog

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>Asks the player to rate the game: yes opens the store page and remembers it, later remembers when it was declined.</summary>
 public class RateDialog : YesNoDialog

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>A short swell of the score when its count has ended: the animator's "animate" trigger enters "Pulse", which scales this object up and back.</summary>
 public sealed class ScorePulse : Component

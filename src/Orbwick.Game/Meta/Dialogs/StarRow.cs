@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// Three stars that light up one by one as the stars' animator asks: its states "One", "Two" and "Three"

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>Shows a switch's state on its button: the label reads "Name: On" or "Name: Off" and the button is coloured or grey.</summary>
 public sealed class ToggleLook : Component

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// Ties a slider to the effects or music volume: it shows the stored level, the sound follows while it is

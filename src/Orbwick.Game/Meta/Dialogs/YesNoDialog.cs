@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Dialogs;
 
 /// <summary>A question with a yes and a no button; each runs its callback, plays the button sound and closes the dialog.</summary>
 public class YesNoDialog : Dialog

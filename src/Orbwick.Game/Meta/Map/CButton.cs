@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// A button's look in two states: active (interactable, active pictures and text colour) and inactive

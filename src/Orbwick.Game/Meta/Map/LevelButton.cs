@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// One level on the map. Its level is its place among its siblings + 1. Levels above the unlocked one are

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>How many levels the game has: the level files Level_1, Level_2 … present without a gap.</summary>
 public static class LevelFiles

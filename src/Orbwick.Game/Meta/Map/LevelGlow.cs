@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// The newest level's highlight: a golden ring that breathes around the button and a marker that bobs

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// The map scene's controller. When created it reads the unlocked level and scrolls the map so that the

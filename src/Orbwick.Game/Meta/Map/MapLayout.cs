@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// Where things sit on the map, in canvas units measured up from the bottom of the scrolled content and

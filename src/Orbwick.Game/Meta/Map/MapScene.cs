@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// Builds the map scene: lands that change every few levels, a winding road, one level button per level

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Map;
 
 /// <summary>Shows the stars won over all levels out of the stars there are, read when the map opens.</summary>
 public sealed class StarTotal : Component

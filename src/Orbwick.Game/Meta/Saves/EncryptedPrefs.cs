@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Saves;
 
 /// <summary>
 /// Typed preferences over the save's plain store, each int, bool, string, long and float value encrypted

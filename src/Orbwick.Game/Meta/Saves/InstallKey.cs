@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Saves;
 
 /// <summary>
 /// The per-install key of the preference cipher. It is never written in the source: it is taken from

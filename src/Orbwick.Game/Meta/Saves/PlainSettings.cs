@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Saves;
 
 /// <summary>
 /// The two advertising flags kept as plain ints in the save file, outside the encrypting preferences:

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Saves;
 
 /// <summary>
 /// Encrypts preference values one key at a time with AES-GCM (a fresh random 12-byte nonce per write,

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Saves;
 
 /// <summary>
 /// Looks over a save just read from disk, before anything is written, and says why it cannot be used:

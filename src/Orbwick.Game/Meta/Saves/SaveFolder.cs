@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Saves;
 
 /// <summary>
 /// Where saved progress lives: the folder given on the command line, else the user's data folder —

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>A button that loads a scene; with <see cref="useKeyCode"/> its key presses it too while no dialog is open.</summary>
 public sealed class ButtonGotoScene : SceneButton

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Opens the first store page of other games.</summary>
 public sealed class ButtonMoreGames : LinkButton

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Opens the second store page of other games.</summary>
 public sealed class ButtonMoreGames1 : LinkButton

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Opens the privacy policy.</summary>
 public sealed class ButtonMoreGames2 : LinkButton

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>The home screen's play button: loads the map (or <see cref="gotoIndex"/>).</summary>
 public sealed class ButtonPlay : SceneButton

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Opens the game's store page and remembers that the player rated.</summary>
 public sealed class ButtonRate : SceneButton

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Opens the settings dialog (the sound and music switches and their volumes) over the scene.</summary>
 public sealed class ButtonSettings : SceneButton

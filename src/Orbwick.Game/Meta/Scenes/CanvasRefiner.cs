@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// Sizes its own rectangle to the interface camera: the whole visible area with <see cref="isFullScreen"/>,

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// Marks the persistent object: the first copy becomes <see cref="instance"/> and survives every scene

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// The home scene's start-up duties: encryption on, the stored version texts, and the back key, which

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Loads a scene when its key is pressed and no dialog is open (the back key of a screen).</summary>
 public class GotoScene : Component

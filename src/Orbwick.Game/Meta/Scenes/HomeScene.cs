@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// Builds the home scene: the title over an emblem of orbiting balls, the play button, the sound and

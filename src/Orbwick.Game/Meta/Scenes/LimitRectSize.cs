@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// Keeps its rectangle at the design size stretched toward the window's shape within the limits, and

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>A button that opens one web address in the player's browser.</summary>
 public abstract class LinkButton : SceneButton

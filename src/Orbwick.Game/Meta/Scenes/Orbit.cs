@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Turns its children's rectangles in a circle around its centre (the home screen's emblem).</summary>
 public sealed class Orbit : Component

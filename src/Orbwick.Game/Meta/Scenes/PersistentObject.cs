@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// The template of the object that lives from the first scene to the end of the game: the screen fader

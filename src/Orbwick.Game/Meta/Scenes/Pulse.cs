@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Gently grows and shrinks its object, to draw the eye (the play button).</summary>
 public sealed class Pulse : Component

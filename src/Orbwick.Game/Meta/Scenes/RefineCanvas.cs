@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// Sizes rectangles to the interface camera: those in <see cref="canvases"/> to the layout area, those in

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// The base of the scenes' buttons: on its first frame it finds the button on its object and listens to

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>Whether a scene change is already under way, so a second press during the fade starts no second load.</summary>
 public static class SceneLoads

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// Small builders for the scenes' interface: a fitted canvas (the whole visible area and the centred

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// A sound or music switch: shows the stored setting (on unless stored off), stores each change under

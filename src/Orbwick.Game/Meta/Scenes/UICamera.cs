@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Scenes;
 
 /// <summary>The scene's interface camera: the <see cref="CCamera"/> every other part reads through <see cref="instance"/>.</summary>
 public sealed class UICamera : CCamera

@@ -1,6 +1,6 @@
-using static Orbwick.Meta.SynthKit;
+using static Orbwick.Meta.Audio.Synth.SynthKit;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio.Synth;
 
 /// <summary>
 /// Makes every effect of the game: short, soft-edged sounds from sines, bells and filtered noise, each

@@ -1,6 +1,6 @@
-using static Orbwick.Meta.SynthKit;
+using static Orbwick.Meta.Audio.Synth.SynthKit;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio.Synth;
 
 /// <summary>The voices of the music: a warm pad, a round bass, plucks, leads and soft drums.</summary>
 internal static class Instruments

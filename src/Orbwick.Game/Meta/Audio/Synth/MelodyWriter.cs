@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio.Synth;
 
 /// <summary>
 /// Writes the melodies of a track: an eight-bar section is two four-bar phrases built on one rhythmic

@@ -1,6 +1,6 @@
-using static Orbwick.Meta.SynthKit;
+using static Orbwick.Meta.Audio.Synth.SynthKit;
 
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio.Synth;
 
 /// <summary>
 /// Makes a music track: 32 bars in four sections (theme, second theme, the theme varied, and a quieter

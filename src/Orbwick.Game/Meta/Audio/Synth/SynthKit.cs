@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio.Synth;
 
 /// <summary>
 /// The small building blocks of the synthesiser: soft oscillators, envelopes, filtered noise, and the

@@ -1,4 +1,4 @@
-namespace Orbwick.Meta;
+namespace Orbwick.Meta.Audio.Synth;
 
 /// <summary>The lead sound of a track.</summary>
 internal enum LeadSound { ElectricPiano, Marimba, Glass, SoftSquare }

@@ -1,0 +1,25 @@
+// The engine's and the game's namespaces, one per folder.
+global using Orbwick;
+global using Orbwick.Engine.Animation;
+global using Orbwick.Engine.Audio;
+global using Orbwick.Engine.Core;
+global using Orbwick.Engine.Input;
+global using Orbwick.Engine.Net;
+global using Orbwick.Engine.Physics;
+global using Orbwick.Engine.Rendering;
+global using Orbwick.Engine.Routines;
+global using Orbwick.Engine.Storage;
+global using Orbwick.Engine.Tweening;
+global using Orbwick.Engine.Ui;
+global using Orbwick.Chain;
+global using Orbwick.Demo;
+global using Orbwick.Meta.Audio;
+global using Orbwick.Meta.Audio.Synth;
+global using Orbwick.Meta.Dialogs;
+global using Orbwick.Meta.Map;
+global using Orbwick.Meta.Progress;
+global using Orbwick.Meta.Saves;
+global using Orbwick.Meta.Scenes;
+global using Orbwick.Meta.Services;
+global using Orbwick.Meta.Ui;
+global using Orbwick.Play;

@@ -1,0 +1,40 @@
+namespace Orbwick.Meta.Audio;
+
+/// <summary>The player's sound and music switches in the saved preferences (both on by default).</summary>
+public static class AudioPrefs
+{
+    /// <summary>Key of the sound-effects switch.</summary>
+    public const string SoundKey = "sound_enabled";
+
+    /// <summary>Key of the music switch.</summary>
+    public const string MusicKey = "music_enabled";
+
+    /// <summary>Raised after either switch is written, so players of sound and music can follow at once.</summary>
+    public static event Action? onChanged;
+
+    /// <summary>Whether sound effects are on.</summary>
+    public static bool SoundEnabled
+    {
+        get => CPrefs.GetBool(SoundKey, true);
+        set
+        {
+            // The effect player stores the switch and mutes or unmutes its sources at once.
+            if (Sound.instance != null) Sound.instance.SetEnabled(value);
+            else CPrefs.SetBool(SoundKey, value);
+            onChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Whether music is on.</summary>
+    public static bool MusicEnabled
+    {
+        get => CPrefs.GetBool(MusicKey, true);
+        set
+        {
+            // The music player stores the switch and starts or stops the track at once.
+            if (Music.instance != null) Music.instance.SetEnabled(value, updateMusic: true);
+            else CPrefs.SetBool(MusicKey, value);
+            onChanged?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,126 @@
+namespace Orbwick.Meta.Audio;
+
+/// <summary>
+/// The music player: one looping track per scene, faded out before the next one starts. Lives on the
+/// persistent audio object so a fade runs on across a scene change. Obeys "music_enabled".
+/// </summary>
+public class Music : Component
+{
+    /// <summary>The tracks.</summary>
+    public enum Type
+    {
+        /// <summary>No track: the current one keeps playing.</summary>
+        None = 0,
+
+        /// <summary>The home screen and the map.</summary>
+        Home = 1,
+
+        /// <summary>First game track.</summary>
+        Main1 = 2,
+
+        /// <summary>Second game track.</summary>
+        Main2 = 3,
+
+        /// <summary>Third game track.</summary>
+        Main3 = 4,
+    }
+
+    /// <summary>Preference key of the music setting.</summary>
+    public const string EnabledKey = "music_enabled";
+
+    /// <summary>Each fade step lowers the volume by this much.</summary>
+    public const float FadeStep = 0.2f;
+
+    /// <summary>Seconds between two fade steps.</summary>
+    public const float FadeInterval = 0.1f;
+
+    /// <summary>The music player in use.</summary>
+    public static Music? instance;
+
+    /// <summary>The music source.</summary>
+    public AudioSource audioSource = new(GameAudio.Route, AudioChannel.Music) { loop = true };
+
+    /// <summary>Tracks by <see cref="Type"/>.</summary>
+    public AudioClip?[] musicClips = SoundBank.Tracks;
+
+    /// <summary>The type playing, or the last one chosen while music was on.</summary>
+    public Type currentType;
+
+    private RoutineHandle _fade;
+
+    /// <summary>True when music is on ("music_enabled", default on).</summary>
+    public static bool IsEnabled() => CPrefs.GetBool(EnabledKey, true);
+
+    /// <summary>True when music is off.</summary>
+    public static bool IsMuted() => !IsEnabled();
+
+    /// <summary>The music volume slider, 0 to 1.</summary>
+    public static float GetVolume() => AudioVolumes.Music;
+
+    /// <summary>Sets and stores the music volume slider.</summary>
+    public static void SetVolume(float volume) => AudioVolumes.SetMusic(volume);
+
+    /// <summary>One of the three game tracks, chosen uniformly with <paramref name="random"/>.</summary>
+    public static Type RandomGameTrack(GameRandom random) => Type.Main1 + random.Range(0, 3);
+
+    /// <inheritdoc/>
+    protected override void OnCreated() => instance = this;
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+        audioSource.Stop();
+    }
+
+    /// <summary>Stores the setting; with <paramref name="updateMusic"/> the music starts or stops at once.</summary>
+    public void SetEnabled(bool enabled, bool updateMusic)
+    {
+        CPrefs.SetBool(EnabledKey, enabled);
+        if (updateMusic) UpdateSetting();
+    }
+
+    /// <summary>Plays the current type when music is on, else stops the source.</summary>
+    public void UpdateSetting()
+    {
+        if (IsEnabled()) Play(currentType);
+        else Stop();
+    }
+
+    /// <summary>Plays the current type.</summary>
+    public void Play() => Play(currentType);
+
+    /// <summary>Stops the source.</summary>
+    public void Stop() => audioSource.Stop();
+
+    /// <summary>
+    /// Fades the playing track out and starts <paramref name="type"/> when music is on. Nothing for
+    /// <see cref="Type.None"/>, or when that type already plays.
+    /// </summary>
+    public void Play(Type type)
+    {
+        if (type == Type.None) return;
+        if (type == currentType && audioSource.isPlaying) return;
+        // A newer request replaces a fade still running, from the volume it reached.
+        if (_fade.IsRunning) StopRoutine(_fade);
+        _fade = StartRoutine(PlayNewMusic(type));
+    }
+
+    private IEnumerator<Wait> PlayNewMusic(Type type)
+    {
+        while (audioSource.volume >= 0.1f)
+        {
+            audioSource.volume -= FadeStep;
+            yield return Wait.ForSeconds(FadeInterval);
+        }
+        audioSource.Stop();
+        if (IsEnabled())
+        {
+            currentType = type;
+            int index = (int)type;
+            audioSource.clip = (uint)index < (uint)musicClips.Length ? musicClips[index] : null;
+            audioSource.Play();
+        }
+        audioSource.volume = 1f;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Orbwick.Meta;
-
-/// <summary>The advertising calls the utilities make; the advertising provider implements it.</summary>
-public interface IAds
-{
-    /// <summary>Hides the small banner.</summary>
-    void HideBanner();
-}

@@ -1,5 +1,0 @@
-namespace Orbwick.Meta
-{
-    // Declares the namespace before its first class lands, so the project-wide usings resolve.
-    internal static class NamespaceAnchor { }
-}

@@ -1,0 +1,56 @@
+namespace Orbwick.Meta.Progress;
+
+/// <summary>
+/// The ruby balance, kept under the historical key "coins".
+/// <para>The events are static and live for the whole process: a component that subscribes must
+/// unsubscribe when it is destroyed.</para>
+/// </summary>
+public static class CurrencyController
+{
+    /// <summary>Key of the balance.</summary>
+    public const string CURRENCY = "coins";
+
+    /// <summary>The balance of a fresh install.</summary>
+    public const int DEFAULT_CURRENCY = 10;
+
+    /// <summary>Fired after every credit and every successful debit.</summary>
+    public static event Action? onBalanceChanged;
+
+    /// <summary>Fired after every credit with the credited amount (also for 0).</summary>
+    public static event Action<int>? onBallanceIncreased;
+
+    /// <summary>The balance.</summary>
+    public static int GetBalance() => CPrefs.GetInt(CURRENCY, DEFAULT_CURRENCY);
+
+    /// <summary>Stores the balance and writes the save at once; fires no event.</summary>
+    public static void SetBalance(int value)
+    {
+        CPrefs.SetInt(CURRENCY, value);
+        CPrefs.Save();
+    }
+
+    /// <summary>Adds rubies, then fires <see cref="onBalanceChanged"/> and <see cref="onBallanceIncreased"/>.</summary>
+    public static void CreditBalance(int value)
+    {
+        SetBalance(GetBalance() + value);
+        onBalanceChanged?.Invoke();
+        onBallanceIncreased?.Invoke(value);
+    }
+
+    /// <summary>Spends rubies; false (and nothing changes) when the balance is short.</summary>
+    public static bool DebitBalance(int value)
+    {
+        int balance = GetBalance();
+        if (balance < value) return false;
+        SetBalance(balance - value);
+        onBalanceChanged?.Invoke();
+        return true;
+    }
+
+    /// <summary>Drops every subscriber, as a fresh process has none.</summary>
+    internal static void ClearListeners()
+    {
+        onBalanceChanged = null;
+        onBallanceIncreased = null;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Orbwick.Meta.Progress;
+
+/// <summary>
+/// Typed stored preferences. Missing keys never fail: every getter returns its default. The plain store
+/// implements it now; the encrypting store implements the same surface.
+/// </summary>
+public interface IPrefs
+{
+    /// <summary>Whether the key holds a value.</summary>
+    bool HasKey(string key);
+
+    /// <summary>Removes a key.</summary>
+    void DeleteKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Writes the values to disk.</summary>
+    void Save();
+
+    /// <summary>The int under the key, or the default.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>Stores an int.</summary>
+    void SetInt(string key, int value);
+
+    /// <summary>The string under the key, or the default.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Stores a string.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>True only when the stored int is 1; the default when missing.</summary>
+    bool GetBool(string key, bool defaultValue = false);
+
+    /// <summary>Stores 1 for true, 0 for false.</summary>
+    void SetBool(string key, bool value);
+
+    /// <summary>The double under the key (exact decimal text; empty text reads as 0), or the default when missing.</summary>
+    double GetDouble(string key, double defaultValue = 0);
+
+    /// <summary>Stores a double as exact decimal text.</summary>
+    void SetDouble(string key, double value);
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Orbwick;
+
+/// <summary>
+/// Progress kept per booster and per level: booster stock, attempts, tips shown, the rate-dialog time
+/// and the "removeads" value.
+/// <para><see cref="onBoosterNumberChanged"/> is static and lives for the whole process: a component that
+/// subscribes must unsubscribe when it is destroyed.</para>
+/// </summary>
+public static partial class Utils
+{
+    /// <summary>How many of each booster a fresh install owns.</summary>
+    public const int DefaultBoosterNumber = 2;
+
+    /// <summary>Fired with the booster id after every <see cref="ChangeBoosterNumber"/>.</summary>
+    public static event Action<int>? onBoosterNumberChanged;
+
+    /// <summary>How many of the booster the player owns.</summary>
+    public static int GetBoosterNumber(int boosterID) => CPrefs.GetInt(BoosterKey(boosterID), DefaultBoosterNumber);
+
+    /// <summary>Stores the stock of a booster.</summary>
+    public static void SetBoosterNumber(int boosterID, int number) => CPrefs.SetInt(BoosterKey(boosterID), number);
+
+    /// <summary>Adds <paramref name="value"/> to a booster's stock (negative spends), then notifies.</summary>
+    public static void ChangeBoosterNumber(int boosterID, int value)
+    {
+        SetBoosterNumber(boosterID, GetBoosterNumber(boosterID) + value);
+        onBoosterNumberChanged?.Invoke(boosterID);
+    }
+
+    /// <summary>Counts one more start of the level.</summary>
+    public static void IncreaseNumAttempts(int level) => CPrefs.SetInt(AttemptKey(level), GetNumAttempts(level) + 1);
+
+    /// <summary>How many times the level was started.</summary>
+    public static int GetNumAttempts(int level) => CPrefs.GetInt(AttemptKey(level), 0);
+
+    /// <summary>Remembers now (wall-clock seconds) as the time the player declined rating.</summary>
+    public static void SetAskRateTime() => CPrefs.SetDouble("ask_rate_time", CUtils.GetCurrentTime());
+
+    /// <summary>When the player last declined rating, 0 when never.</summary>
+    public static double GetAskRateTime() => CPrefs.GetDouble("ask_rate_time", 0);
+
+    /// <summary>Remembers that the level's tip was shown.</summary>
+    public static void ShowTip(int level) => CPrefs.SetBool(TipKey(level), true);
+
+    /// <summary>Whether the level's tip was shown.</summary>
+    public static bool IsTipShown(int level) => CPrefs.GetBool(TipKey(level), false);
+
+    /// <summary>The stored "removeads" value, 1 when none.</summary>
+    public static int GetRemoveAds() => CPrefs.GetInt("removeads", 1);
+
+    /// <summary>Stores the "removeads" value.</summary>
+    public static void SetRemoveAds(int value) => CPrefs.SetInt("removeads", value);
+
+    /// <summary>Drops every subscriber, as a fresh process has none.</summary>
+    internal static void ClearProgressListeners() => onBoosterNumberChanged = null;
+
+    private static string BoosterKey(int id) => "booster_" + id.ToString(CultureInfo.InvariantCulture) + "_number";
+
+    private static string AttemptKey(int level) => "num_attempt_level_" + level.ToString(CultureInfo.InvariantCulture);
+
+    private static string TipKey(int level) => "show_tip_level_" + level.ToString(CultureInfo.InvariantCulture);
+}

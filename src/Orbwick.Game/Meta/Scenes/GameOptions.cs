@@ -1,0 +1,19 @@
+namespace Orbwick.Meta.Scenes;
+
+/// <summary>
+/// How the game was started: the level or scene to open, the seed of the random source, where saves
+/// live, and the switches the player or a test run gave.
+/// </summary>
+/// <param name="Level">Level to open straight in the game scene, or null to start at the scene's own entry.</param>
+/// <param name="Scene">Name of the scene to start in ("home", "map", "game"), or null for the default.</param>
+/// <param name="Seed">Seed of the one random source.</param>
+/// <param name="SaveDir">Folder for progress and settings, or null for the user's data folder (see <see cref="SaveSession.Open"/>).</param>
+/// <param name="Mute">No sound or music.</param>
+/// <param name="Autoplay">The built-in player aims and fires.</param>
+public sealed record GameOptions(
+    int? Level = null,
+    string? Scene = null,
+    int Seed = 1,
+    string? SaveDir = null,
+    bool Mute = false,
+    bool Autoplay = false);

@@ -1,0 +1,90 @@
+namespace Orbwick.Meta.Scenes;
+
+/// <summary>
+/// The game's entry point for a host: registers the scenes with a world and says which one to start in.
+/// Scene indices follow the game's order: home 0, map 1, game 2.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>Index of the home scene.</summary>
+    public const int HomeScene = 0;
+
+    /// <summary>Index of the level map.</summary>
+    public const int MapScene = 1;
+
+    /// <summary>Index of the game scene.</summary>
+    public const int GameScene = 2;
+
+    /// <summary>Index of the demonstration scene of the host's drawing (reachable with --scene demo).</summary>
+    public const int DemoSceneIndex = 3;
+
+    /// <summary>
+    /// Opens the player's saved progress for this run and makes it the preference store of the game.
+    /// A run that should leave no trace (a headless run without a save folder) keeps its progress in
+    /// memory. Problems found on opening are logged and queued as notices for the player.
+    /// </summary>
+    public static SaveSession OpenSaves(World world, GameOptions options, bool persistent, TextWriter log)
+    {
+        var saves = persistent || options.SaveDir != null ? SaveSession.Open(options.SaveDir) : SaveSession.InMemory();
+        // A clean start says nothing; a problem found on opening is logged with where the save lives.
+        if (saves.NoticeForPlayer != null && saves.Log.Length > 0) log.WriteLine(saves.Log);
+        saves.Logged += log.WriteLine;
+        CPrefs.Use(saves);
+        CUtils.World = world;
+        // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the
+        // toast of the scene on screen; with no toast they wait for the next scene, and go to the log.
+        void ShowNotices()
+        {
+            if (Toast.instance == null) return;
+            while (saves.TakeNotice() is { } notice) Toast.instance.ShowMessage(notice, 4f);
+        }
+        saves.NoticeRaised += ShowNotices;
+        world.Scenes.Loaded += _ => ShowNotices();
+        if (saves.NoticeForPlayer is { } first) log.WriteLine(first);
+        return saves;
+    }
+
+    /// <summary>Tells the scene's controller that the game lost (<paramref name="pause"/> true) or regained the player's attention.</summary>
+    public static void ApplicationPause(World world, bool pause) => world.FindComponent<BaseController>()?.OnApplicationPause(pause);
+
+    /// <summary>Flushes the saved progress; the host calls it once when the game quits.</summary>
+    public static void Shutdown(SaveSession saves)
+    {
+        CPrefs.Save();
+        // Nothing may write to a closed save: anything after this keeps its values in memory.
+        if (CPrefs.Session == saves) CPrefs.Use(SaveSession.InMemory());
+        saves.Dispose();
+    }
+
+    /// <summary>Adds every scene the game has to <paramref name="world"/>.</summary>
+    public static void RegisterScenes(World world, GameOptions options)
+    {
+        CUtils.StorePageUrl = GameLinks.StorePageUrl;
+        world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.Scenes.HomeScene.Build(w));
+        world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.Map.MapScene.Build(w, LevelFiles.Count()));
+        // The game plays the current level: the one picked on the map, or given with --level.
+        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay));
+        world.Scenes.Register(DemoSceneIndex, "demo", w => DemoScene.Build(w, options));
+    }
+
+    /// <summary>
+    /// The index of the scene to start in, or -1 with a message for the player when the requested
+    /// scene does not exist.
+    /// </summary>
+    public static int StartScene(World world, GameOptions options, out string? problem)
+    {
+        problem = null;
+        string name = options.Level != null ? "game" : options.Scene ?? "home";
+        int index = world.Scenes.IndexOf(name);
+        if (index < 0)
+        {
+            problem = options.Level != null
+                ? $"Level {options.Level} cannot be opened: this build has no game scene yet."
+                : $"The {name} scene is not part of this build yet.";
+            return -1;
+        }
+        // The game scene plays the current level, as when the player picks it on the map.
+        if (options.Level is int level) LevelController.SetCurrentLevel(level);
+        return index;
+    }
+}
