@@ -4,20 +4,28 @@ namespace Orbwick.Desktop.Hosting;
 
 /// <summary>
 /// Wall time and allocations of each simulation step, kept in preallocated arrays so that measuring
-/// does not itself allocate. Beyond the capacity the oldest samples are overwritten.
+/// does not itself allocate. Beyond the capacity the oldest samples are overwritten, so the summary of a
+/// run of any length is over its last <see cref="MaxSamples"/> steps at most.
 /// </summary>
 internal sealed class FrameTimes
 {
+    /// <summary>The most steps kept: about 4.6 hours at 60 steps a second, 12 MB of samples.</summary>
+    public const int MaxSamples = 1 << 20;
+
     private readonly float[] _ms;
     private readonly long[] _bytes;
     private long _count;
 
+    /// <summary>Keeps up to <paramref name="capacity"/> steps (at least one, at most <see cref="MaxSamples"/>).</summary>
     public FrameTimes(int capacity)
     {
-        capacity = Math.Max(1, capacity);
+        capacity = Math.Clamp(capacity, 1, MaxSamples);
         _ms = new float[capacity];
         _bytes = new long[capacity];
     }
+
+    /// <summary>Steps kept for the summary.</summary>
+    public int Capacity => _ms.Length;
 
     /// <summary>Steps recorded in total.</summary>
     public long Count => _count;

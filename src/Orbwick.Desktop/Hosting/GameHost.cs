@@ -28,7 +28,7 @@ internal sealed class GameHost : IApplication
         _error = error;
         World = new World(options.Game.Seed);
         World.ExceptionRaised += OnException;
-        // A --frames run keeps every step's time; an open-ended one keeps the last ten minutes.
+        // A --frames run keeps every step's time up to the buffer's bound; an open-ended one keeps the last ten minutes.
         Times = new FrameTimes(options.Frames ?? 60 * 60 * 10);
     }
 

@@ -7,7 +7,9 @@ namespace Orbwick.Engine.Net;
 /// HTTP GET requests whose completion (body text or error) is delivered on the main thread, at the
 /// routines phase of a later <see cref="World.Step"/>. Each request has a short timeout and reads at most
 /// <see cref="MaxBytes"/> of body; a bad address, a failure, a timeout or an oversized body all arrive as an
-/// error result. <see cref="Get"/> never throws and never calls back before it returns.
+/// error result. Redirects are followed here, at most <see cref="MaxRedirects"/>, and only to http or https
+/// addresses: a redirect anywhere else is a failed result. <see cref="Get"/> never throws and never calls
+/// back before it returns, and every request's result arrives.
 /// </summary>
 public sealed class WebGet : IDisposable
 {
@@ -24,11 +26,14 @@ public sealed class WebGet : IDisposable
         var handler = new SocketsHttpHandler
         {
             ConnectTimeout = Timeout,
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 3,
+            // Redirects are followed by hand so that each target is checked before it is asked.
+            AllowAutoRedirect = false,
         };
         _client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
+
+    /// <summary>The most redirects one request follows.</summary>
+    public const int MaxRedirects = 3;
 
     /// <summary>How long a whole request may take.</summary>
     public TimeSpan Timeout { get; }
@@ -43,7 +48,7 @@ public sealed class WebGet : IDisposable
     public void Get(string url, Action<WebResult> done)
     {
         Interlocked.Increment(ref _pending);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsWeb(uri))
         {
             Deliver(done, WebResult.Failure(url ?? "", $"'{url}' is not an http or https address."));
             return;
@@ -54,25 +59,17 @@ public sealed class WebGet : IDisposable
     /// <inheritdoc/>
     public void Dispose() => _client.Dispose();
 
+    private static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
     private async Task FetchAsync(Uri uri, string url, Action<WebResult> done)
     {
         WebResult result;
         using var cts = new CancellationTokenSource(Timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
-                result = WebResult.Failure(url, $"The server answered {status} {response.ReasonPhrase}.", status);
-            else if (response.Content.Headers.ContentLength > MaxBytes)
-                result = WebResult.Failure(url, $"The reply is larger than {MaxBytes} bytes.", status);
-            else
-            {
-                var body = await ReadCappedAsync(response, cts.Token).ConfigureAwait(false);
-                result = body == null
-                    ? WebResult.Failure(url, $"The reply is larger than {MaxBytes} bytes.", status)
-                    : WebResult.Success(url, body, status);
-            }
+            result = await FollowAsync(uri, url, cts.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -86,7 +83,42 @@ public sealed class WebGet : IDisposable
         {
             result = WebResult.Failure(url, "The requester was closed.");
         }
+        catch (Exception e)
+        {
+            // Whatever else goes wrong, the caller still gets its one result.
+            result = WebResult.Failure(url, e.Message);
+        }
         Deliver(done, result);
+    }
+
+    private async Task<WebResult> FollowAsync(Uri uri, string url, CancellationToken ct)
+    {
+        for (int redirects = 0; ; redirects++)
+        {
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (IsRedirect(status))
+            {
+                var location = response.Headers.Location;
+                if (location == null)
+                    return WebResult.Failure(url, $"The server answered {status} without an address to go to.", status);
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!IsWeb(next))
+                    return WebResult.Failure(url, $"The server redirected to a {next.Scheme} address, which is not followed.", status);
+                if (redirects == MaxRedirects)
+                    return WebResult.Failure(url, $"More than {MaxRedirects} redirects.", status);
+                uri = next;
+                continue;
+            }
+            if (!response.IsSuccessStatusCode)
+                return WebResult.Failure(url, $"The server answered {status} {response.ReasonPhrase}.", status);
+            if (response.Content.Headers.ContentLength > MaxBytes)
+                return WebResult.Failure(url, $"The reply is larger than {MaxBytes} bytes.", status);
+            var body = await ReadCappedAsync(response, ct).ConfigureAwait(false);
+            return body == null
+                ? WebResult.Failure(url, $"The reply is larger than {MaxBytes} bytes.", status)
+                : WebResult.Success(url, body, status);
+        }
     }
 
     private async Task<string?> ReadCappedAsync(HttpResponseMessage response, CancellationToken ct)

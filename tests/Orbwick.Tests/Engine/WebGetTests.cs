@@ -51,6 +51,20 @@ public sealed class WebGetTests : IDisposable
                     };
                     if (path == "/slow") await Task.Delay(2000, _stop.Token);
                     if (path == "/missing") ctx.Response.StatusCode = 404;
+                    if (path.StartsWith("/redirect-", StringComparison.Ordinal))
+                    {
+                        // /redirect-N goes to /redirect-(N-1), and /redirect-0 to /config.
+                        int n = int.Parse(path["/redirect-".Length..]);
+                        ctx.Response.StatusCode = 302;
+                        ctx.Response.RedirectLocation = n == 0 ? "/config" : $"/redirect-{n - 1}";
+                        body = Array.Empty<byte>();
+                    }
+                    if (path is "/to-file" or "/to-ftp")
+                    {
+                        ctx.Response.StatusCode = 302;
+                        ctx.Response.RedirectLocation = path == "/to-file" ? "file:///etc/passwd" : "ftp://127.0.0.1/x";
+                        body = Array.Empty<byte>();
+                    }
                     if (path == "/chunked-big") { ctx.Response.SendChunked = true; body = new byte[5000]; }
                     await ctx.Response.OutputStream.WriteAsync(body, _stop.Token);
                     ctx.Response.Close();
@@ -120,6 +134,25 @@ public sealed class WebGetTests : IDisposable
         Assert.False(r.Ok);
         Assert.Null(r.Body);
         Assert.Contains(message, r.Error);
+    }
+
+    [Theory]
+    [InlineData("redirect-2", true, "")]
+    [InlineData("redirect-5", false, "More than 3 redirects")]
+    [InlineData("to-file", false, "file address")]
+    [InlineData("to-ftp", false, "ftp address")]
+    public void Redirects_are_followed_only_to_web_addresses_and_always_end_in_a_result(string path, bool ok, string message)
+    {
+        if (_listener == null) return;
+        var world = new World();
+        using var web = new WebGet(world);
+        WebResult? got = null;
+        web.Get(_base + path, r => got = r);
+        var r = Await(world, () => got);
+        Assert.Equal(ok, r.Ok);
+        if (ok) Assert.Equal("{\"ok\":true}", r.Body);
+        else Assert.Contains(message, r.Error);
+        Assert.Equal(0, web.Pending);
     }
 
     [Fact]

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using Orbwick.Desktop.Hosting;
+
+namespace Orbwick.Tests.Desktop;
+
+public class FrameTimesTests
+{
+    private static long Ms(double ms) => (long)(ms * Stopwatch.Frequency / 1000.0);
+
+    [Theory]
+    [InlineData(int.MaxValue, FrameTimes.MaxSamples)]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(600, 600)]
+    public void The_kept_samples_are_bounded_whatever_length_the_run_asks_for(int requested, int kept)
+    {
+        Assert.Equal(kept, new FrameTimes(requested).Capacity);
+    }
+
+    [Fact]
+    public void A_run_longer_than_the_buffer_is_summarised_over_its_latest_steps()
+    {
+        var times = new FrameTimes(4);
+        for (int i = 0; i < 4; i++) times.Add(Ms(100), 1000);
+        for (int i = 0; i < 4; i++) times.Add(Ms(1), 0);
+
+        var p = times.Percentiles()!.Value;
+        Assert.Equal(8, times.Count);
+        Assert.Equal(1.0, p.max, 2);
+        Assert.Equal(0.0, times.SteadyAllocatedBytesPerFrame());
+    }
+}
