@@ -48,7 +48,8 @@ public static class StrictJson
         {
             // A type the context cannot map: a fault of the program, reported like bad input so nothing crashes.
             value = default;
-            error = new JsonReadError(source, "", JsonErrorKind.BadValue, "cannot be read: " + e.GetType().Name);
+            string first = e.Message.Split('\n', 2)[0].TrimEnd('\r');
+            error = new JsonReadError(source, "", JsonErrorKind.BadValue, "cannot be read: " + first);
             return false;
         }
     }

@@ -121,4 +121,22 @@ public class LevelLoaderTests
         var again = LevelLoader.Parse(LevelLoader.ToJson(a), "copy.json");
         Assert.Equal(LevelLoader.ToJson(a), LevelLoader.ToJson(again));
     }
+
+    [Fact]
+    public void The_example_level_in_the_readme_loads()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Orbwick.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string readme = File.ReadAllText(Path.Combine(dir!.FullName, "README.md"));
+        int section = readme.IndexOf("## Level files", StringComparison.Ordinal);
+        Assert.True(section >= 0, "the README has no \"Level files\" section");
+        int start = readme.IndexOf("```json\n", section, StringComparison.Ordinal) + "```json\n".Length;
+        string example = readme[start..readme.IndexOf("```", start, StringComparison.Ordinal)];
+
+        var a = LevelLoader.Parse(example, "Level_1.json");
+        Assert.Equal(2, a.attacks.Count);
+        Assert.Equal(7, a.attacks[0].Tokens.Length);
+        Assert.True(a.attacks[1].IsRandom);
+    }
 }
