@@ -18,6 +18,7 @@ global using Orbwick.Engine.Tweening;
 global using Orbwick.Engine.Ui;
 global using Orbwick.Chain;
 global using Orbwick.Demo;
+global using Orbwick.Hazards;
 global using Orbwick.Meta.Audio;
 global using Orbwick.Meta.Audio.Synth;
 global using Orbwick.Meta.Dialogs;

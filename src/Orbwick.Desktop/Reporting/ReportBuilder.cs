@@ -62,6 +62,7 @@ internal static class ReportBuilder
             LiveObjects = world.Objects.Count,
             StateStack = stack,
             Dialogs = OpenDialogs(world),
+            Hazards = source == null ? null : HazardsReport.Of(world),
         };
     }
 

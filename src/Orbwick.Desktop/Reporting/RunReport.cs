@@ -26,6 +26,7 @@ internal sealed record RunReport
     public int LiveObjects { get; init; }
     public List<string>? StateStack { get; init; }
     public List<string>? Dialogs { get; init; }
+    public HazardsReport? Hazards { get; init; }
 }
 
 /// <summary>

@@ -5,9 +5,10 @@ using System.Text.Json.Serialization.Metadata;
 namespace Orbwick.Engine.Net;
 
 /// <summary>
-/// Strict JSON mapping for content and configuration: an unknown member, a duplicate property, a missing
-/// required value, a null where the type forbids it, a comment or a trailing comma are all errors. Pass
-/// <see cref="CreateOptions"/> to a source-generated context, then read through <see cref="TryParse"/>.
+/// The one strict JSON path for content and configuration files: an unknown member, a duplicate property, a
+/// missing required value, a null where the type forbids it, a comment or a trailing comma are all errors.
+/// Build a source-generated context with <see cref="CreateOptions"/>, then read through <see cref="TryParse"/>,
+/// which reports a fault as a <see cref="JsonReadError"/> (field, kind, line and column), never as an exception.
 /// </summary>
 public static class StrictJson
 {
@@ -25,42 +26,31 @@ public static class StrictJson
     };
 
     /// <summary>
-    /// Maps <paramref name="json"/> onto <typeparamref name="T"/>. On failure returns false with a message that
-    /// names <paramref name="source"/> (a file name or address), the JSON path and the line, and never throws.
+    /// Maps <paramref name="json"/> onto <typeparamref name="T"/>. On failure returns false with an error that
+    /// names <paramref name="source"/> (a file name or address), the field and the position, and never throws.
     /// </summary>
-    public static bool TryParse<T>(string json, JsonTypeInfo<T> typeInfo, string source, out T? value, out string error)
+    public static bool TryParse<T>(string json, JsonTypeInfo<T> typeInfo, string source,
+        out T? value, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out JsonReadError? error)
     {
         try
         {
             value = JsonSerializer.Deserialize(json, typeInfo);
-            if (value == null)
-            {
-                error = $"{source}: the document is null.";
-                return false;
-            }
-            error = "";
-            return true;
+            error = value == null ? new JsonReadError(source, "", JsonErrorKind.NullDocument, "the document is null") : null;
+            return error == null;
         }
         catch (JsonException e)
         {
             value = default;
-            string where = string.IsNullOrEmpty(e.Path) ? "" : $" at {e.Path}";
-            string line = e.LineNumber is long l ? $" (line {l + 1})" : "";
-            error = $"{source}{where}{line}: {FirstSentence(e.Message)}";
+            error = JsonErrorClassifier.Classify(json, typeInfo, e, source);
             return false;
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
         {
+            // A type the context cannot map: a fault of the program, reported like bad input so nothing crashes.
             value = default;
-            error = $"{source}: {e.Message}";
+            string first = e.Message.Split('\n', 2)[0].TrimEnd('\r');
+            error = new JsonReadError(source, "", JsonErrorKind.BadValue, "cannot be read: " + first);
             return false;
         }
-    }
-
-    // System.Text.Json appends its own path and position to the message; ours already gives them.
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
     }
 }

@@ -3,7 +3,8 @@ using System.Text.Json.Serialization;
 namespace Orbwick.Chain;
 
 /// <summary>
-/// One level: chain speed, colours, waves, item drops, launcher, backdrop, paths and target score. Read
+/// One level: chain speed, colours, waves, item drops, launcher, backdrop, paths, target score and scene
+/// objects. Read
 /// from <c>Content/Levels/Level_&lt;n&gt;.json</c> by <see cref="LevelLoader"/>; the field names are the
 /// file's member names.
 /// </summary>
@@ -45,4 +46,7 @@ public sealed class Attacks
 
     /// <summary>The score that fills the progress bar.</summary>
     public int score = 2000;
+
+    /// <summary>The level's scene objects (hazards and obstacles), created when the level starts.</summary>
+    public List<SceneObjectEntry> sceneObjects = new();
 }

@@ -79,71 +79,21 @@ public static class LevelLoader
         return true;
     }
 
-    /// <summary>Reads and checks the text of a level file; <paramref name="fileName"/> names it in errors.</summary>
-    public static Attacks Parse(string json, string fileName)
+    /// <summary>
+    /// Reads and checks the text of a level file; <paramref name="fileName"/> names it in errors. Scene objects
+    /// are checked against <paramref name="sceneKinds"/> (default: the game's own registry).
+    /// </summary>
+    public static Attacks Parse(string json, string fileName, HazardRegistry? sceneKinds = null)
     {
-        Attacks? attacks;
-        try
+        if (!StrictJson.TryParse(json, LevelJsonContext.Strict.Attacks, fileName, out var attacks, out var error))
         {
-            attacks = JsonSerializer.Deserialize(json, LevelJsonContext.Default.Attacks);
+            string problem = error.Kind == JsonErrorKind.NullDocument ? "the file must hold a level object, not null" : error.Problem;
+            throw new LevelLoadException(fileName, error.Field, problem);
         }
-        catch (JsonException e)
-        {
-            throw new LevelLoadException(fileName, FieldOf(e.Path), Describe(e), e);
-        }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
-        {
-            throw new LevelLoadException(fileName, "", "cannot be read: " + FirstLine(e.Message), e);
-        }
-        if (attacks == null) throw new LevelLoadException(fileName, "", "the file must hold a level object, not null");
-        LevelValidator.Check(attacks, fileName);
-        return attacks;
+        LevelValidator.Check(attacks!, fileName, sceneKinds ?? HazardRegistry.Game);
+        return attacks!;
     }
 
     /// <summary>Writes a level as the text of a level file.</summary>
-    public static string ToJson(Attacks attacks) => JsonSerializer.Serialize(attacks, LevelJsonContext.Default.Attacks);
-
-    private static string FieldOf(string? path)
-    {
-        if (string.IsNullOrEmpty(path) || path == "$") return "";
-        return path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
-    }
-
-    private static string Describe(JsonException e)
-    {
-        string m = FirstLine(e.Message);
-        string line = e.LineNumber is long l ? $" (line {l + 1})" : "";
-        if (m.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
-            return "unknown field" + line;
-        if (m.Contains("Duplicate", StringComparison.OrdinalIgnoreCase))
-            return "field given twice" + line;
-        if (m.Contains("could not be converted to", StringComparison.Ordinal))
-            return "wrong type: expected " + Expected(m) + line;
-        if (m.Contains("null", StringComparison.OrdinalIgnoreCase) && m.Contains("nullab", StringComparison.OrdinalIgnoreCase))
-            return "must not be null" + line;
-        if (e.InnerException == null && !m.Contains("Path:", StringComparison.Ordinal) && !m.Contains("LineNumber", StringComparison.Ordinal))
-            return m + line; // our own converters' messages
-        // The reader's own syntax messages end with position details; keep the first sentence.
-        int cut = m.IndexOf(" Path:", StringComparison.Ordinal);
-        if (cut < 0) cut = m.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        if (cut > 0) m = m[..cut];
-        return "not valid JSON: " + m.TrimEnd('.', ' ') + line;
-    }
-
-    private static string Expected(string message)
-    {
-        if (message.Contains("System.Single", StringComparison.Ordinal) || message.Contains("System.Double", StringComparison.Ordinal)) return "a number";
-        if (message.Contains("System.Int32", StringComparison.Ordinal)) return "a whole number";
-        if (message.Contains("System.String", StringComparison.Ordinal)) return "text";
-        if (message.Contains("System.Boolean", StringComparison.Ordinal)) return "true or false";
-        if (message.Contains("BallShooter+Type", StringComparison.Ordinal)) return "\"Rotate\", \"Up\" or \"Down\"";
-        if (message.Contains("List`1", StringComparison.Ordinal)) return "a list";
-        return "an object";
-    }
-
-    private static string FirstLine(string s)
-    {
-        int nl = s.IndexOfAny(new[] { '\r', '\n' });
-        return nl < 0 ? s : s[..nl];
-    }
+    public static string ToJson(Attacks attacks) => JsonSerializer.Serialize(attacks, LevelJsonContext.Strict.Attacks);
 }

@@ -1,12 +1,13 @@
 namespace Orbwick.Chain;
 
 /// <summary>
-/// Checks a read level for values the chain engine cannot play, and reads every wave's tokens once. The
-/// first fault found is thrown as a <see cref="LevelLoadException"/> naming the field.
+/// Checks a read level for values the game cannot play, reads every wave's tokens once and resolves the
+/// scene objects against their kinds. The first fault found is thrown as a <see cref="LevelLoadException"/>
+/// naming the field.
 /// </summary>
 internal static class LevelValidator
 {
-    public static void Check(Attacks a, string file)
+    public static void Check(Attacks a, string file, HazardRegistry sceneKinds)
     {
         if (!(a.speed > 0) || !float.IsFinite(a.speed)) Fail(file, "speed", "must be a number above 0");
         if (a.numPaths < 1 || a.numPaths > 2) Fail(file, "numPaths", $"{a.numPaths} is not supported: a level has 1 or 2 paths");
@@ -25,6 +26,7 @@ internal static class LevelValidator
 
         CheckPaths(a, file);
         CheckWaves(a, file);
+        SceneObjectCheck.Check(a.sceneObjects, file, sceneKinds, InField);
     }
 
     private static void CheckPaths(Attacks a, string file)

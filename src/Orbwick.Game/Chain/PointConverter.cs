@@ -17,21 +17,21 @@ public sealed class PointConverter : JsonConverter<Vector3>
     internal static Vector3 ReadPoint(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
-            throw new JsonException("a point must be written as [x, y] or [x, y, z]");
+            throw new JsonValueException("a point must be written as [x, y] or [x, y, z]");
         Span<float> c = stackalloc float[3];
         int n = 0;
         while (true)
         {
-            if (!reader.Read()) throw new JsonException("unfinished point");
+            if (!reader.Read()) throw new JsonValueException("unfinished point");
             if (reader.TokenType == JsonTokenType.EndArray) break;
             if (reader.TokenType != JsonTokenType.Number || n == 3)
-                throw new JsonException("a point must be written as [x, y] or [x, y, z]");
+                throw new JsonValueException("a point must be written as [x, y] or [x, y, z]");
             c[n++] = reader.GetSingle();
         }
-        if (n < 2) throw new JsonException("a point must be written as [x, y] or [x, y, z]");
+        if (n < 2) throw new JsonValueException("a point must be written as [x, y] or [x, y, z]");
         var p = new Vector3(c[0], c[1], c[2]);
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z))
-            throw new JsonException("a point must hold finite numbers");
+            throw new JsonValueException("a point must hold finite numbers");
         return p;
     }
 

@@ -3,27 +3,27 @@ using System.Text.Json.Serialization;
 
 namespace Orbwick.Chain;
 
-/// <summary>Reads a list of points, each written as [x, y] or [x, y, z].</summary>
+/// <summary>Reads a list of points (path nodes, waypoints), each written as [x, y] or [x, y, z].</summary>
 public sealed class PointListConverter : JsonConverter<List<Vector3>>
 {
     /// <inheritdoc/>
     public override List<Vector3> Read(ref Utf8JsonReader reader, System.Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
-            throw new JsonException("a node list must be an array of points");
+            throw new JsonValueException("must be a list of points");
         var list = new List<Vector3>();
         while (true)
         {
-            if (!reader.Read()) throw new JsonException("unfinished node list");
+            if (!reader.Read()) throw new JsonValueException("unfinished node list");
             if (reader.TokenType == JsonTokenType.EndArray) return list;
             try
             {
                 list.Add(PointConverter.ReadPoint(ref reader));
             }
-            catch (JsonException e)
+            catch (JsonValueException e)
             {
                 // Name the node: the reader's own path stops at the list.
-                throw new JsonException($"node {list.Count}: {e.Message}");
+                throw new JsonValueException($"node {list.Count}: {e.Message}");
             }
         }
     }

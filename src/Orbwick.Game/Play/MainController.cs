@@ -99,6 +99,7 @@ public partial class MainController : BaseController
             int index = i;
             sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
         }
+        HazardPlacer.Place(World, level);
         if (progress != null) progress.maxProgress = level.score;
         GameState.Init();
         // A second in, the game's music fades in: one of the three game tracks, at random.

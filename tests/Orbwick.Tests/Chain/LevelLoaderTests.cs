@@ -63,7 +63,12 @@ public class LevelLoaderTests
     [InlineData("\"shooterType\": \"Rotate\"", "\"shooterType\": 7", "shooterType: 7 is not a launcher kind (Rotate, Up or Down)")]
     [InlineData("\"speed\": 0.5", "\"speed\": 0", "speed: must be a number above 0")]
     [InlineData("\"score\": 2000\n", "\"score\": 2000,\n", "not valid JSON")]
-    [InlineData("\"quad\": \"backdrop\"", "\"quad\": backdrop", "quad: not valid JSON")]
+    [InlineData("\"quad\": \"backdrop\"", "\"quad\": backdrop", "quad: not valid JSON: unexpected 'b' (line 9, column ")]
+    [InlineData("\"score\": 2000\n", "\"score\": 2000 /* target */\n", "not valid JSON: unexpected '/' (line 11, column ")]
+    [InlineData("\"itemConfig\": { \"maxItems\": 5, \"randomCoef\": 30, \"minExplodeBalls\": 4, \"gapTime\": 11 }", "\"itemConfig\": [5]", "itemConfig: wrong type: expected an object")]
+    [InlineData("\"attacks\": [", "\"attacks\": 3, \"x\": [", "attacks: wrong type: expected a list")]
+    [InlineData("\"cannonPosition\": [0, -4]", "\"cannonPosition\": \"low\"", "cannonPosition: a point must be written as [x, y] or [x, y, z]")]
+    [InlineData("\"ColorBall\": 4", "\"ColorBall\": 99999999999", "ColorBall: wrong type: expected a whole number (line 4, column 27)")]
     public void A_broken_file_gives_one_line_naming_file_and_field(string find, string replace, string message)
     {
         Assert.Contains(find, Good);
@@ -71,6 +76,17 @@ public class LevelLoaderTests
         var e = Assert.Throws<LevelLoadException>(() => LevelLoader.Parse(json, "Level_12.json"));
         Assert.StartsWith("Level_12.json: " + message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("", "Level_3.json: not valid JSON: the text is empty")]
+    [InlineData("null", "Level_3.json: the file must hold a level object, not null")]
+    [InlineData("[]", "Level_3.json: wrong type: expected an object")]
+    [InlineData("{ \"attacks\": [ { \"listBalls\": \"1\" } ]", "Level_3.json: not valid JSON: the text ends too early")]
+    public void A_file_that_holds_no_level_object_says_so(string json, string message)
+    {
+        var e = Assert.Throws<LevelLoadException>(() => LevelLoader.Parse(json, "Level_3.json"));
+        Assert.StartsWith(message, e.Message);
     }
 
     [Theory]
@@ -104,5 +120,23 @@ public class LevelLoaderTests
         var a = LevelLoader.Load(4);
         var again = LevelLoader.Parse(LevelLoader.ToJson(a), "copy.json");
         Assert.Equal(LevelLoader.ToJson(a), LevelLoader.ToJson(again));
+    }
+
+    [Fact]
+    public void The_example_level_in_the_readme_loads()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Orbwick.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string readme = File.ReadAllText(Path.Combine(dir!.FullName, "README.md"));
+        int section = readme.IndexOf("## Level files", StringComparison.Ordinal);
+        Assert.True(section >= 0, "the README has no \"Level files\" section");
+        int start = readme.IndexOf("```json\n", section, StringComparison.Ordinal) + "```json\n".Length;
+        string example = readme[start..readme.IndexOf("```", start, StringComparison.Ordinal)];
+
+        var a = LevelLoader.Parse(example, "Level_1.json");
+        Assert.Equal(2, a.attacks.Count);
+        Assert.Equal(7, a.attacks[0].Tokens.Length);
+        Assert.True(a.attacks[1].IsRandom);
     }
 }

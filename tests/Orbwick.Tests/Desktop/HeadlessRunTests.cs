@@ -99,10 +99,10 @@ public class HeadlessRunTests : IDisposable
         {
             "frames", "scene", "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots",
             "explosions", "longestCombo", "unlockedLevel", "rubies", "levelStars", "exceptions", "frameMs", "allocatedBytesPerFrame", "liveObjects", "stateStack",
-            "dialogs",
+            "dialogs", "hazards",
         };
         foreach (var f in fields) Assert.True(report.TryGetProperty(f, out _), $"missing {f}");
-        foreach (var f in new[] { "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots", "explosions", "longestCombo", "stateStack" })
+        foreach (var f in new[] { "level", "status", "score", "ballsInHole", "ballsOnPaths", "stars", "shots", "explosions", "longestCombo", "stateStack", "hazards" })
             Assert.Equal(JsonValueKind.Null, report.GetProperty(f).ValueKind);
         // The home screen has its dialog layer, with nothing open.
         Assert.Equal(0, report.GetProperty("dialogs").GetArrayLength());
@@ -120,6 +120,9 @@ public class HeadlessRunTests : IDisposable
         var (code, report, _) = Run(first);
         Assert.Equal(0, code);
         Assert.Equal("won", report.GetProperty("status").GetString());
+        // A level without scene objects reports empty counts, not a missing object.
+        Assert.Empty(report.GetProperty("hazards").GetProperty("placed").EnumerateObject());
+        Assert.Empty(report.GetProperty("hazards").GetProperty("remaining").EnumerateObject());
         int stars = report.GetProperty("stars").GetInt32();
         Assert.InRange(stars, 1, 3);
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
