@@ -28,3 +28,4 @@ global using Orbwick.Meta.Scenes;
 global using Orbwick.Meta.Services;
 global using Orbwick.Meta.Ui;
 global using Orbwick.Play;
+global using Orbwick.Tests.Skipping;
