@@ -29,3 +29,4 @@ global using Orbwick.Meta.Scenes;
 global using Orbwick.Meta.Services;
 global using Orbwick.Meta.Ui;
 global using Orbwick.Play;
+global using Orbwick.Tests.Skipping;

@@ -26,7 +26,7 @@ internal sealed class FontSet : IDisposable
     public Font Title { get; }
 
     /// <summary>The font for a UI font name ("title" for titles, anything else for body text).</summary>
-    public Font For(string? name) => name != null && name.StartsWith("title", StringComparison.OrdinalIgnoreCase) ? Title : Text;
+    public Font For(string? name) => name != null && name.StartsWith(FontNames.Title, StringComparison.OrdinalIgnoreCase) ? Title : Text;
 
     /// <summary>The CPU work of loading both fonts; needs no window, so it can run while the window opens.</summary>
     public static (FontBake? text, FontBake? title) BakeAll(TextWriter error)

@@ -5,7 +5,7 @@ namespace Orbwick.Tests.Desktop;
 
 public class AtlasArtTests
 {
-    private static readonly AtlasImage Atlas = AtlasArt.Paint();
+    private static readonly AtlasImage Atlas = PaintedAtlas.Image;
 
     private static float MeanAlpha(in AtlasRegion r)
     {

@@ -100,13 +100,13 @@ public class AtlasCacheTests : IDisposable
         Assert.Null(cache.Load());
     }
 
-    [Theory]
+    [MaySkipTheory]
     [InlineData("/x/cache", "/home/u", "/x/cache/orbwick")]
     [InlineData("", "/home/u", "/home/u/.cache/orbwick")]
     [InlineData("relative/path", "/home/u", "/home/u/.cache/orbwick")]
     public void TheFolderFollowsTheCacheConvention(string xdg, string home, string expected)
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skipped.If(OperatingSystem.IsWindows(), "checks the Unix cache-folder convention");
         string? Env(string name) => name switch { "XDG_CACHE_HOME" => xdg, "HOME" => home, _ => null };
         Assert.Equal(expected, AtlasCache.DefaultDirectory(Env));
     }

@@ -4,6 +4,8 @@ using Orbwick.Desktop.Hosting;
 
 namespace Orbwick.Tests.Desktop;
 
+// The recording plays the real clips: it shares the set the sound tests made.
+[Collection(Orbwick.Tests.Meta.SynthesisedSoundsCollection.Name)]
 public sealed class AudioStartupTests : IDisposable
 {
     private sealed class FakeDevice(Func<bool> open) : IAudioDevice

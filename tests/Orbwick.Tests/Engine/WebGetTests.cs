@@ -95,10 +95,10 @@ public sealed class WebGetTests : IDisposable
         return result() ?? throw new TimeoutException("no result was delivered");
     }
 
-    [Fact]
+    [MaySkipFact]
     public void A_reply_is_delivered_on_the_main_thread_during_a_later_step()
     {
-        if (_listener == null) return;
+        Skipped.If(_listener == null, "HttpListener is not supported on this platform");
         var world = new World();
         using var web = new WebGet(world);
         WebResult? got = null;
@@ -119,13 +119,13 @@ public sealed class WebGetTests : IDisposable
         Assert.Equal(0, web.Pending);
     }
 
-    [Theory]
+    [MaySkipTheory]
     [InlineData("missing", "404")]
     [InlineData("big", "larger than 1000 bytes")]
     [InlineData("chunked-big", "larger than 1000 bytes")]
     public void Error_replies_and_oversized_bodies_arrive_as_errors(string path, string message)
     {
-        if (_listener == null) return;
+        Skipped.If(_listener == null, "HttpListener is not supported on this platform");
         var world = new World();
         using var web = new WebGet(world, maxBytes: 1000);
         WebResult? got = null;
@@ -136,14 +136,14 @@ public sealed class WebGetTests : IDisposable
         Assert.Contains(message, r.Error);
     }
 
-    [Theory]
+    [MaySkipTheory]
     [InlineData("redirect-2", true, "")]
     [InlineData("redirect-5", false, "More than 3 redirects")]
     [InlineData("to-file", false, "file address")]
     [InlineData("to-ftp", false, "ftp address")]
     public void Redirects_are_followed_only_to_web_addresses_and_always_end_in_a_result(string path, bool ok, string message)
     {
-        if (_listener == null) return;
+        Skipped.If(_listener == null, "HttpListener is not supported on this platform");
         var world = new World();
         using var web = new WebGet(world);
         WebResult? got = null;
@@ -155,10 +155,10 @@ public sealed class WebGetTests : IDisposable
         Assert.Equal(0, web.Pending);
     }
 
-    [Fact]
+    [MaySkipFact]
     public void A_slow_server_times_out_with_an_error()
     {
-        if (_listener == null) return;
+        Skipped.If(_listener == null, "HttpListener is not supported on this platform");
         var world = new World();
         using var web = new WebGet(world, timeout: TimeSpan.FromMilliseconds(200));
         WebResult? got = null;

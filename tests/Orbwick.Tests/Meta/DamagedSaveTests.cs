@@ -137,20 +137,23 @@ public sealed class DamagedSaveTests : SaveFixture
         Assert.Equal(12, CurrencyController.GetBalance());
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_folder_that_cannot_be_written_gives_one_message_and_play_goes_on_in_memory(bool readOnlyFolder)
+    public enum Unwritable { TemporaryFileBlocked, ReadOnlyFolder, FullFolder }
+
+    [MaySkipTheory]
+    [InlineData(Unwritable.TemporaryFileBlocked)]
+    [InlineData(Unwritable.ReadOnlyFolder)]
+    [InlineData(Unwritable.FullFolder)]
+    public void A_folder_that_cannot_be_written_gives_one_message_and_play_goes_on_in_memory(Unwritable how)
     {
         CurrencyController.SetBalance(25);
         byte[] saved = File.ReadAllBytes(SavePath);
-        if (readOnlyFolder)
+        using var restricted = how switch
         {
-            if (OperatingSystem.IsWindows()) return;
-            File.SetUnixFileMode(Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            if (CanWrite(Dir)) return; // running with rights that ignore the folder's mode
-        }
-        else Directory.CreateDirectory(SavePath + ".tmp"); // the temporary file cannot be made
+            Unwritable.ReadOnlyFolder => RestrictedFolder.ReadOnly(Dir),
+            Unwritable.FullFolder => RestrictedFolder.Full(Dir),
+            _ => null,
+        };
+        if (how == Unwritable.TemporaryFileBlocked) Directory.CreateDirectory(SavePath + ".tmp");
 
         int raised = 0;
         Session.NoticeRaised += () => raised++;
@@ -167,6 +170,7 @@ public sealed class DamagedSaveTests : SaveFixture
         Assert.Equal(29, CurrencyController.GetBalance());
         Assert.Equal(5, Utils.GetBoosterNumber(1));
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.False(File.Exists(SavePath + ".tmp")); // a half-written temporary file is not left behind
     }
 
     [Fact]
@@ -207,18 +211,5 @@ public sealed class DamagedSaveTests : SaveFixture
         Assert.Empty(FilesStartingWith(SaveSession.FileName + ".damaged-"));
         Reopen();
         Assert.Equal(25, CurrencyController.GetBalance());
-    }
-
-    private static bool CanWrite(string dir)
-    {
-        string probe = Path.Combine(dir, "probe");
-        try
-        {
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return true;
-        }
-        catch (UnauthorizedAccessException) { return false; }
-        catch (IOException) { return false; }
     }
 }

@@ -12,6 +12,9 @@ public static class SoundBank
 {
     private static readonly object Gate = new();
     private static Thread? _worker;
+    // Set once every clip is made; callers wait on it rather than on the making thread, which may be one
+    // that goes on running afterwards (a caller of SynthesiseNow).
+    private static readonly ManualResetEventSlim Made = new(false);
 
     /// <summary>Effects by <see cref="Sound.Others"/>.</summary>
     public static readonly AudioClip?[] Effects = Named(typeof(Sound.Others));
@@ -69,7 +72,10 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Makes every clip now, on this thread, unless that is already done or under way (then waits for it).</summary>
+    /// <summary>
+    /// Makes every clip now, on this thread, unless that is already done or under way (then waits for it).
+    /// The clips are made once per process and never change after, so every caller shares them.
+    /// </summary>
     public static void SynthesiseNow()
     {
         Thread? running;
@@ -79,10 +85,22 @@ public static class SoundBank
             if (running == null) _worker = Thread.CurrentThread;
         }
         if (running == null) MakeAll();
-        else if (running != Thread.CurrentThread) running.Join();
+        else if (running != Thread.CurrentThread) Made.Wait();
     }
 
     private static void MakeAll()
+    {
+        try
+        {
+            MakeEach();
+        }
+        finally
+        {
+            Made.Set();
+        }
+    }
+
+    private static void MakeEach()
     {
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Effects.Length; i++) Effects[i]!.SetSamples(EffectSynth.Make((Sound.Others)i));
