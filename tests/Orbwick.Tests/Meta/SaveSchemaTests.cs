@@ -139,6 +139,54 @@ public sealed class SaveSchemaTests : SaveFixture
         Assert.Equal(new[] { "remove_ads" }, StoredKeys(SavePath));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Declared_keys_give_their_defaults_and_keep_what_is_written_in_either_preference_store(bool encrypting)
+    {
+        IPrefs prefs = encrypting ? Session.Prefs : new PlainPrefs(KeyValueStore.InMemory());
+        Assert.Equal(10, SaveKeys.Rubies.Get(prefs));
+        Assert.Equal(2, SaveKeys.BoosterStock.For(3).Get(prefs));
+        Assert.Equal(1f, SaveKeys.SoundVolume.Get(prefs));
+        Assert.True(SaveKeys.MusicEnabled.Get(prefs));
+        Assert.Equal("1.0", SaveKeys.IosVersion.Get(prefs));
+        Assert.Equal(0, SaveKeys.ActionTimes.For("rewarded_video").Get(prefs));
+
+        SaveKeys.Rubies.Set(prefs, 0);
+        SaveKeys.BoosterStock.For(3).Set(prefs, 7);
+        SaveKeys.SoundVolume.Set(prefs, 0.1f);
+        SaveKeys.MusicEnabled.Set(prefs, false);
+        SaveKeys.IosVersion.Set(prefs, "");
+        SaveKeys.ActionTimes.For("rewarded_video").Set(prefs, 0.1 + 0.2);
+        prefs.SetLong("big", long.MinValue);
+
+        Assert.Equal(0, SaveKeys.Rubies.Get(prefs));
+        Assert.Equal(7, SaveKeys.BoosterStock.For(3).Get(prefs));
+        Assert.Equal(2, SaveKeys.BoosterStock.For(4).Get(prefs));
+        Assert.Equal(0.1f, SaveKeys.SoundVolume.Get(prefs));
+        Assert.False(SaveKeys.MusicEnabled.Get(prefs));
+        Assert.Equal("", SaveKeys.IosVersion.Get(prefs));
+        Assert.Equal(0.1 + 0.2, SaveKeys.ActionTimes.For("rewarded_video").Get(prefs));
+        Assert.Equal(long.MinValue, prefs.GetLong("big"));
+        Assert.Null(Session.NoticeForPlayer);
+    }
+
+    [Fact]
+    public void A_plain_key_is_stored_plain_even_while_encryption_is_on()
+    {
+        Assert.True(Session.Prefs.Encrypt);
+        CPrefs.Set(SaveKeys.VideoClick, 3);
+        CPrefs.Set(SaveKeys.GameConfig.For("9"), "{}");
+        Assert.True(Session.Store.TryGetInt("videoclick", out int click));
+        Assert.Equal(3, click);
+        Assert.True(Session.Store.TryGetString("game_config_9", out string config));
+        Assert.Equal("{}", config);
+        CPrefs.Save();
+        Reopen();
+        Assert.Equal(StoreLoadStatus.Loaded, Session.Store.LoadStatus);
+        Assert.Equal(3, Session.Plain.VideoClick);
+    }
+
     public enum Form { Encrypted, PlainText, PlainNumber }
 
     [Theory]
