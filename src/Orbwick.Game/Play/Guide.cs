@@ -72,12 +72,10 @@ public class Guide : Component
     }
 
     /// <summary>Stores whether the tip of <paramref name="type"/> has been seen.</summary>
-    public static void SetDone(Type type, bool isDone) => CUtils.Prefs.SetBool(DoneKey(type), isDone);
+    public static void SetDone(Type type, bool isDone) => SaveKeys.GuideDone.For(type.ToString()).Set(CUtils.Prefs, isDone);
 
     /// <summary>Whether the tip of <paramref name="type"/> has been seen (false when never stored).</summary>
-    public static bool IsDone(Type type) => CUtils.Prefs.GetBool(DoneKey(type), false);
-
-    private static string DoneKey(Type type) => "is_guide_" + type.ToString() + "_done";
+    public static bool IsDone(Type type) => SaveKeys.GuideDone.For(type.ToString()).Get(CUtils.Prefs);
 
     private IEnumerator<Wait> HideLater(float seconds)
     {

@@ -22,7 +22,7 @@ public sealed class SavedProgressTests : SaveFixture
         Assert.False(Utils.IsTipShown(4));
         Assert.Equal(0, Utils.GetAskRateTime());
         Assert.Equal(1, Utils.GetRemoveAds());
-        Assert.Equal(0, Session.Plain.NoadsActive);
+        Assert.False(CUtils.IsAdsRemoved());
         Assert.Equal(0, Session.Plain.VideoClick);
         Assert.Equal(0, CPrefs.Session.Store.Count); // reading defaults writes nothing
     }
@@ -168,7 +168,7 @@ public sealed class SavedProgressTests : SaveFixture
         CPrefs.SetString("wp_version", "1.0.0.0");
         CPrefs.SetLong("big", 1L << 40);
         CPrefs.SetFloat("ratio", 0.1f);
-        Session.Plain.NoadsActive = 6;
+        CUtils.SetRemoveAds(true);
         Session.Plain.VideoClick = 3;
         double rateTime = Utils.GetAskRateTime();
         CPrefs.Save();
@@ -194,13 +194,13 @@ public sealed class SavedProgressTests : SaveFixture
         Assert.Equal("1.0.0.0", CPrefs.GetString("wp_version"));
         Assert.Equal(1L << 40, CPrefs.GetLong("big"));
         Assert.Equal(0.1f, CPrefs.GetFloat("ratio"));
-        Assert.Equal(6, Session.Plain.NoadsActive);
+        Assert.True(CUtils.IsAdsRemoved());
         Assert.Equal(3, Session.Plain.VideoClick);
 
         string text = File.ReadAllText(SavePath);
         Assert.DoesNotContain("12345", text);
         Assert.DoesNotContain("1.0.0.0", text);
-        Assert.Contains("\"Noads_active\": 6", text);
+        Assert.Contains("\"videoclick\": 3", text);
     }
 
     [Fact]

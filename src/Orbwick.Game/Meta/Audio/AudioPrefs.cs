@@ -4,10 +4,10 @@ namespace Orbwick.Meta.Audio;
 public static class AudioPrefs
 {
     /// <summary>Key of the sound-effects switch.</summary>
-    public const string SoundKey = "sound_enabled";
+    public static string SoundKey => SaveKeys.SoundEnabled.Name;
 
     /// <summary>Key of the music switch.</summary>
-    public const string MusicKey = "music_enabled";
+    public static string MusicKey => SaveKeys.MusicEnabled.Name;
 
     /// <summary>Raised after either switch is written, so players of sound and music can follow at once.</summary>
     public static event Action? onChanged;
@@ -15,12 +15,12 @@ public static class AudioPrefs
     /// <summary>Whether sound effects are on.</summary>
     public static bool SoundEnabled
     {
-        get => CPrefs.GetBool(SoundKey, true);
+        get => CPrefs.Get(SaveKeys.SoundEnabled);
         set
         {
             // The effect player stores the switch and mutes or unmutes its sources at once.
             if (Sound.instance != null) Sound.instance.SetEnabled(value);
-            else CPrefs.SetBool(SoundKey, value);
+            else CPrefs.Set(SaveKeys.SoundEnabled, value);
             onChanged?.Invoke();
         }
     }
@@ -28,12 +28,12 @@ public static class AudioPrefs
     /// <summary>Whether music is on.</summary>
     public static bool MusicEnabled
     {
-        get => CPrefs.GetBool(MusicKey, true);
+        get => CPrefs.Get(SaveKeys.MusicEnabled);
         set
         {
             // The music player stores the switch and starts or stops the track at once.
             if (Music.instance != null) Music.instance.SetEnabled(value, updateMusic: true);
-            else CPrefs.SetBool(MusicKey, value);
+            else CPrefs.Set(SaveKeys.MusicEnabled, value);
             onChanged?.Invoke();
         }
     }

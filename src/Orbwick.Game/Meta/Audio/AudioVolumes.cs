@@ -7,10 +7,10 @@ namespace Orbwick.Meta.Audio;
 public static class AudioVolumes
 {
     /// <summary>Preference key of the effects slider.</summary>
-    public const string SoundKey = "sound_volume";
+    public static string SoundKey => SaveKeys.SoundVolume.Name;
 
     /// <summary>Preference key of the music slider.</summary>
-    public const string MusicKey = "music_volume";
+    public static string MusicKey => SaveKeys.MusicVolume.Name;
 
     /// <summary>The effects slider, 0 to 1.</summary>
     public static float Effects { get; private set; } = 1f;
@@ -21,13 +21,13 @@ public static class AudioVolumes
     /// <summary>Reads both sliders from the preferences.</summary>
     public static void Load()
     {
-        Effects = Read(SoundKey);
-        Music = Read(MusicKey);
+        Effects = Read(SaveKeys.SoundVolume);
+        Music = Read(SaveKeys.MusicVolume);
     }
 
-    private static float Read(string key)
+    private static float Read(SaveKey<float> key)
     {
-        float v = CPrefs.GetFloat(key, 1f);
+        float v = CPrefs.Get(key);
         // A value edited out of range (or not a number) is taken at the nearest sensible level.
         return float.IsNaN(v) ? 1f : Math.Clamp(v, 0f, 1f);
     }
@@ -36,7 +36,7 @@ public static class AudioVolumes
     public static void SetEffects(float volume)
     {
         Effects = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
-        CPrefs.SetFloat(SoundKey, Effects);
+        CPrefs.Set(SaveKeys.SoundVolume, Effects);
         GameAudio.Output.SetBusVolume(AudioBus.Effects, Effects);
     }
 
@@ -44,7 +44,7 @@ public static class AudioVolumes
     public static void SetMusic(float volume)
     {
         Music = Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f);
-        CPrefs.SetFloat(MusicKey, Music);
+        CPrefs.Set(SaveKeys.MusicVolume, Music);
         GameAudio.Output.SetBusVolume(AudioBus.Music, Music);
     }
 }

@@ -26,7 +26,7 @@ public class Music : Component
     }
 
     /// <summary>Preference key of the music setting.</summary>
-    public const string EnabledKey = "music_enabled";
+    public static string EnabledKey => SaveKeys.MusicEnabled.Name;
 
     /// <summary>Each fade step lowers the volume by this much.</summary>
     public const float FadeStep = 0.2f;
@@ -49,7 +49,7 @@ public class Music : Component
     private RoutineHandle _fade;
 
     /// <summary>True when music is on ("music_enabled", default on).</summary>
-    public static bool IsEnabled() => CPrefs.GetBool(EnabledKey, true);
+    public static bool IsEnabled() => CPrefs.Get(SaveKeys.MusicEnabled);
 
     /// <summary>True when music is off.</summary>
     public static bool IsMuted() => !IsEnabled();
@@ -76,7 +76,7 @@ public class Music : Component
     /// <summary>Stores the setting; with <paramref name="updateMusic"/> the music starts or stops at once.</summary>
     public void SetEnabled(bool enabled, bool updateMusic)
     {
-        CPrefs.SetBool(EnabledKey, enabled);
+        CPrefs.Set(SaveKeys.MusicEnabled, enabled);
         if (updateMusic) UpdateSetting();
     }
 

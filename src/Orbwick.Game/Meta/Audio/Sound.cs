@@ -24,7 +24,7 @@ public class Sound : Component
     }
 
     /// <summary>Preference key of the effects setting.</summary>
-    public const string EnabledKey = "sound_enabled";
+    public static string EnabledKey => SaveKeys.SoundEnabled.Name;
 
     // The newest live player is the instance; an older one (the persistent player under a scene's own)
     // takes over again when the newer one goes with its scene.
@@ -46,7 +46,7 @@ public class Sound : Component
     public AudioClip?[] otherClips = SoundBank.Effects;
 
     /// <summary>True when effects are on ("sound_enabled", default on).</summary>
-    public static bool IsEnabled() => CPrefs.GetBool(EnabledKey, true);
+    public static bool IsEnabled() => CPrefs.Get(SaveKeys.SoundEnabled);
 
     /// <summary>True when effects are off.</summary>
     public static bool IsMuted() => !IsEnabled();
@@ -90,7 +90,7 @@ public class Sound : Component
     /// <summary>Stores the setting and mutes or unmutes both sources at once.</summary>
     public void SetEnabled(bool enabled)
     {
-        CPrefs.SetBool(EnabledKey, enabled);
+        CPrefs.Set(SaveKeys.SoundEnabled, enabled);
         audioSource.mute = !enabled;
         // The long-effect source follows too: a long effect must not keep sounding after sound is switched off.
         loopAudioSource.mute = !enabled;

@@ -2,7 +2,8 @@ namespace Orbwick.Meta.Progress;
 
 /// <summary>
 /// The game's preference facade: every saved value goes through here (or through the owners built on
-/// it: <see cref="LevelController"/>, <see cref="CurrencyController"/>, <c>Orbwick.Utils</c>). It works on
+/// it: <see cref="LevelController"/>, <see cref="CurrencyController"/>, <c>Orbwick.Utils</c>), under a key
+/// declared in <see cref="SaveKeys"/> with its type and default. It works on
 /// one open <see cref="SaveSession"/>, set at start-up with <see cref="Use"/>; until then a fresh
 /// memory-only session serves.
 /// <para>Int, bool, string, long and float values are encrypted per key while encryption is on (the
@@ -37,6 +38,15 @@ public static class CPrefs
         _session = session;
         CUtils.Prefs = session.Prefs;
     }
+
+    /// <summary>The value under a declared key, or its declared default when missing.</summary>
+    public static T Get<T>(SaveKey<T> key) => key.Get(P);
+
+    /// <summary>The value under a declared key, or <paramref name="defaultValue"/> when missing.</summary>
+    public static T Get<T>(SaveKey<T> key, T defaultValue) => key.Get(P, defaultValue);
+
+    /// <summary>Stores the value under a declared key, in the form the key is declared with.</summary>
+    public static void Set<T>(SaveKey<T> key, T value) => key.Set(P, value);
 
     /// <summary>Whether the store holds the key.</summary>
     public static bool HasKey(string key) => P.HasKey(key);

@@ -8,7 +8,7 @@ namespace Orbwick.Meta.Progress;
 public static class CurrencyController
 {
     /// <summary>Key of the balance.</summary>
-    public const string CURRENCY = "coins";
+    public const string CURRENCY = PrefKeys.CURRENCY;
 
     /// <summary>The balance of a fresh install.</summary>
     public const int DEFAULT_CURRENCY = 10;
@@ -20,12 +20,12 @@ public static class CurrencyController
     public static event Action<int>? onBallanceIncreased;
 
     /// <summary>The balance.</summary>
-    public static int GetBalance() => CPrefs.GetInt(CURRENCY, DEFAULT_CURRENCY);
+    public static int GetBalance() => CPrefs.Get(SaveKeys.Rubies);
 
     /// <summary>Stores the balance and writes the save at once; fires no event.</summary>
     public static void SetBalance(int value)
     {
-        CPrefs.SetInt(CURRENCY, value);
+        CPrefs.Set(SaveKeys.Rubies, value);
         CPrefs.Save();
     }
 

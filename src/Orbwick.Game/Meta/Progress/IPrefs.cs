@@ -2,7 +2,7 @@ namespace Orbwick.Meta.Progress;
 
 /// <summary>
 /// Typed stored preferences. Missing keys never fail: every getter returns its default. The plain store
-/// implements it now; the encrypting store implements the same surface.
+/// (<see cref="PlainPrefs"/>) and the encrypting one (<see cref="EncryptedPrefs"/>) both implement it.
 /// </summary>
 public interface IPrefs
 {
@@ -35,6 +35,18 @@ public interface IPrefs
 
     /// <summary>Stores 1 for true, 0 for false.</summary>
     void SetBool(string key, bool value);
+
+    /// <summary>The long under the key (decimal text), or the default.</summary>
+    long GetLong(string key, long defaultValue = 0);
+
+    /// <summary>Stores a long as decimal text.</summary>
+    void SetLong(string key, long value);
+
+    /// <summary>The float under the key (exact decimal text), or the default.</summary>
+    float GetFloat(string key, float defaultValue = 0);
+
+    /// <summary>Stores a float as exact decimal text.</summary>
+    void SetFloat(string key, float value);
 
     /// <summary>The double under the key (exact decimal text; empty text reads as 0), or the default when missing.</summary>
     double GetDouble(string key, double defaultValue = 0);

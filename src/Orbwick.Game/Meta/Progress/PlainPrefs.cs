@@ -43,6 +43,22 @@ public sealed class PlainPrefs : IPrefs
     public void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
     /// <inheritdoc/>
+    public long GetLong(string key, long defaultValue = 0) =>
+        Store.TryGetString(key, out string text)
+        && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : defaultValue;
+
+    /// <inheritdoc/>
+    public void SetLong(string key, long value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <inheritdoc/>
+    public float GetFloat(string key, float defaultValue = 0) =>
+        Store.TryGetString(key, out string text)
+        && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : defaultValue;
+
+    /// <inheritdoc/>
+    public void SetFloat(string key, float value) => Store.SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    /// <inheritdoc/>
     public double GetDouble(string key, double defaultValue = 0)
     {
         if (!Store.HasKey(key)) return defaultValue;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Orbwick;
 
 /// <summary>
@@ -17,10 +15,10 @@ public static partial class Utils
     public static event Action<int>? onBoosterNumberChanged;
 
     /// <summary>How many of the booster the player owns.</summary>
-    public static int GetBoosterNumber(int boosterID) => CPrefs.GetInt(BoosterKey(boosterID), DefaultBoosterNumber);
+    public static int GetBoosterNumber(int boosterID) => CPrefs.Get(SaveKeys.BoosterStock.For(boosterID));
 
     /// <summary>Stores the stock of a booster.</summary>
-    public static void SetBoosterNumber(int boosterID, int number) => CPrefs.SetInt(BoosterKey(boosterID), number);
+    public static void SetBoosterNumber(int boosterID, int number) => CPrefs.Set(SaveKeys.BoosterStock.For(boosterID), number);
 
     /// <summary>Adds <paramref name="value"/> to a booster's stock (negative spends), then notifies.</summary>
     public static void ChangeBoosterNumber(int boosterID, int value)
@@ -30,35 +28,29 @@ public static partial class Utils
     }
 
     /// <summary>Counts one more start of the level.</summary>
-    public static void IncreaseNumAttempts(int level) => CPrefs.SetInt(AttemptKey(level), GetNumAttempts(level) + 1);
+    public static void IncreaseNumAttempts(int level) => CPrefs.Set(SaveKeys.LevelAttempts.For(level), GetNumAttempts(level) + 1);
 
     /// <summary>How many times the level was started.</summary>
-    public static int GetNumAttempts(int level) => CPrefs.GetInt(AttemptKey(level), 0);
+    public static int GetNumAttempts(int level) => CPrefs.Get(SaveKeys.LevelAttempts.For(level));
 
     /// <summary>Remembers now (wall-clock seconds) as the time the player declined rating.</summary>
-    public static void SetAskRateTime() => CPrefs.SetDouble("ask_rate_time", CUtils.GetCurrentTime());
+    public static void SetAskRateTime() => CPrefs.Set(SaveKeys.AskRateTime, CUtils.GetCurrentTime());
 
     /// <summary>When the player last declined rating, 0 when never.</summary>
-    public static double GetAskRateTime() => CPrefs.GetDouble("ask_rate_time", 0);
+    public static double GetAskRateTime() => CPrefs.Get(SaveKeys.AskRateTime);
 
     /// <summary>Remembers that the level's tip was shown.</summary>
-    public static void ShowTip(int level) => CPrefs.SetBool(TipKey(level), true);
+    public static void ShowTip(int level) => CPrefs.Set(SaveKeys.LevelTipShown.For(level), true);
 
     /// <summary>Whether the level's tip was shown.</summary>
-    public static bool IsTipShown(int level) => CPrefs.GetBool(TipKey(level), false);
+    public static bool IsTipShown(int level) => CPrefs.Get(SaveKeys.LevelTipShown.For(level));
 
     /// <summary>The stored "removeads" value, 1 when none.</summary>
-    public static int GetRemoveAds() => CPrefs.GetInt("removeads", 1);
+    public static int GetRemoveAds() => CPrefs.Get(SaveKeys.RemoveAdsValue);
 
     /// <summary>Stores the "removeads" value.</summary>
-    public static void SetRemoveAds(int value) => CPrefs.SetInt("removeads", value);
+    public static void SetRemoveAds(int value) => CPrefs.Set(SaveKeys.RemoveAdsValue, value);
 
     /// <summary>Drops every subscriber, as a fresh process has none.</summary>
     internal static void ClearProgressListeners() => onBoosterNumberChanged = null;
-
-    private static string BoosterKey(int id) => "booster_" + id.ToString(CultureInfo.InvariantCulture) + "_number";
-
-    private static string AttemptKey(int level) => "num_attempt_level_" + level.ToString(CultureInfo.InvariantCulture);
-
-    private static string TipKey(int level) => "show_tip_level_" + level.ToString(CultureInfo.InvariantCulture);
 }

@@ -68,7 +68,15 @@ public sealed class EncryptedPrefs : IPrefs
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (Encrypt || value.StartsWith(Marker, StringComparison.Ordinal)) StoreText(key, value);
+        if (Encrypt) StoreText(key, value);
+        else SetPlainString(key, value);
+    }
+
+    /// <summary>Stores a text unencrypted, as with encryption off (a text that begins with the marker is still encrypted).</summary>
+    public void SetPlainString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (value.StartsWith(Marker, StringComparison.Ordinal)) StoreText(key, value);
         else Store.SetString(key, value);
     }
 
@@ -76,10 +84,10 @@ public sealed class EncryptedPrefs : IPrefs
     public string GetString(string key, string defaultValue = "") =>
         TryReadText(key, out string text) ? text : defaultValue;
 
-    /// <summary>Stores a long as decimal text (encrypted like any string).</summary>
+    /// <inheritdoc/>
     public void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The long under the key, or the default.</summary>
+    /// <inheritdoc/>
     public long GetLong(string key, long defaultValue = 0)
     {
         if (!TryReadText(key, out string text)) return defaultValue;
@@ -87,10 +95,10 @@ public sealed class EncryptedPrefs : IPrefs
             ? v : Damaged(key, "is not a whole number", defaultValue);
     }
 
-    /// <summary>Stores a float as exact decimal text (encrypted like any string).</summary>
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => SetString(key, value.ToString("R", CultureInfo.InvariantCulture));
 
-    /// <summary>The float under the key, or the default.</summary>
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0)
     {
         if (!TryReadText(key, out string text)) return defaultValue;

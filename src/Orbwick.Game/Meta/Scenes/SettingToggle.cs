@@ -8,7 +8,7 @@ namespace Orbwick.Meta.Scenes;
 public sealed class SettingToggle : Component
 {
     /// <summary>The preference key, "sound_enabled" or "music_enabled".</summary>
-    public string key = "sound_enabled";
+    public string key = SaveKeys.SoundEnabled.Name;
 
     /// <summary>Shown while the setting is off.</summary>
     public SceneObject? offMark;
@@ -35,7 +35,8 @@ public sealed class SettingToggle : Component
 
     private void Show()
     {
-        bool on = CPrefs.GetBool(key, true);
+        // A declared switch reads with its declared default; any other key is on unless stored off.
+        bool on = SaveKeys.Find(key) is SaveKey<bool> setting ? CPrefs.Get(setting) : CPrefs.GetBool(key, true);
         _toggle!.SetIsOnWithoutNotify(on);
         offMark?.SetActive(!on);
     }

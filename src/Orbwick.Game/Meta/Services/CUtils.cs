@@ -43,10 +43,10 @@ public static class CUtils
     public static double GetCurrentTime() => (Clock.GetLocalNow().DateTime - Epoch).TotalSeconds;
 
     /// <summary>Stores the current time under action + "_time".</summary>
-    public static void SetActionTime(string action) => Prefs.SetDouble(action + "_time", GetCurrentTime());
+    public static void SetActionTime(string action) => SaveKeys.ActionTimes.For(action).Set(Prefs, GetCurrentTime());
 
     /// <summary>The stored time of the action, 0 when none.</summary>
-    public static double GetActionTime(string action) => Prefs.GetDouble(action + "_time", 0);
+    public static double GetActionTime(string action) => SaveKeys.ActionTimes.For(action).Get(Prefs);
 
     /// <summary>Seconds since the action's stored time, 0 when none is stored.</summary>
     public static double GetActionDeltaTime(string action)
@@ -81,10 +81,10 @@ public static class CUtils
     }
 
     /// <summary>How many times the scene was entered (0 when never).</summary>
-    public static int GetNumofEnterScene(string sceneName) => Prefs.GetInt("numof_enter_scene_" + sceneName, 0);
+    public static int GetNumofEnterScene(string sceneName) => SaveKeys.SceneEntries.For(sceneName).Get(Prefs);
 
     /// <summary>Stores the entry count of a scene.</summary>
-    public static void SetNumofEnterScene(string sceneName, int count) => Prefs.SetInt("numof_enter_scene_" + sceneName, count);
+    public static void SetNumofEnterScene(string sceneName, int count) => SaveKeys.SceneEntries.For(sceneName).Set(Prefs, count);
 
     /// <summary>A weighted random index: index i is chosen with probability probs[i] / total.</summary>
     public static int ChooseRandomWithProbs(float[] probs) => ChooseRandomWithProbs(probs, Random.Value);
@@ -178,7 +178,7 @@ public static class CUtils
     public static void RateGame()
     {
         OpenStore();
-        Prefs.SetBool("rate_game", true);
+        SaveKeys.GameRated.Set(Prefs, true);
     }
 
     /// <summary>Notifies <see cref="onLink2Store"/>, then opens the game's store page.</summary>
@@ -189,31 +189,36 @@ public static class CUtils
     }
 
     /// <summary>Whether the player pressed rate.</summary>
-    public static bool IsGameRated() => Prefs.GetBool("rate_game", false);
+    public static bool IsGameRated() => SaveKeys.GameRated.Get(Prefs);
 
     /// <summary>Remembers that a store purchase succeeded.</summary>
-    public static void SetBuyItem() => Prefs.SetBool("buy_item", true);
+    public static void SetBuyItem() => SaveKeys.ItemBought.Set(Prefs, true);
 
     /// <summary>Whether any store purchase succeeded.</summary>
-    public static bool IsBuyItem() => Prefs.GetBool("buy_item", false);
+    public static bool IsBuyItem() => SaveKeys.ItemBought.Get(Prefs);
 
-    /// <summary>Stores the ad-free flag.</summary>
-    public static void SetRemoveAds(bool value) => Prefs.SetBool("remove_ads", value);
+    /// <summary>Stores the ad-free flag, replacing the flag of an earlier save (so one key holds it).</summary>
+    public static void SetRemoveAds(bool value)
+    {
+        SaveKeys.AdsRemoved.Set(Prefs, value);
+        Prefs.DeleteKey(SaveKeys.EarlierAdFree.Name);
+    }
 
-    /// <summary>The ad-free flag.</summary>
-    public static bool IsAdsRemoved() => Prefs.GetBool("remove_ads", false);
+    /// <summary>The ad-free flag; a save from before the flag had its own key keeps the flag it held there.</summary>
+    public static bool IsAdsRemoved() =>
+        SaveKeys.AdsRemoved.Get(Prefs) || SaveKeys.EarlierAdFree.Get(Prefs) == SaveKeys.EarlierAdFreeOn;
 
     /// <summary>Hides the small banner.</summary>
     public static void CloseBannerAd() => Ads?.HideBanner();
 
     /// <summary>Stores the version text under "android_version".</summary>
-    public static void SetAndroidVersion(string text) => Prefs.SetString("android_version", text);
+    public static void SetAndroidVersion(string text) => SaveKeys.AndroidVersion.Set(Prefs, text);
 
     /// <summary>Stores the version text under "ios_version".</summary>
-    public static void SetIOSVersion(string text) => Prefs.SetString("ios_version", text);
+    public static void SetIOSVersion(string text) => SaveKeys.IosVersion.Set(Prefs, text);
 
     /// <summary>Stores the version text under "wp_version".</summary>
-    public static void SetWindowsPhoneVersion(string text) => Prefs.SetString("wp_version", text);
+    public static void SetWindowsPhoneVersion(string text) => SaveKeys.WindowsPhoneVersion.Set(Prefs, text);
 
     /// <summary>The direct children of a transform, in order.</summary>
     public static List<Transform> GetChildren(Transform parent)
@@ -224,10 +229,10 @@ public static class CUtils
     }
 
     /// <summary>The running total of rubies credited (0 when none).</summary>
-    public static int GetLeaderboardScore() => Prefs.GetInt("leaderboard_score", 0);
+    public static int GetLeaderboardScore() => SaveKeys.LeaderboardScore.Get(Prefs);
 
     /// <summary>Stores the running ruby total.</summary>
-    public static void SetLeaderboardScore(int score) => Prefs.SetInt("leaderboard_score", score);
+    public static void SetLeaderboardScore(int score) => SaveKeys.LeaderboardScore.Set(Prefs, score);
 
     internal static void LoadSceneNow(World world, int sceneIndex)
     {

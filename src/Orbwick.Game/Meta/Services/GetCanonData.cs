@@ -21,9 +21,9 @@ public sealed class GetCanonData : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        CPrefs.SetInt("levelCanon", 1);
-        i = CPrefs.GetInt("levelCanon", 1);
-        level = CPrefs.GetInt(PrefKeys.CURRENT_LEVEL, 1);
+        CPrefs.Set(SaveKeys.LauncherLook, 1);
+        i = CPrefs.Get(SaveKeys.LauncherLook);
+        level = CPrefs.Get(SaveKeys.CurrentLevel);
         Console.Error.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture) + " level " + level.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -33,7 +33,7 @@ public sealed class GetCanonData : Component
         if (i < levelCannon.Length && i >= 1 && level > levelCannon[i - 1])
         {
             i++;
-            CPrefs.SetInt("levelCanon", i);
+            CPrefs.Set(SaveKeys.LauncherLook, i);
             Console.Error.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture));
         }
     }
