@@ -65,19 +65,11 @@ public static class HomeScene
 
     private static void Toggle(SceneObject row, string name, float x, string icon, string key)
     {
-        var o = UiKit.Rect(row, name, new Vector2(0.5f), new Vector2(x, 0), new Vector2(108));
-        o.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "round-button";
-            i.Color = UiTheme.IconBlue;
-        });
-        o.AddComponent<UiToggle>();
-        UiKit.Image(o, "Icon", new Vector2(0.5f), new Vector2(0, -3), new Vector2(60), icon, Rgba.White);
-        var off = UiKit.Image(o, "Off", new Vector2(0.5f), new Vector2(0, -3), new Vector2(72), "icon-off", Rgba.White).GameObject;
-        o.AddComponent<SettingToggle>(t =>
+        var toggle = UiKit.IconToggle(row, name, new Vector2(0.5f), new Vector2(x, 0), 108, icon, UiTheme.IconBlue);
+        toggle.GameObject.AddComponent<SettingToggle>(t =>
         {
             t.key = key;
-            t.offMark = off;
+            t.offMark = UiKit.OffMarkOf(toggle);
         });
     }
 }

@@ -156,6 +156,27 @@ public static class UiKit
     }
 
     /// <summary>
+    /// A round switch: a tinted disc with a white picture, and the child "Off", a cross over the picture that
+    /// whoever owns the switch shows while it is off.
+    /// </summary>
+    public static UiToggle IconToggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Rgba colour)
+    {
+        var o = Rect(parent, name, anchor, position, new Vector2(size));
+        o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = "round-button";
+            i.Color = colour;
+        });
+        var toggle = o.AddComponent<UiToggle>();
+        Image(o, "Icon", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 5f / 9f), icon, Rgba.White);
+        Image(o, "Off", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 2f / 3f), "icon-off", Rgba.White);
+        return toggle;
+    }
+
+    /// <summary>The cross of a switch made by <see cref="IconToggle"/>.</summary>
+    public static SceneObject? OffMarkOf(UiToggle toggle) => toggle.GameObject.FindChild("Off");
+
+    /// <summary>
     /// The toast under <paramref name="parent"/>, placed and coloured by <paramref name="style"/>: a rounded strip
     /// the toast widens to its message, and the message; both stay hidden until a message shows.
     /// </summary>
