@@ -37,13 +37,7 @@ public class GameHud : Component
     {
         var canvas = UiKit.Canvas(world, "Hud", SortOrder);
         var hud = canvas.AddComponent<GameHud>();
-        var bar = UiKit.Rect(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112));
-        bar.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = UiTheme.HudPanel;
-            i.RaycastTarget = false;
-        });
+        var bar = UiKit.Image(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112), "panel", UiTheme.HudPanel).GameObject;
         hud.score = UiKit.Text(bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0",
             UiTheme.TextSize.Score, Rgba.White, UiTheme.TitleFont);
         hud.progress = BuildProgressBar(world, bar);

@@ -29,13 +29,7 @@ public static class GuideOverlays
         var content = world.Create("Content", root.Transform);
         content.AddComponent<UiRect>(r => r.Stretch());
 
-        var card = UiKit.Rect(content, "Card", Vector2.Zero, new Vector2(360, 300), new Vector2(560, 150));
-        card.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = UiTheme.Card;
-            i.RaycastTarget = false;
-        });
+        var card = UiKit.Image(content, "Card", Vector2.Zero, new Vector2(360, 300), new Vector2(560, 150), "panel", UiTheme.Card).GameObject;
         UiKit.Text(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(520, 120), text, UiTheme.TextSize.Card, Rgba.White);
 
         var hand = UiKit.Rect(content, "Hand", Vector2.Zero, new Vector2(360, 900), new Vector2(84, 112));

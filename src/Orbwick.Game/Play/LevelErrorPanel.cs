@@ -24,12 +24,7 @@ public class LevelErrorPanel : Component
         var canvas = UiKit.Canvas(world, "LevelError", DialogController.SortOrder + 1);
         var panelComponent = canvas.AddComponent<LevelErrorPanel>(p => p.message = message);
         world.Create("Overlay", canvas.Transform).AddComponent<UiOverlay>();
-        var panel = UiKit.Rect(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560));
-        panel.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = UiTheme.NoticePanel;
-        });
+        var panel = UiKit.Image(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560), "panel", UiTheme.NoticePanel, blocks: true).GameObject;
         UiKit.Text(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 90), "Level unavailable",
             UiTheme.TextSize.NoticeTitle, UiTheme.WarningText, UiTheme.TitleFont);
         var text = UiKit.Text(panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(TextWidth, 220), "", UiTheme.TextSize.SmallToast, UiTheme.SoftText);

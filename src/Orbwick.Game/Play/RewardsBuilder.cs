@@ -24,22 +24,8 @@ public static class RewardsBuilder
     private static readonly Template AmountTemplate = new("BonusText", o =>
     {
         o.AddComponent<UiRect>(r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(260, 64)));
-        var shadow = o.World.Create("Shadow", o.Transform);
-        shadow.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(3, 4), new Vector2(260, 64)));
-        shadow.AddComponent<UiText>(t =>
-        {
-            t.FontSize = UiTheme.TextSize.Bonus;
-            t.Font = UiTheme.TitleFont;
-            t.Color = UiTheme.BonusShadow;
-        });
-        var text = o.World.Create("Text", o.Transform);
-        text.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 64)));
-        text.AddComponent<UiText>(t =>
-        {
-            t.FontSize = UiTheme.TextSize.Bonus;
-            t.Font = UiTheme.TitleFont;
-            t.Color = UiTheme.BonusFace;
-        });
+        UiKit.Text(o, "Shadow", new Vector2(0.5f), new Vector2(3, 4), new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusShadow, UiTheme.TitleFont);
+        UiKit.Text(o, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusFace, UiTheme.TitleFont);
         o.AddComponent<BonusText>();
     });
 

@@ -29,12 +29,7 @@ public static class DialogKit
     /// <summary>The centred panel of <paramref name="size"/> with the ribbon and title (which becomes the dialog's <see cref="Dialog.title"/>).</summary>
     public static SceneObject Panel(Dialog dialog, Vector2 size, string title)
     {
-        var panel = UiKit.Rect(dialog.GameObject, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 30), size);
-        panel.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = UiTheme.Panel;
-        });
+        var panel = UiKit.Image(dialog.GameObject, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 30), size, "panel", UiTheme.Panel, blocks: true).GameObject;
         var ribbon = UiKit.Image(panel, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(size.X - 100, 120), "button", UiTheme.Ribbon);
         dialog.title = UiKit.Text(ribbon.GameObject, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(size.X - 130, 96), title,
             UiTheme.TextSize.DialogTitle, Rgba.White, UiTheme.TitleFont);
