@@ -3,15 +3,11 @@ using System.Numerics;
 namespace Orbwick.Engine.Rendering;
 
 /// <summary>
-/// The orthographic camera looking at the x-y plane. The design area (720 × 1280 pixels at 100 pixels
+/// The orthographic camera looking at the x-y plane. The design area (<see cref="DesignSize"/> at 100 pixels
 /// per world unit) is always visible: the window is letterboxed or shows more of the world around it.
 /// </summary>
 public sealed class OrthoCamera
 {
-    /// <summary>Design width in pixels.</summary>
-    public const float DesignWidth = 720f;
-    /// <summary>Design height in pixels.</summary>
-    public const float DesignHeight = 1280f;
     /// <summary>Design pixels per world unit.</summary>
     public const float PixelsPerUnit = 100f;
 
@@ -41,7 +37,7 @@ public sealed class OrthoCamera
         var size = new Vector2(width, height);
         if (size == ScreenSize) return;
         ScreenSize = size;
-        Scale = MathF.Min(width / DesignWidth, height / DesignHeight);
+        Scale = MathF.Min(width / DesignSize.Width, height / DesignSize.Height);
         ScreenSizeChanged?.Invoke();
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Orbwick.Engine.Ui;
 
 /// <summary>
-/// The root of a UI tree. Its children are laid out in canvas units on a design reference of
-/// 720 × 1280; the canvas scales with the window and matches the smaller side, so one canvas unit is
+/// The root of a UI tree. Its children are laid out in canvas units on the design reference
+/// <see cref="DesignSize"/>; the canvas scales with the window and matches the smaller side, so one canvas unit is
 /// <see cref="OrthoCamera.Scale"/> window pixels and the canvas always spans the whole window (wider or
 /// taller than the reference when the window's shape differs). Children anchored to an edge follow that
 /// edge. Several canvases stack by <see cref="SortOrder"/>.
@@ -12,12 +12,6 @@ namespace Orbwick.Engine.Ui;
 public sealed class UiCanvas : Component
 {
     private int _sortOrder;
-
-    /// <summary>Design reference width in canvas units.</summary>
-    public const float ReferenceWidth = 720f;
-
-    /// <summary>Design reference height in canvas units.</summary>
-    public const float ReferenceHeight = 1280f;
 
     /// <summary>Stacking order: canvases with a higher order are drawn later and hit first. Ties keep creation order.</summary>
     public int SortOrder

@@ -12,33 +12,28 @@ internal sealed class DemoHud : Component
 
     public static DemoHud Build(World world, DemoChain chain)
     {
-        var canvas = world.Create("Hud");
-        canvas.AddComponent<UiCanvas>();
+        var canvas = UiKit.Canvas(world, "Hud");
         var hud = canvas.AddComponent<DemoHud>();
         hud._chain = chain;
 
-        Text(world, canvas, "Title", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(600, 100), "Orbwick", 76, "title", Rgba.Hex(0xFFE8A3));
+        UiKit.Text(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(600, 100), "Orbwick",
+            UiTheme.TextSize.DemoTitle, UiTheme.LevelText, UiTheme.TitleFont);
 
-        var button = world.Create("Shuffle", canvas.Transform);
-        button.AddComponent<UiRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(130, -150), new Vector2(210, 88)));
-        button.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "button";
-            i.Color = Rgba.Hex(0xFF9A2E);
-        });
-        var click = button.AddComponent<UiButton>();
-        Text(world, button, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, -3), new Vector2(200, 60), "Shuffle", 36, "", Rgba.White);
+        Toast toast = null!;
+        var shuffle = UiKit.Button(canvas, "Shuffle", new Vector2(0f, 1f), new Vector2(130, -150), new Vector2(210, 88), "Shuffle",
+            UiTheme.ButtonOrange, () =>
+            {
+                chain.Shuffle();
+                toast.ShowMessage("The chain is reshuffled!");
+            });
+        // The short button keeps the label size it has always had rather than the one its height gives.
+        UiKit.LabelOf(shuffle)!.FontSize = UiTheme.TextSize.SmallButtonLabel;
 
-        hud._counter = Text(world, canvas, "Counter", new Vector2(0f, 1f), new Vector2(130, -68), new Vector2(240, 50), "", 30, "", Rgba.Hex(0xDDE6FF));
-        Text(world, canvas, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(700, 36),
-            "Aim with the mouse · click to fire · right click to swap", 22, "", Rgba.Hex(0xB8C4E8, 200));
-
-        var toast = BuildToast(world, canvas);
-        click.onClick += () =>
-        {
-            chain.Shuffle();
-            toast.ShowMessage("The chain is reshuffled!");
-        };
+        hud._counter = UiKit.Text(canvas, "Counter", new Vector2(0f, 1f), new Vector2(130, -68), new Vector2(240, 50), "",
+            UiTheme.TextSize.Card, UiTheme.SoftText);
+        UiKit.Text(canvas, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(700, 36),
+            "Aim with the mouse · click to fire · right click to swap", UiTheme.TextSize.Hint, UiTheme.HintText);
+        toast = UiKit.Toast(canvas, UiTheme.DemoToast);
         return hud;
     }
 
@@ -47,46 +42,5 @@ internal sealed class DemoHud : Component
         if (_chain.Hits == _shown) return;
         _shown = _chain.Hits;
         _counter.Text = _shown == 1 ? "1 hit" : _shown + " hits";
-    }
-
-    private static Toast BuildToast(World world, SceneObject canvas)
-    {
-        var root = world.Create("Toast", canvas.Transform);
-        root.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(10, 76)));
-        var bg = world.Create("Background", root.Transform);
-        var bgRect = bg.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 76)));
-        bg.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = Rgba.Hex(0x1D2350, 235);
-        });
-        var msg = world.Create("Message", root.Transform);
-        var msgRect = msg.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(600, 44)));
-        msg.AddComponent<UiText>(t =>
-        {
-            t.FontSize = 30;
-            t.Color = Rgba.White;
-        });
-        bg.SetActive(false);
-        msg.SetActive(false);
-        return root.AddComponent<Toast>(t =>
-        {
-            t.backgroundTransform = bgRect;
-            t.messageTransform = msgRect;
-        });
-    }
-
-    private static UiText Text(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string text, float fontSize, string font, Rgba colour)
-    {
-        var o = world.Create(name, parent.Transform);
-        o.AddComponent<UiRect>(r => r.Place(anchor, position, size));
-        return o.AddComponent<UiText>(t =>
-        {
-            t.Text = text;
-            t.FontSize = fontSize;
-            t.Font = font;
-            t.Color = colour;
-        });
     }
 }

@@ -37,19 +37,13 @@ public class GameHud : Component
     {
         var canvas = UiKit.Canvas(world, "Hud", SortOrder);
         var hud = canvas.AddComponent<GameHud>();
-        var bar = UiKit.Rect(world, canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112));
-        bar.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            // See-through enough that balls entering at the top of a track stay visible under the panel.
-            i.Color = Rgba.Hex(0x1D2350, 130);
-            i.RaycastTarget = false;
-        });
-        hud.score = UiKit.Text(world, bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0", 48, Rgba.White, "title");
+        var bar = UiKit.Image(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112), "panel", UiTheme.HudPanel).GameObject;
+        hud.score = UiKit.Text(bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0",
+            UiTheme.TextSize.Score, Rgba.White, UiTheme.TitleFont);
         hud.progress = BuildProgressBar(world, bar);
         hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
-        hud.levelText = UiKit.Text(world, canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", 34, Rgba.Hex(0xFFE8A3));
-        UiKit.Button(world, canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiKit.OtherButton, OnPauseClick);
+        hud.levelText = UiKit.Text(canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", UiTheme.TextSize.Label, UiTheme.LevelText);
+        UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiTheme.ButtonOrange, OnPauseClick);
         BuildToast(world);
         return hud;
     }
@@ -71,8 +65,8 @@ public class GameHud : Component
     /// </summary>
     private static CProgress BuildProgressBar(World world, SceneObject panel)
     {
-        var track = UiKit.Image(world, panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(BarWidth + 8, 30),
-            "bar", Rgba.Hex(0x101436, 170));
+        var track = UiKit.Image(panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(BarWidth + 8, 30),
+            "bar", UiTheme.ProgressTrack);
         var fillObject = world.Create("Fill", track.Transform);
         fillObject.AddComponent<UiRect>(r =>
         {
@@ -82,7 +76,7 @@ public class GameHud : Component
         fillObject.AddComponent<UiImage>(i =>
         {
             i.Sprite = "bar";
-            i.Color = Rgba.Hex(0x5BE06B);
+            i.Color = UiTheme.ProgressFill;
             i.RaycastTarget = false;
         });
         var stars = new SceneObject[StarTargets.Length];
@@ -91,8 +85,8 @@ public class GameHud : Component
             var at = new Vector2(4 + StarTargets[k] * BarWidth - (BarWidth + 8) / 2f, 0);
             // The last marker sits on the bar's end, pulled in a little so it stays on the track.
             if (k == StarTargets.Length - 1 && StarTargets[k] >= 1f) at.X -= 6;
-            var marker = UiKit.Image(world, track.GameObject, "Star" + (k + 1), new Vector2(0.5f, 0.5f), at, new Vector2(42, 42), "star-empty", Rgba.White);
-            var lit = UiKit.Image(world, marker.GameObject, "Lit", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46), "star", Rgba.White);
+            var marker = UiKit.Image(track.GameObject, "Star" + (k + 1), new Vector2(0.5f, 0.5f), at, new Vector2(42, 42), "star-empty", Rgba.White);
+            var lit = UiKit.Image(marker.GameObject, "Lit", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46, 46), "star", Rgba.White);
             lit.GameObject.SetActive(false);
             stars[k] = lit.GameObject;
         }
@@ -116,21 +110,6 @@ public class GameHud : Component
     {
         // On a canvas of its own above the dialogs, so a message about a dialog shows over it.
         var canvas = UiKit.Canvas(world, "ToastCanvas", ToastSortOrder);
-        var root = UiKit.Rect(world, canvas, "Toast", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(10, 64));
-        var bg = UiKit.Rect(world, root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 64));
-        bg.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = Rgba.Hex(0x7A1F3D, 235);
-            i.RaycastTarget = false;
-        });
-        var msg = UiKit.Text(world, root, "Message", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(680, 44), "", 28, Rgba.White);
-        bg.SetActive(false);
-        msg.GameObject.SetActive(false);
-        root.AddComponent<Toast>(t =>
-        {
-            t.backgroundTransform = bg.GetComponent<UiRect>();
-            t.messageTransform = msg.GameObject.GetComponent<UiRect>();
-        });
+        UiKit.Toast(canvas, UiTheme.PlayToast);
     }
 }

@@ -29,16 +29,10 @@ public static class GuideOverlays
         var content = world.Create("Content", root.Transform);
         content.AddComponent<UiRect>(r => r.Stretch());
 
-        var card = UiKit.Rect(world, content, "Card", Vector2.Zero, new Vector2(360, 300), new Vector2(560, 150));
-        card.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = Rgba.Hex(0x1D2350, 235);
-            i.RaycastTarget = false;
-        });
-        UiKit.Text(world, card, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(520, 120), text, 30, Rgba.White);
+        var card = UiKit.Image(content, "Card", Vector2.Zero, new Vector2(360, 300), new Vector2(560, 150), "panel", UiTheme.Card).GameObject;
+        UiKit.Text(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(0, -2), new Vector2(520, 120), text, UiTheme.TextSize.Card, Rgba.White);
 
-        var hand = UiKit.Rect(world, content, "Hand", Vector2.Zero, new Vector2(360, 900), new Vector2(84, 112));
+        var hand = UiKit.Rect(content, "Hand", Vector2.Zero, new Vector2(360, 900), new Vector2(84, 112));
         var handRect = hand.GetComponent<UiRect>()!;
         handRect.Pivot = new Vector2(0.5f, 0f);
         hand.AddComponent<UiImage>(i =>

@@ -24,39 +24,14 @@ public class LevelErrorPanel : Component
         var canvas = UiKit.Canvas(world, "LevelError", DialogController.SortOrder + 1);
         var panelComponent = canvas.AddComponent<LevelErrorPanel>(p => p.message = message);
         world.Create("Overlay", canvas.Transform).AddComponent<UiOverlay>();
-        var panel = UiKit.Rect(world, canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560));
-        panel.AddComponent<UiImage>(i =>
-        {
-            i.Sprite = "panel";
-            i.Color = UiKit.PanelColor;
-        });
-        UiKit.Text(world, panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 90), "Level unavailable", 58, Rgba.Hex(0xFFB37A), "title");
-        var text = UiKit.Text(world, panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(TextWidth, 220), "", 28, Rgba.Hex(0xDDE6FF));
-        text.Text = Wrap(world.Ui.TextMeasurer, message, text.FontSize, TextWidth);
-        panelComponent.backButton = UiKit.Button(world, panel, "Back", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 110), "Back", UiKit.MainButton,
+        var panel = UiKit.Image(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560), "panel", UiTheme.NoticePanel, blocks: true).GameObject;
+        UiKit.Text(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 90), "Level unavailable",
+            UiTheme.TextSize.NoticeTitle, UiTheme.WarningText, UiTheme.TitleFont);
+        var text = UiKit.Text(panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(TextWidth, 220), "", UiTheme.TextSize.SmallToast, UiTheme.SoftText);
+        text.Text = UiKit.Wrap(world.Ui.TextMeasurer, message, text.FontSize, TextWidth);
+        panelComponent.backButton = UiKit.Button(panel, "Back", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 110), "Back", UiTheme.ButtonGreen,
             () => DialogNavigation.GoToMap(world));
         return panelComponent;
-    }
-
-    /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, at spaces where it can.</summary>
-    public static string Wrap(ITextMeasurer measurer, string text, float fontSize, float width)
-    {
-        var lines = new System.Text.StringBuilder();
-        var line = new System.Text.StringBuilder();
-        foreach (var word in text.Split(' '))
-        {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && measurer.MeasureWidth(candidate, fontSize, "") > width)
-            {
-                lines.Append(line).Append('\n');
-                line.Clear().Append(word);
-            }
-            else
-            {
-                line.Clear().Append(candidate);
-            }
-        }
-        return lines.Append(line).ToString();
     }
 
     /// <inheritdoc/>

@@ -10,12 +10,6 @@ public static class RewardsBuilder
     /// <summary>Sort order of the rewards' canvas: over the interface, under the dialogs.</summary>
     public const int SortOrder = 5;
 
-    /// <summary>Colour of the compliment's face.</summary>
-    public static readonly Rgba ComplimentColour = Rgba.Hex(0xFFD54A);
-
-    /// <summary>Colour of the compliment's outline.</summary>
-    public static readonly Rgba OutlineColour = Rgba.Hex(0x7A2E0E);
-
     private static readonly Template CoinTemplate = new("Coin", o =>
     {
         o.AddComponent<SpriteRenderer>(r =>
@@ -30,22 +24,8 @@ public static class RewardsBuilder
     private static readonly Template AmountTemplate = new("BonusText", o =>
     {
         o.AddComponent<UiRect>(r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(260, 64)));
-        var shadow = o.World.Create("Shadow", o.Transform);
-        shadow.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(3, 4), new Vector2(260, 64)));
-        shadow.AddComponent<UiText>(t =>
-        {
-            t.FontSize = 44;
-            t.Font = "title";
-            t.Color = Rgba.Hex(0x2A1440, 200);
-        });
-        var text = o.World.Create("Text", o.Transform);
-        text.AddComponent<UiRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 64)));
-        text.AddComponent<UiText>(t =>
-        {
-            t.FontSize = 44;
-            t.Font = "title";
-            t.Color = Rgba.Hex(0xFFF3B0);
-        });
+        UiKit.Text(o, "Shadow", new Vector2(0.5f), new Vector2(3, 4), new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusShadow, UiTheme.TitleFont);
+        UiKit.Text(o, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusFace, UiTheme.TitleFont);
         o.AddComponent<BonusText>();
     });
 
@@ -53,7 +33,7 @@ public static class RewardsBuilder
     public static void Build(World world, MainController main, GameHud hud, BallShooter shooter)
     {
         var canvas = UiKit.Canvas(world, "Rewards", SortOrder);
-        main.compliment = BuildCompliment(world, canvas);
+        main.compliment = BuildCompliment(canvas);
         main.progress = hud.progress;
 
         main.GameObject.AddComponent<SpawnAndMoveObjects>(s =>
@@ -78,18 +58,18 @@ public static class RewardsBuilder
         mono.bonusTextLayer = canvas.Transform;
     }
 
-    private static Compliment BuildCompliment(World world, SceneObject canvas)
+    private static Compliment BuildCompliment(SceneObject canvas)
     {
-        var root = UiKit.Rect(world, canvas, "Compliment", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(700, 170));
+        var root = UiKit.Rect(canvas, "Compliment", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(700, 170));
         var outlines = new List<UiText>();
         // A thick outline from offset copies, with a deeper drop shadow under them.
-        outlines.Add(Line(world, root, new Vector2(0, 10), Rgba.Hex(0x2A1440, 170)));
+        outlines.Add(Line(root, new Vector2(0, 10), UiTheme.ComplimentShadow));
         ReadOnlySpan<Vector2> offsets = stackalloc Vector2[]
         {
             new(-5, 0), new(5, 0), new(0, -5), new(0, 5), new(-4, -4), new(4, -4), new(-4, 4), new(4, 4),
         };
-        foreach (var o in offsets) outlines.Add(Line(world, root, o, OutlineColour));
-        var face = Line(world, root, Vector2.Zero, ComplimentColour);
+        foreach (var o in offsets) outlines.Add(Line(root, o, UiTheme.ComplimentOutline));
+        var face = Line(root, Vector2.Zero, UiTheme.ComplimentFace);
         var anim = Compliment.MakeAnimator(root);
         return root.AddComponent<Compliment>(c =>
         {
@@ -99,6 +79,6 @@ public static class RewardsBuilder
         });
     }
 
-    private static UiText Line(World world, SceneObject parent, Vector2 offset, Rgba colour) =>
-        UiKit.Text(world, parent, "Line", new Vector2(0.5f, 0.5f), offset, new Vector2(700, 170), "", 104, colour, "title");
+    private static UiText Line(SceneObject parent, Vector2 offset, Rgba colour) =>
+        UiKit.Text(parent, "Line", new Vector2(0.5f, 0.5f), offset, new Vector2(700, 170), "", UiTheme.TextSize.Compliment, colour, UiTheme.TitleFont);
 }

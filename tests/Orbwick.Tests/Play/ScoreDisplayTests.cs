@@ -9,9 +9,9 @@ public class ScoreDisplayTests
     {
         var world = new World();
         var canvas = UiKit.Canvas(world, "Hud", 0);
-        var bar = UiKit.Image(world, canvas, "Fill", Vector2.Zero, Vector2.Zero, new Vector2(300, 20), "bar", Rgba.White);
+        var bar = UiKit.Image(canvas, "Fill", Vector2.Zero, Vector2.Zero, new Vector2(300, 20), "bar", Rgba.White);
         var progress = bar.GameObject.AddComponent<CProgress>(p => p.targetsPercent = new[] { 0.3f, 0.6f, 1f });
-        var label = UiKit.Text(world, canvas, "Score", Vector2.Zero, Vector2.Zero, new Vector2(300, 60), "", 40, Rgba.White);
+        var label = UiKit.Text(canvas, "Score", Vector2.Zero, Vector2.Zero, new Vector2(300, 60), "", 40, Rgba.White);
         var score = label.GameObject.AddComponent<ScoreNumber>(s => s.progress = progress);
         var coin = new Template("Coin", o => o.AddComponent<Coin>());
         var streams = world.Create("Streams").AddComponent<SpawnAndMoveObjects>(s =>

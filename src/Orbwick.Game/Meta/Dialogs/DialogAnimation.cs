@@ -54,7 +54,7 @@ public static class DialogAnimation
             return;
         }
         if (rect == null) return;
-        float height = UiCanvas.ReferenceHeight;
+        float height = DesignSize.Height;
         var canvas = root.Transform.Parent?.Owner.GetComponent<UiCanvas>();
         if (canvas != null) height = canvas.Size.Y;
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -(1f - k) * height);

@@ -47,8 +47,8 @@ public static class DialogTemplates
         var panel = DialogKit.Panel(d, new Vector2(600, 500), title);
         DialogKit.Message(d, panel, 215, 190, message);
         var row = DialogKit.Row(panel, 410, 110);
-        d.backButton = DialogKit.Button(row.GameObject, "No", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), no, DialogKit.OtherColor, d.OnNoClick);
-        d.mainButton = DialogKit.Button(row.GameObject, "Yes", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), yes, DialogKit.MainColor, d.OnYesClick);
+        d.backButton = UiKit.Button(row.GameObject, "No", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), no, UiTheme.ButtonOrange, d.OnNoClick);
+        d.mainButton = UiKit.Button(row.GameObject, "Yes", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), yes, UiTheme.ButtonGreen, d.OnYesClick);
         row.Arrange();
         return d;
     }
@@ -62,7 +62,7 @@ public static class DialogTemplates
         var panel = d.GameObject.FindChild("Panel")!;
         // Five stars above a short request.
         for (int i = 0; i < 5; i++)
-            UiKit.Image(d.World, panel, "Star" + i, new Vector2(0.5f, 0f), new Vector2((i - 2) * 84, 165), new Vector2(76, 76), "star", Rgba.White);
+            UiKit.Image(panel, "Star" + i, new Vector2(0.5f, 0f), new Vector2((i - 2) * 84, 165), new Vector2(76, 76), "star", Rgba.White);
         d.message!.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 270);
         d.message.Text = DialogKit.Wrap(d.World, "Rate the game and help us make more levels!", d.message.FontSize);
     }
@@ -72,7 +72,7 @@ public static class DialogTemplates
         var d = DialogKit.Root<OkDialog>(root, DialogMotion.Scale);
         var panel = DialogKit.Panel(d, new Vector2(600, 470), "Notice");
         DialogKit.Message(d, panel, 210, 180, "");
-        d.mainButton = DialogKit.Button(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 385), new Vector2(260, 110), "OK", DialogKit.MainColor, d.OnOkClick);
+        d.mainButton = UiKit.Button(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 385), new Vector2(260, 110), "OK", UiTheme.ButtonGreen, d.OnOkClick);
         d.backButton = d.mainButton;
     }
 
@@ -81,11 +81,11 @@ public static class DialogTemplates
         var d = DialogKit.Root<PauseDialog>(root, DialogMotion.Slide);
         var panel = DialogKit.Panel(d, new Vector2(600, 960), "Paused");
         var world = d.World;
-        d.levelText = UiKit.Text(world, panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", 34, DialogKit.TextColor);
-        var cont = DialogKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(440, 126), "Continue", DialogKit.MainColor, d.OnNoClick);
-        DialogKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", DialogKit.OtherColor, d.ReplayClick);
-        DialogKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(440, 110), "Map", DialogKit.AltColor, d.OnYesClick);
-        UiKit.Image(world, panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 575), new Vector2(460, 4), "white", Rgba.Hex(0x5561A8));
+        d.levelText = UiKit.Text(panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", UiTheme.TextSize.Label, UiTheme.Text);
+        var cont = UiKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(440, 126), "Continue", UiTheme.ButtonGreen, d.OnNoClick);
+        UiKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", UiTheme.ButtonOrange, d.ReplayClick);
+        UiKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(440, 110), "Map", UiTheme.ButtonBlue, d.OnYesClick);
+        UiKit.Image(panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 575), new Vector2(460, 4), "white", UiTheme.Divider);
         AudioControls(panel, 675, out d.sound, out d.music, out d.soundVolume, out d.musicVolume);
         d.mainButton = cont;
         d.backButton = cont;
@@ -98,7 +98,7 @@ public static class DialogTemplates
         AudioControls(panel, 200, out var sound, out var music, out _, out _);
         sound.GameObject.AddComponent<SettingToggle>(t => t.key = AudioPrefs.SoundKey);
         music.GameObject.AddComponent<SettingToggle>(t => t.key = AudioPrefs.MusicKey);
-        d.mainButton = DialogKit.Button(panel, "Done", new Vector2(0.5f, 0f), new Vector2(0, 525), new Vector2(300, 110), "Done", DialogKit.MainColor, d.OnOkClick);
+        d.mainButton = UiKit.Button(panel, "Done", new Vector2(0.5f, 0f), new Vector2(0, 525), new Vector2(300, 110), "Done", UiTheme.ButtonGreen, d.OnOkClick);
         d.backButton = d.mainButton;
         // However it closes (Done, Escape), the switches and volumes are written to disk.
         d.onOkClick = CPrefs.Save;
@@ -108,11 +108,10 @@ public static class DialogTemplates
     private static void AudioControls(SceneObject panel, float y, out UiToggle sound, out UiToggle music,
         out UiSlider soundVolume, out UiSlider musicVolume)
     {
-        var colour = Rgba.Hex(0x8E5CF0);
-        sound = DialogKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, y), new Vector2(215, 100), colour);
-        music = DialogKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, y), new Vector2(215, 100), colour);
-        soundVolume = DialogKit.VolumeSlider(panel, "Effects", y + 110, 460, AudioBus.Effects, DialogKit.GoldColor);
-        musicVolume = DialogKit.VolumeSlider(panel, "Music", y + 195, 460, AudioBus.Music, DialogKit.GoldColor);
+        sound = UiKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, y), new Vector2(215, 100), UiTheme.SwitchOn);
+        music = UiKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, y), new Vector2(215, 100), UiTheme.SwitchOn);
+        soundVolume = DialogKit.VolumeSlider(panel, "Effects", y + 110, 460, AudioBus.Effects, UiTheme.Gold);
+        musicVolume = DialogKit.VolumeSlider(panel, "Music", y + 195, 460, AudioBus.Music, UiTheme.Gold);
     }
 
     private static void BuildComplete(SceneObject root)
@@ -120,18 +119,18 @@ public static class DialogTemplates
         var d = DialogKit.Root<CompleteDialog>(root, DialogMotion.Scale);
         var panel = DialogKit.Panel(d, new Vector2(620, 800), CompleteDialog.WonTitle);
         var world = d.World;
-        d.levelText = UiKit.Text(world, panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", 34, DialogKit.TextColor);
+        d.levelText = UiKit.Text(panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", UiTheme.TextSize.Label, UiTheme.Text);
 
         // Won: three stars, the middle one raised and larger.
-        var complete = UiKit.Rect(world, panel, "Complete", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));
+        var complete = UiKit.Rect(panel, "Complete", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));
         var starsAnim = complete.AddComponent<Animator>();
         StarRow.Configure(starsAnim);
         var lit = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 170 : 136;
-            var slot = UiKit.Image(world, complete, "Star" + i, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 165, i == 1 ? -22 : 12), new Vector2(size, size), "star-empty", Rgba.White);
-            lit[i] = UiKit.Image(world, slot.GameObject, "Lit", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size), "star", Rgba.White).GameObject;
+            var slot = UiKit.Image(complete, "Star" + i, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 165, i == 1 ? -22 : 12), new Vector2(size, size), "star-empty", Rgba.White);
+            lit[i] = UiKit.Image(slot.GameObject, "Lit", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size), "star", Rgba.White).GameObject;
         }
         complete.AddComponent<StarRow>(s =>
         {
@@ -140,20 +139,22 @@ public static class DialogTemplates
         });
 
         // Lost: a short word of encouragement in place of the stars.
-        var fail = UiKit.Rect(world, panel, "Fail", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));
-        UiKit.Text(world, fail, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 160), "Too many balls\nreached the hole", 40, Rgba.Hex(0xFFB37A));
+        var fail = UiKit.Rect(panel, "Fail", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));
+        UiKit.Text(fail, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 160), "Too many balls\nreached the hole",
+            UiTheme.TextSize.Encouragement, UiTheme.WarningText);
 
-        var box = UiKit.Image(world, panel, "ScoreBox", new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(420, 150), "panel", DialogKit.InsetColor);
-        UiKit.Text(world, box.GameObject, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(300, 40), "SCORE", 30, DialogKit.TextColor);
-        var scoreText = UiKit.Text(world, box.GameObject, "Score", new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(400, 80), "0", 70, DialogKit.GoldColor, "title");
+        var box = UiKit.Image(panel, "ScoreBox", new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(420, 150), "panel", UiTheme.Inset);
+        UiKit.Text(box.GameObject, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(300, 40), "SCORE", UiTheme.TextSize.Caption, UiTheme.Text);
+        var scoreText = UiKit.Text(box.GameObject, "Score", new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(400, 80), "0",
+            UiTheme.TextSize.FinalScore, UiTheme.Gold, UiTheme.TitleFont);
         var scoreAnim = scoreText.GameObject.AddComponent<Animator>();
         ScorePulse.Configure(scoreAnim);
         scoreText.GameObject.AddComponent<ScorePulse>(p => p.anim = scoreAnim);
 
         var row = DialogKit.Row(panel, 670, 112, 20);
-        DialogKit.Button(row.GameObject, "Map", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 112), "Map", DialogKit.AltColor, d.MapClick);
-        d.replayButton = DialogKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 112), "Replay", DialogKit.OtherColor, d.ReplayClick);
-        d.nextButton = DialogKit.Button(row.GameObject, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 112), "Next", DialogKit.MainColor, d.NextClick);
+        UiKit.Button(row.GameObject, "Map", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 112), "Map", UiTheme.ButtonBlue, d.MapClick);
+        d.replayButton = UiKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 112), "Replay", UiTheme.ButtonOrange, d.ReplayClick);
+        d.nextButton = UiKit.Button(row.GameObject, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 112), "Next", UiTheme.ButtonGreen, d.NextClick);
         row.Arrange();
 
         d.starsAnim = starsAnim;

@@ -16,7 +16,7 @@ public sealed class CButton : Component
     public string[] inactiveSprites = Array.Empty<string>();
 
     /// <summary>Text colours of the two states.</summary>
-    public Rgba activeTextColor = Rgba.White, inActiveTextColor = Rgba.Hex(0x8A8FA3);
+    public Rgba activeTextColor = Rgba.White, inActiveTextColor = UiTheme.InactiveTab;
 
     /// <summary>The button.</summary>
     public UiButton? button;

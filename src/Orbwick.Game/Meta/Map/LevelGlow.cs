@@ -17,8 +17,8 @@ public sealed class LevelGlow : Component
     private static void Build(SceneObject root)
     {
         root.AddComponent<UiRect>(r => r.Stretch());
-        var ring = SceneUi.Image(root, "Ring", new Vector2(0.5f), Vector2.Zero, new Vector2(MapLayout.ButtonSize * 1.32f), "map-ring", Rgba.Hex(0xFFE27A));
-        var marker = SceneUi.Image(root, "Marker", new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(70, 84), "map-marker", Rgba.White);
+        var ring = UiKit.Image(root, "Ring", new Vector2(0.5f), Vector2.Zero, new Vector2(MapLayout.ButtonSize * 1.32f), "map-ring", UiTheme.HomeTitle);
+        var marker = UiKit.Image(root, "Marker", new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(70, 84), "map-marker", Rgba.White);
         root.AddComponent<LevelGlow>(g =>
         {
             g._ring = ring.GetComponent<UiRect>();

@@ -82,6 +82,6 @@ public sealed class MapController : BaseController
     private float ViewHalfHeight()
     {
         if (scrollView?.GetComponent<UiRect>() is { } view) return view.GetSize().Y / 2f;
-        return UICamera.instance is { } cam ? cam.virtualHeight / 2f : UiCanvas.ReferenceHeight / 2f;
+        return UICamera.instance is { } cam ? cam.virtualHeight / 2f : DesignSize.Height / 2f;
     }
 }

@@ -8,19 +8,17 @@ namespace Orbwick.Meta.Map;
 /// </summary>
 public static class MapScene
 {
-    private static readonly Rgba NumberColour = Rgba.White;
-    private static readonly Rgba LockedNumberColour = Rgba.Hex(0xC9CCD8);
 
     /// <summary>Builds the map with <paramref name="levels"/> level buttons into <paramref name="world"/>.</summary>
     public static void Build(World world, int levels)
     {
-        var ui = SceneUi.FittedCanvas(world, "MapCanvas");
-        SceneUi.Image(ui.Screen, "Sky", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "map-sky", Rgba.White)
+        var ui = UiKit.FittedCanvas(world, "MapCanvas");
+        UiKit.Image(ui.Screen, "Sky", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "map-sky", Rgba.White)
             .GetComponent<UiRect>()!.Stretch();
 
-        var view = SceneUi.Stretched(ui.Screen, "Map");
+        var view = UiKit.Stretched(ui.Screen, "Map");
         // An invisible picture makes the whole view grabbable, not only its buttons.
-        view.AddComponent<UiImage>(i => i.Color = new Rgba(0, 0, 0, 0));
+        view.AddComponent<UiImage>(i => i.Color = Rgba.Clear);
         float height = MapLayout.ContentHeight(levels);
         var contentObject = world.Create("Content", view.Transform);
         var content = contentObject.AddComponent<UiRect>(r =>
@@ -35,7 +33,7 @@ public static class MapScene
         AddLands(contentObject, levels, height);
         AddDecorations(contentObject, levels);
         AddRoad(contentObject, levels);
-        var buttons = SceneUi.Stretched(contentObject, "LevelButtons");
+        var buttons = UiKit.Stretched(contentObject, "LevelButtons");
         for (int level = 1; level <= levels; level++) AddLevelButton(buttons, level);
 
         AddHeader(ui, levels);
@@ -97,15 +95,15 @@ public static class MapScene
             float across = side * (245f + (h % 5) * 12f);
             float size = 96f + (h % 3) * 18f;
             string sprite = "map-deco-" + kind.ToString(CultureInfo.InvariantCulture) + "-" + (h % 2).ToString(CultureInfo.InvariantCulture);
-            SceneUi.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(across, -y), new Vector2(size), sprite, Rgba.White);
+            UiKit.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(across, -y), new Vector2(size), sprite, Rgba.White);
             // Far out, seen only on wide windows, so the land never looks bare there.
             float farSide = level % 2 == 0 ? 1f : -1f;
-            SceneUi.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(farSide * (470f + (h % 4) * 30f), -(y - 30f)), new Vector2(size), sprite, Rgba.White);
+            UiKit.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(farSide * (470f + (h % 4) * 30f), -(y - 30f)), new Vector2(size), sprite, Rgba.White);
             // A smaller piece further out on the other side now and then.
             if (level % 3 == 1)
             {
                 string other = "map-deco-" + kind.ToString(CultureInfo.InvariantCulture) + "-" + ((h + 1) % 2).ToString(CultureInfo.InvariantCulture);
-                SceneUi.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(-side * 300f, -(y - 60f)), new Vector2(size * 0.75f), other, Rgba.White);
+                UiKit.Image(content, "Deco", new Vector2(0.5f, 1f), new Vector2(-side * 300f, -(y - 60f)), new Vector2(size * 0.75f), other, Rgba.White);
             }
         }
     }
@@ -120,7 +118,7 @@ public static class MapScene
             float pad = RoadPad;
             var size = new Vector2(MathF.Abs(x1 - x0) + 2 * pad, y1 - y0 + 2 * pad);
             var centre = new Vector2((x0 + x1) / 2f, -(y0 + y1) / 2f);
-            SceneUi.Image(content, "Road", new Vector2(0.5f, 1f), centre, size, x1 > x0 ? "map-road-r" : "map-road-l", Rgba.White);
+            UiKit.Image(content, "Road", new Vector2(0.5f, 1f), centre, size, x1 > x0 ? "map-road-r" : "map-road-l", Rgba.White);
         }
     }
 
@@ -129,18 +127,18 @@ public static class MapScene
 
     private static void AddLevelButton(SceneObject parent, int level)
     {
-        var o = SceneUi.Rect(parent, "Level", new Vector2(0.5f, 1f), new Vector2(MapLayout.X(level), -MapLayout.Y(level)), new Vector2(MapLayout.ButtonSize));
+        var o = UiKit.Rect(parent, "Level", new Vector2(0.5f, 1f), new Vector2(MapLayout.X(level), -MapLayout.Y(level)), new Vector2(MapLayout.ButtonSize));
         var image = o.AddComponent<UiImage>(i => i.Sprite = "map-level");
         var button = o.AddComponent<UiButton>();
-        var number = SceneUi.Text(o, "Number", new Vector2(0.5f), new Vector2(0, -6), new Vector2(MapLayout.ButtonSize), "",
-            54, NumberColour, SceneUi.TitleFont);
-        var stars = SceneUi.Rect(o, "Stars", new Vector2(0.5f, 1f), new Vector2(0, 14), new Vector2(150, 50));
+        var number = UiKit.Text(o, "Number", new Vector2(0.5f), new Vector2(0, -6), new Vector2(MapLayout.ButtonSize), "",
+            UiTheme.TextSize.MapNumber, Rgba.White, UiTheme.TitleFont);
+        var stars = UiKit.Rect(o, "Stars", new Vector2(0.5f, 1f), new Vector2(0, 14), new Vector2(150, 50));
         var filled = new SceneObject[3];
         for (int s = 0; s < 3; s++)
         {
             var at = new Vector2((s - 1) * 44f, s == 1 ? 4f : -4f);
-            SceneUi.Image(stars, "Slot", new Vector2(0.5f), at, new Vector2(46), "star-empty", Rgba.White);
-            filled[s] = SceneUi.Image(stars, "Star", new Vector2(0.5f), at, new Vector2(46), "star", Rgba.White).GameObject;
+            UiKit.Image(stars, "Slot", new Vector2(0.5f), at, new Vector2(46), "star-empty", Rgba.White);
+            filled[s] = UiKit.Image(stars, "Star", new Vector2(0.5f), at, new Vector2(46), "star", Rgba.White).GameObject;
             filled[s].SetActive(false);
         }
         stars.SetActive(false);
@@ -149,8 +147,8 @@ public static class MapScene
             c.images = new[] { image };
             c.activeSprites = new[] { "map-level" };
             c.inactiveSprites = new[] { "map-level-locked" };
-            c.activeTextColor = NumberColour;
-            c.inActiveTextColor = LockedNumberColour;
+            c.activeTextColor = Rgba.White;
+            c.inActiveTextColor = UiTheme.LockedNumber;
             c.button = button;
             c.buttonText = number.GameObject;
         });
@@ -165,7 +163,7 @@ public static class MapScene
         });
     }
 
-    private static void AddHeader(SceneUi.Fitted ui, int levels)
+    private static void AddHeader(UiKit.Fitted ui, int levels)
     {
         var bar = ui.Screen.World.Create("HeaderBar", ui.Screen.Transform);
         bar.AddComponent<UiRect>(r =>
@@ -181,7 +179,7 @@ public static class MapScene
             i.RaycastTarget = false;
         });
 
-        var home = SceneUi.IconButton(ui.Safe, "Home", new Vector2(0f, 0f), new Vector2(80, 72), 100, "icon-home", Rgba.Hex(0xFF9A2E));
+        var home = UiKit.IconButton(ui.Safe, "Home", new Vector2(0f, 0f), new Vector2(80, 72), 100, "icon-home", UiTheme.ButtonOrange);
         home.GameObject.AddComponent<ButtonGotoScene>(b =>
         {
             b.sceneIndex = GameSetup.HomeScene;
@@ -189,12 +187,12 @@ public static class MapScene
             b.useKeyCode = true;
             b.keyCode = Key.Escape;
         });
-        SceneUi.Text(ui.Safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(380, 90), "Levels", 64,
-            Rgba.Hex(0xFFF3C4), SceneUi.TitleFont, Rgba.Hex(0x3A1F5C, 160));
+        UiKit.Text(ui.Safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(380, 90), "Levels",
+            UiTheme.TextSize.MapTitle, UiTheme.MapTitle, UiTheme.TitleFont, UiTheme.MapTitleShadow);
 
-        var pill = SceneUi.Image(ui.Safe, "StarsPill", new Vector2(1f, 0f), new Vector2(-105, 72), new Vector2(170, 70), "pill", Rgba.Hex(0x2A1F4F, 210));
-        SceneUi.Image(pill.GameObject, "Star", new Vector2(0f, 0.5f), new Vector2(34, -2), new Vector2(58), "star", Rgba.White);
-        var count = SceneUi.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(110, 60), "", 36, Rgba.White);
+        var pill = UiKit.Image(ui.Safe, "StarsPill", new Vector2(1f, 0f), new Vector2(-105, 72), new Vector2(170, 70), "pill", UiTheme.StarsPill);
+        UiKit.Image(pill.GameObject, "Star", new Vector2(0f, 0.5f), new Vector2(34, -2), new Vector2(58), "star", Rgba.White);
+        var count = UiKit.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(110, 60), "", UiTheme.TextSize.Counter, Rgba.White);
         count.GameObject.AddComponent<StarTotal>(t => t.levels = levels);
     }
 }

@@ -18,8 +18,11 @@ public class CCamera : Component
     /// <summary>Whether the design is landscape.</summary>
     public bool landscape;
 
+    /// <summary>The tallest the layout area stretches on a tall window, in design pixels.</summary>
+    public const float TallestLayoutHeight = 1560f;
+
     /// <summary>Design area limits in pixels.</summary>
-    public float minWidth = 720, minHeight = 1280, maxWidth = 720, maxHeight = 1560;
+    public float minWidth = DesignSize.Width, minHeight = DesignSize.Height, maxWidth = DesignSize.Width, maxHeight = TallestLayoutHeight;
 
     /// <summary>Visible area in pixels after fitting.</summary>
     public float virtualWidth, virtualHeight;

@@ -13,7 +13,7 @@ public sealed class LimitRectSize : Component
     public int matchWidthHeight;
 
     /// <summary>Size limits in pixels.</summary>
-    public float minWidth = 720, minHeight = 1280, maxWidth = 720, maxHeight = 1560;
+    public float minWidth = DesignSize.Width, minHeight = DesignSize.Height, maxWidth = DesignSize.Width, maxHeight = CCamera.TallestLayoutHeight;
 
     /// <summary>The window's aspect and the allowed range, worked out on the first frame.</summary>
     public float aspect, minAspect, maxAspect;

@@ -24,6 +24,6 @@ public static class PersistentObject
         fader.AddComponent<ScreenFader>();
         var toasts = world.Create("Toasts", root.Transform);
         toasts.AddComponent<UiCanvas>(c => c.SortOrder = ToastOrder);
-        SceneUi.Toast(toasts);
+        UiKit.Toast(toasts, UiTheme.SceneToast);
     }
 }

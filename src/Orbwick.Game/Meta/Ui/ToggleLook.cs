@@ -1,4 +1,4 @@
-namespace Orbwick.Meta.Dialogs;
+namespace Orbwick.Meta.Ui;
 
 /// <summary>Shows a switch's state on its button: the label reads "Name: On" or "Name: Off" and the button is coloured or grey.</summary>
 public sealed class ToggleLook : Component
@@ -20,7 +20,7 @@ public sealed class ToggleLook : Component
     public Rgba onColor = Rgba.White;
 
     /// <summary>Colour while off.</summary>
-    public Rgba offColor = Rgba.Hex(0x7A809E);
+    public Rgba offColor = UiTheme.SwitchOff;
 
     /// <inheritdoc/>
     protected override void OnCreated()

@@ -1,0 +1,217 @@
+namespace Orbwick.Meta.Ui;
+
+/// <summary>
+/// Builds the interface pieces every scene uses: canvases (plain, or fitted to the design with a full-screen
+/// and a centred layout area), rectangles, pictures, texts with an optional soft shadow, labelled buttons,
+/// picture and icon buttons, switches and the toast. Colours and sizes come from <see cref="UiTheme"/>.
+/// </summary>
+public static class UiKit
+{
+    /// <summary>The two areas of a fitted canvas.</summary>
+    public readonly record struct Fitted(SceneObject Canvas, SceneObject Screen, SceneObject Safe);
+
+    /// <summary>A canvas object drawn above the lower sort orders.</summary>
+    public static SceneObject Canvas(World world, string name, int sortOrder = 0)
+    {
+        var o = world.Create(name);
+        o.AddComponent<UiCanvas>(c => c.SortOrder = sortOrder);
+        return o;
+    }
+
+    /// <summary>
+    /// The scene's interface camera and a canvas holding a full-screen area (for backdrops and scrolling)
+    /// and the centred layout area (for everything placed against the design's edges), both kept sized by
+    /// <see cref="RefineCanvas"/>.
+    /// </summary>
+    public static Fitted FittedCanvas(World world, string name = "Canvas", int sortOrder = 0)
+    {
+        if (UICamera.instance == null || UICamera.instance.IsDestroyed || UICamera.instance.World != world)
+            world.Create("UICamera").AddComponent<UICamera>();
+        var canvas = Canvas(world, name, sortOrder);
+        var screen = Rect(canvas, "Screen", new Vector2(0.5f), Vector2.Zero, DesignSize.Size);
+        var safe = Rect(canvas, "Safe", new Vector2(0.5f), Vector2.Zero, DesignSize.Size);
+        canvas.AddComponent<RefineCanvas>(r =>
+        {
+            r.canvases = new[] { safe.GetComponent<UiRect>()! };
+            r.screensizeCanvases = new[] { screen.GetComponent<UiRect>()! };
+        });
+        return new Fitted(canvas, screen, safe);
+    }
+
+    /// <summary>A rectangle under <paramref name="parent"/>, anchored at a point with a size.</summary>
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = parent.World.Create(name, parent.Transform);
+        o.AddComponent<UiRect>(r => r.Place(anchor, position, size));
+        return o;
+    }
+
+    /// <summary>A rectangle stretched over its parent.</summary>
+    public static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var o = parent.World.Create(name, parent.Transform);
+        o.AddComponent<UiRect>(r => r.Stretch());
+        return o;
+    }
+
+    /// <summary>A picture in its own rectangle; it lets the pointer through unless <paramref name="blocks"/>.</summary>
+    public static UiImage Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, Rgba colour, bool blocks = false)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        return o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = colour;
+            i.RaycastTarget = blocks;
+        });
+    }
+
+    /// <summary>A text in its own rectangle; with <paramref name="shadow"/> a copy in that colour sits <see cref="ShadowDrop"/> below it.</summary>
+    public static UiText Text(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string text, float fontSize, Rgba colour, string font = UiTheme.BodyFont, Rgba? shadow = null)
+    {
+        if (shadow is Rgba s)
+            Text(parent, name + "Shadow", anchor, position + new Vector2(0, ShadowDrop(fontSize)), size, text, fontSize, s, font);
+        var o = Rect(parent, name, anchor, position, size);
+        return o.AddComponent<UiText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = fontSize;
+            t.Font = font;
+            t.Color = colour;
+        });
+    }
+
+    /// <summary>How far a text's shadow sits below it: 6% of the size, at least 2 units so small texts still show one.</summary>
+    public static float ShadowDrop(float fontSize) => MathF.Max(2f, fontSize * 0.06f);
+
+    /// <summary>
+    /// The game's rounded button with a centred label, the returned button object's child "Label"; the label
+    /// is <see cref="UiTheme.TextSize.ButtonLabel"/> at most and shrinks with a low button.
+    /// </summary>
+    public static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string label, Rgba colour, Action onClick)
+    {
+        var button = PictureButton(parent, name, anchor, position, size, "button", colour);
+        button.onClick += onClick;
+        Text(button.GameObject, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16),
+            label, LabelSize(size.Y, UiTheme.TextSize.ButtonLabel), Rgba.White);
+        return button;
+    }
+
+    /// <summary>The size of a label on a button <paramref name="height"/> high: 42% of the height, at most <paramref name="largest"/>.</summary>
+    public static float LabelSize(float height, float largest) => MathF.Min(largest, height * 0.42f);
+
+    /// <summary>The label text of a button made by <see cref="Button"/> or <see cref="PictureButton"/>.</summary>
+    public static UiText? LabelOf(UiButton button) => button.GameObject.FindChild("Label")?.GetComponent<UiText>();
+
+    /// <summary>
+    /// A button drawn as <paramref name="sprite"/>; a <paramref name="label"/>, when given, fills it in the title
+    /// font with a soft shadow.
+    /// </summary>
+    public static UiButton PictureButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string sprite, Rgba colour, string label = "", float fontSize = UiTheme.TextSize.PictureButtonLabel)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = sprite;
+            i.Color = colour;
+        });
+        var button = o.AddComponent<UiButton>();
+        if (label.Length > 0)
+            Text(o, "Label", new Vector2(0.5f), new Vector2(0, -4), size, label, fontSize, Rgba.White, UiTheme.TitleFont, UiTheme.LabelShadow);
+        return button;
+    }
+
+    /// <summary>A round icon button: a tinted disc with a white picture on it.</summary>
+    public static UiButton IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Rgba colour)
+    {
+        var button = PictureButton(parent, name, anchor, position, new Vector2(size), "round-button", colour);
+        Image(button.GameObject, "Icon", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 0.56f), icon, Rgba.White);
+        return button;
+    }
+
+    /// <summary>An on/off switch button, on at first, whose label ("Name: On"/"Name: Off") and colour follow its state.</summary>
+    public static UiToggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba onColour)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        var image = o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = "button";
+            i.Color = onColour;
+        });
+        var toggle = o.AddComponent<UiToggle>(t => t.SetIsOnWithoutNotify(true));
+        var label = Text(o, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16), name,
+            MathF.Min(UiTheme.TextSize.SwitchLabel, size.Y * 0.4f), Rgba.White);
+        o.AddComponent<ToggleLook>(l =>
+        {
+            l.name = name;
+            l.image = image;
+            l.label = label;
+            l.onColor = onColour;
+        });
+        return toggle;
+    }
+
+    /// <summary>
+    /// A round switch: a tinted disc with a white picture, and the child "Off", a cross over the picture that
+    /// whoever owns the switch shows while it is off.
+    /// </summary>
+    public static UiToggle IconToggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Rgba colour)
+    {
+        var o = Rect(parent, name, anchor, position, new Vector2(size));
+        o.AddComponent<UiImage>(i =>
+        {
+            i.Sprite = "round-button";
+            i.Color = colour;
+        });
+        var toggle = o.AddComponent<UiToggle>();
+        Image(o, "Icon", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 5f / 9f), icon, Rgba.White);
+        Image(o, "Off", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 2f / 3f), "icon-off", Rgba.White);
+        return toggle;
+    }
+
+    /// <summary>The cross of a switch made by <see cref="IconToggle"/>.</summary>
+    public static SceneObject? OffMarkOf(UiToggle toggle) => toggle.GameObject.FindChild("Off");
+
+    /// <summary>
+    /// The toast under <paramref name="parent"/>, placed and coloured by <paramref name="style"/>: a rounded strip
+    /// the toast widens to its message, and the message; both stay hidden until a message shows.
+    /// </summary>
+    public static Toast Toast(SceneObject parent, ToastStyle style)
+    {
+        var root = Rect(parent, "Toast", style.Anchor, style.Position, new Vector2(10, style.Height));
+        var background = Image(root, "Background", new Vector2(0.5f), Vector2.Zero, new Vector2(10, style.Height), "panel", style.Background);
+        var message = Text(root, "Message", new Vector2(0.5f), new Vector2(0, -2), new Vector2(style.MessageWidth, 44), "", style.FontSize, Rgba.White);
+        background.GameObject.SetActive(false);
+        message.GameObject.SetActive(false);
+        return root.AddComponent<Toast>(t =>
+        {
+            t.backgroundTransform = background.GetComponent<UiRect>();
+            t.messageTransform = message.GetComponent<UiRect>();
+        });
+    }
+
+    /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, at spaces where it can.</summary>
+    public static string Wrap(ITextMeasurer measurer, string text, float fontSize, float width)
+    {
+        var lines = new System.Text.StringBuilder();
+        var line = new System.Text.StringBuilder();
+        foreach (var word in text.Split(' '))
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measurer.MeasureWidth(candidate, fontSize, "") > width)
+            {
+                lines.Append(line).Append('\n');
+                line.Clear().Append(word);
+            }
+            else
+            {
+                line.Clear().Append(candidate);
+            }
+        }
+        return lines.Append(line).ToString();
+    }
+}
