@@ -145,6 +145,9 @@ public partial class Sphere : Component
     /// <summary>The controller's ball list (empty without a controller).</summary>
     public List<Sphere> spheres => controller != null ? controller.spheres : NoSpheres;
 
+    /// <summary>Where this ball reports what happens to it: its controller's events, or its world's for a ball without one.</summary>
+    public ChainEvents Events => controller != null ? controller.events : ChainEvents.Of(World);
+
     /// <summary>The path's waypoints (empty without a controller).</summary>
     public Vector3[] waypoints => controller != null ? controller.waypoints : Array.Empty<Vector3>();
 

@@ -40,8 +40,7 @@ public partial class Sphere
 
     /// <summary>
     /// Removes the ball: unlinked, then shrunk away over 0.4 s when exploding, else gone at once (a ball that
-    /// fell into the hole counts as lost unless it is a pusher, a path-preview ball or a stone). The
-    /// controller's bookkeeping is told once.
+    /// fell into the hole is reported). The controller's bookkeeping is told once.
     /// </summary>
     public void MyDestroy()
     {
@@ -63,8 +62,7 @@ public partial class Sphere
             World.Destroy(GameObject);
             if (shadow != null) World.Destroy(shadow);
             if (iceCover != null) World.Destroy(iceCover);
-            if (isFallingHole && type != Type.Pusher && type != Type.Trace && type != Type.Stone)
-                MainController.instance?.IncreaseFallingHole();
+            if (isFallingHole) Events.RaiseBallFellIntoHole(this);
         }
         var notify = onDestroyed;
         onDestroyed = null;

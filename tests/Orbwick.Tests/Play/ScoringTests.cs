@@ -332,7 +332,7 @@ public sealed class ScoringTests : IDisposable
         var d = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
         Assert.Equal(Score.Number, d.score);
         // Points made behind the dialog (a pusher or stones still rolling) change nothing any more.
-        Score.AddScore(SphereController.PUSHER_SCORE);
+        Score.AddScore(ScoreTable.Pusher);
         Assert.Equal(d.score, Score.Number);
         Assert.Equal(d.score, Main.Score);
     }
