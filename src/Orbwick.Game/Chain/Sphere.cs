@@ -40,10 +40,6 @@ public partial class Sphere : Component
     public Vector3 velocity;
     /// <summary>Game time at which the ball started joining.</summary>
     public float beginJointTime;
-    /// <summary>On a head: the segment is being pushed forward by a joining ball.</summary>
-    public bool pushing;
-    /// <summary>On a head: the pusher replacement ends when the current join ends.</summary>
-    public bool pendingEndReplacingPusher;
     /// <summary>This frame the ball stands still.</summary>
     public bool isPausing;
     /// <summary>This frame the head turns to backward motion.</summary>
@@ -82,10 +78,6 @@ public partial class Sphere : Component
     public SphereController? controller;
     /// <summary>The head is in backward motion.</summary>
     public bool isBackwarding;
-    /// <summary>The segment is speeding up to take an exploded pusher's place.</summary>
-    public bool replacingPusher;
-    /// <summary>The replacement starts when this joining ball settles.</summary>
-    public bool pendingReplacingPusher;
     /// <summary>Marked by a bomb: adjacent marked balls match whatever their types.</summary>
     public bool willExplode;
     /// <summary>Colour index carried by a colour shot.</summary>
@@ -241,10 +233,42 @@ public partial class Sphere : Component
         return index >= 0 && index + 1 < list.Count ? list[index + 1] : null;
     }
 
+    /// <summary>This ball becomes a head: its leader link is cleared (the leader's follower link is the leader's own).</summary>
+    public void DropLeader() => _leader = null;
+
+    /// <summary>This ball becomes its segment's last: its follower link is cleared.</summary>
+    public void DropFollower() => _follower = null;
+
+    /// <summary>
+    /// The rear part behind a removed ball goes on with <paramref name="removed"/>'s speed target, push and
+    /// speed (its speed already less the replacement speed where that applies).
+    /// </summary>
+    public void TakeOverFrom(Sphere removed)
+    {
+        tweeningTo = removed.tweeningTo;
+        pushing = removed.pushing;
+        SetSpeed(removed.speed);
+    }
+
+    /// <summary>Steers this ball by a segment it now moves with: its speed target and direction.</summary>
+    public void SteerWith(float? target, int newDirection)
+    {
+        tweeningTo = target;
+        _direction = newDirection;
+    }
+
+    /// <summary>Ends this head's backward motion: the speed from before, toward the hole again.</summary>
+    public void EndBackwardMotion()
+    {
+        isBackwarding = false;
+        SetSpeed(speedBeforeBackwarding);
+        direction = 1;
+    }
+
     /// <summary>Clears the follower's leader link and this ball's follower link.</summary>
     public void OnCut()
     {
-        if (_follower != null) _follower._leader = null;
+        _follower?.DropLeader();
         _follower = null;
     }
 

@@ -88,9 +88,7 @@ public partial class SphereController
         {
             var s = run[i];
             if (s.iceLayer > 0) continue;
-            s.status = Sphere.Status.Exploding;
-            s.replacingPusher = head.replacingPusher;
-            s.pendingReplacingPusher = head.pendingReplacingPusher;
+            s.MarkExploding(head);
         }
         for (int i = 0; i < run.Count; i++)
         {

@@ -49,9 +49,7 @@ public partial class SphereController
         {
             var s = spheres[i];
             if (!s.isHeader || !s.isBackwarding) continue;
-            s.isBackwarding = false;
-            s.SetSpeed(s.speedBeforeBackwarding);
-            s.direction = 1;
+            s.EndBackwardMotion();
         }
     }
 

@@ -50,7 +50,7 @@ public partial class Sphere
         c.Insert(this, index);
         PushHeadToJoin();
         beginJointTime = World.Time.TimeF;
-        if (jointLeader == null && touchedPusher != null) pendingReplacingPusher = true;
+        if (jointLeader == null && touchedPusher != null) MarkReplacementPending();
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public partial class Sphere
         var h = GetHead(jointLeader);
         speedBeforePushing = h.speed;
         h.SetSpeedAtOnce(h.speed + PUSH_SPEED);
-        h.pushing = true;
+        h.BeginPush();
         jointLeader.OnCut();
     }
 }

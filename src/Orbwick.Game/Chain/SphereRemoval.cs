@@ -19,23 +19,17 @@ public partial class Sphere
         var f = _follower;
         if (f != null)
         {
-            f._leader = null;
+            f.DropLeader();
             if (status == Status.Moving || (status == Status.Exploding && f.status == Status.Moving))
             {
                 if (replacingPusher || pendingReplacingPusher) speed -= REPLACE_SPEED;
-                f.tweeningTo = tweeningTo;
-                f.pushing = pushing;
-                f.SetSpeed(speed);
+                f.TakeOverFrom(this);
                 for (var b = f._follower; b != null; b = b._follower) b.SetSpeedAtOnce(speed);
             }
         }
-        if (_leader != null) _leader._follower = null;
-        if (replacingPusher)
-        {
-            replacingPusher = false;
-            GameState.EndReplacingPusher();
-        }
-        pendingEndReplacingPusher = false;
+        _leader?.DropFollower();
+        if (StopReplacement()) GameState.EndReplacingPusher();
+        TakeReplacementEndOnSettle();
     }
 
     /// <summary>
