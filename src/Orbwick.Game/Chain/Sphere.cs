@@ -36,24 +36,8 @@ public partial class Sphere : Component
 
     /// <summary>Current rolling axis.</summary>
     public Vector3 rotateAxis;
-    /// <summary>Smoothing state of a joining ball.</summary>
-    public Vector3 velocity;
-    /// <summary>Game time at which the ball started joining.</summary>
-    public float beginJointTime;
-    /// <summary>This frame the ball stands still.</summary>
-    public bool isPausing;
-    /// <summary>This frame the head turns to backward motion.</summary>
-    public bool needBackwarding;
-    /// <summary>The ball passed the end of the path.</summary>
-    public bool isFallingHole;
     /// <summary>A shot's last touched pusher.</summary>
     public Sphere? touchedPusher;
-    /// <summary>Head speed saved when the backward motion began.</summary>
-    public float speedBeforeBackwarding;
-    /// <summary>On a joining ball: its future front head's speed before the push.</summary>
-    public float speedBeforePushing;
-    /// <summary>+1 forward (toward the hole), −1 backward.</summary>
-    public int _direction = 1;
     /// <summary>The ball's drop shadow, if any.</summary>
     public SceneObject? shadow;
     /// <summary>The ball's ice picture, if it has ice.</summary>
@@ -64,20 +48,10 @@ public partial class Sphere : Component
     public Status status = Status.Moving;
     /// <summary>The ball's type.</summary>
     public Type type;
-    /// <summary>Units per second along the path; meaningful on heads, copied by followers.</summary>
-    public float speed;
-    /// <summary>The ball lies between waypoints pathIndex and pathIndex + 1.</summary>
-    public int pathIndex;
     /// <summary>A shot's velocity divided by 12.</summary>
     public Vector3 flyingDirection;
-    /// <summary>The ball a joining ball goes behind.</summary>
-    public Sphere? jointLeader;
-    /// <summary>The ball a joining ball goes in front of.</summary>
-    public Sphere? jointFollower;
     /// <summary>The chain controller of the ball's path.</summary>
     public SphereController? controller;
-    /// <summary>The head is in backward motion.</summary>
-    public bool isBackwarding;
     /// <summary>Marked by a bomb: adjacent marked balls match whatever their types.</summary>
     public bool willExplode;
     /// <summary>Colour index carried by a colour shot.</summary>
@@ -86,21 +60,12 @@ public partial class Sphere : Component
     public Type hiddenType;
     /// <summary>Number of ice layers, 0 to 4.</summary>
     public int iceLayer;
-    /// <summary>Target speed of the running or pending speed tween; null when none.</summary>
-    public float? tweeningTo;
     /// <summary>Notified once when the ball is removed.</summary>
     public Action<Sphere>? onDestroyed;
     /// <summary>The ball ahead in the same segment; null on a head.</summary>
     public Sphere? _leader;
     /// <summary>The ball behind in the same segment; null on a segment's last ball.</summary>
     public Sphere? _follower;
-
-    /// <summary>+1 forward (toward the hole), −1 backward.</summary>
-    public int direction
-    {
-        get => _direction;
-        set => _direction = value;
-    }
 
     /// <summary>The ball ahead. Setting it also makes this ball the new leader's follower.</summary>
     public Sphere? leader
@@ -155,7 +120,7 @@ public partial class Sphere : Component
         {
             var w = waypoints;
             if (w.Length == 0) return Transform.Position;
-            int k = _direction == 1 ? pathIndex + 1 : pathIndex;
+            int k = _motion.direction == 1 ? pathIndex + 1 : pathIndex;
             return w[Math.Clamp(k, 0, w.Length - 1)];
         }
     }
@@ -187,7 +152,7 @@ public partial class Sphere : Component
     {
         speed = s.speed;
         tweeningTo = s.tweeningTo;
-        _direction = s._direction;
+        _motion.direction = s._motion.direction;
         isPausing = s.isPausing;
     }
 
@@ -254,7 +219,7 @@ public partial class Sphere : Component
     public void SteerWith(float? target, int newDirection)
     {
         tweeningTo = target;
-        _direction = newDirection;
+        _motion.direction = newDirection;
     }
 
     /// <summary>Ends this head's backward motion: the speed from before, toward the hole again.</summary>
