@@ -36,28 +36,8 @@ public partial class Sphere : Component
 
     /// <summary>Current rolling axis.</summary>
     public Vector3 rotateAxis;
-    /// <summary>Smoothing state of a joining ball.</summary>
-    public Vector3 velocity;
-    /// <summary>Game time at which the ball started joining.</summary>
-    public float beginJointTime;
-    /// <summary>On a head: the segment is being pushed forward by a joining ball.</summary>
-    public bool pushing;
-    /// <summary>On a head: the pusher replacement ends when the current join ends.</summary>
-    public bool pendingEndReplacingPusher;
-    /// <summary>This frame the ball stands still.</summary>
-    public bool isPausing;
-    /// <summary>This frame the head turns to backward motion.</summary>
-    public bool needBackwarding;
-    /// <summary>The ball passed the end of the path.</summary>
-    public bool isFallingHole;
     /// <summary>A shot's last touched pusher.</summary>
     public Sphere? touchedPusher;
-    /// <summary>Head speed saved when the backward motion began.</summary>
-    public float speedBeforeBackwarding;
-    /// <summary>On a joining ball: its future front head's speed before the push.</summary>
-    public float speedBeforePushing;
-    /// <summary>+1 forward (toward the hole), −1 backward.</summary>
-    public int _direction = 1;
     /// <summary>The ball's drop shadow, if any.</summary>
     public SceneObject? shadow;
     /// <summary>The ball's ice picture, if it has ice.</summary>
@@ -68,24 +48,10 @@ public partial class Sphere : Component
     public Status status = Status.Moving;
     /// <summary>The ball's type.</summary>
     public Type type;
-    /// <summary>Units per second along the path; meaningful on heads, copied by followers.</summary>
-    public float speed;
-    /// <summary>The ball lies between waypoints pathIndex and pathIndex + 1.</summary>
-    public int pathIndex;
     /// <summary>A shot's velocity divided by 12.</summary>
     public Vector3 flyingDirection;
-    /// <summary>The ball a joining ball goes behind.</summary>
-    public Sphere? jointLeader;
-    /// <summary>The ball a joining ball goes in front of.</summary>
-    public Sphere? jointFollower;
     /// <summary>The chain controller of the ball's path.</summary>
     public SphereController? controller;
-    /// <summary>The head is in backward motion.</summary>
-    public bool isBackwarding;
-    /// <summary>The segment is speeding up to take an exploded pusher's place.</summary>
-    public bool replacingPusher;
-    /// <summary>The replacement starts when this joining ball settles.</summary>
-    public bool pendingReplacingPusher;
     /// <summary>Marked by a bomb: adjacent marked balls match whatever their types.</summary>
     public bool willExplode;
     /// <summary>Colour index carried by a colour shot.</summary>
@@ -94,21 +60,12 @@ public partial class Sphere : Component
     public Type hiddenType;
     /// <summary>Number of ice layers, 0 to 4.</summary>
     public int iceLayer;
-    /// <summary>Target speed of the running or pending speed tween; null when none.</summary>
-    public float? tweeningTo;
     /// <summary>Notified once when the ball is removed.</summary>
     public Action<Sphere>? onDestroyed;
     /// <summary>The ball ahead in the same segment; null on a head.</summary>
     public Sphere? _leader;
     /// <summary>The ball behind in the same segment; null on a segment's last ball.</summary>
     public Sphere? _follower;
-
-    /// <summary>+1 forward (toward the hole), −1 backward.</summary>
-    public int direction
-    {
-        get => _direction;
-        set => _direction = value;
-    }
 
     /// <summary>The ball ahead. Setting it also makes this ball the new leader's follower.</summary>
     public Sphere? leader
@@ -145,6 +102,9 @@ public partial class Sphere : Component
     /// <summary>The controller's ball list (empty without a controller).</summary>
     public List<Sphere> spheres => controller != null ? controller.spheres : NoSpheres;
 
+    /// <summary>Where this ball reports what happens to it: its controller's events, or its world's for a ball without one.</summary>
+    public ChainEvents Events => controller != null ? controller.events : ChainEvents.Of(World);
+
     /// <summary>The path's waypoints (empty without a controller).</summary>
     public Vector3[] waypoints => controller != null ? controller.waypoints : Array.Empty<Vector3>();
 
@@ -160,7 +120,7 @@ public partial class Sphere : Component
         {
             var w = waypoints;
             if (w.Length == 0) return Transform.Position;
-            int k = _direction == 1 ? pathIndex + 1 : pathIndex;
+            int k = _motion.direction == 1 ? pathIndex + 1 : pathIndex;
             return w[Math.Clamp(k, 0, w.Length - 1)];
         }
     }
@@ -192,7 +152,7 @@ public partial class Sphere : Component
     {
         speed = s.speed;
         tweeningTo = s.tweeningTo;
-        _direction = s._direction;
+        _motion.direction = s._motion.direction;
         isPausing = s.isPausing;
     }
 
@@ -238,10 +198,42 @@ public partial class Sphere : Component
         return index >= 0 && index + 1 < list.Count ? list[index + 1] : null;
     }
 
+    /// <summary>This ball becomes a head: its leader link is cleared (the leader's follower link is the leader's own).</summary>
+    public void DropLeader() => _leader = null;
+
+    /// <summary>This ball becomes its segment's last: its follower link is cleared.</summary>
+    public void DropFollower() => _follower = null;
+
+    /// <summary>
+    /// The rear part behind a removed ball goes on with <paramref name="removed"/>'s speed target, push and
+    /// speed (its speed already less the replacement speed where that applies).
+    /// </summary>
+    public void TakeOverFrom(Sphere removed)
+    {
+        tweeningTo = removed.tweeningTo;
+        pushing = removed.pushing;
+        SetSpeed(removed.speed);
+    }
+
+    /// <summary>Steers this ball by a segment it now moves with: its speed target and direction.</summary>
+    public void SteerWith(float? target, int newDirection)
+    {
+        tweeningTo = target;
+        _motion.direction = newDirection;
+    }
+
+    /// <summary>Ends this head's backward motion: the speed from before, toward the hole again.</summary>
+    public void EndBackwardMotion()
+    {
+        isBackwarding = false;
+        SetSpeed(speedBeforeBackwarding);
+        direction = 1;
+    }
+
     /// <summary>Clears the follower's leader link and this ball's follower link.</summary>
     public void OnCut()
     {
-        if (_follower != null) _follower._leader = null;
+        _follower?.DropLeader();
         _follower = null;
     }
 

@@ -105,7 +105,7 @@ public partial class Sphere
         if (i < 0) return;
         if (jointLeader == null && GetNext(i) == t)
         {
-            if (t.type == Type.Pusher) pendingReplacingPusher = true;
+            if (t.type == Type.Pusher) MarkReplacementPending();
             else
             {
                 jointLeader = t;

@@ -57,6 +57,10 @@ public partial class SphereController : Component
     private static readonly GameRandom FallbackRandom = new(1);
     private static readonly float[] StepWeights = { 200, 100, 100, 100, 100 };
     private Action<Sphere>? _onSphereDestroyed;
+    private ChainEvents? _events;
+
+    /// <summary>Where this path reports what happens on it (shared by every path of the world).</summary>
+    public ChainEvents events => _events ??= ChainEvents.Of(World);
 
     /// <summary>The path's waypoints (empty before the path set exists).</summary>
     public Vector3[] waypoints

@@ -6,12 +6,10 @@ public partial class SphereController
     public const float BONUS_STEP = 2f;
     /// <summary>Seconds between two bonus pop-ups.</summary>
     public const float BONUS_INTERVAL = 0.2f;
-    /// <summary>Points of one bonus pop-up.</summary>
-    public const int BONUS_SCORE = 1000;
-
     /// <summary>
-    /// The end-of-path bonus: pop-ups worth 1000 each, 0.2 s apart, from the last removed ball every 2 units
-    /// of path to the hole. The win is not announced before they are done.
+    /// The end-of-path bonus: pop-ups 0.2 s apart, from the last removed ball every 2 units of path to the
+    /// hole, each reported when due. Its start is reported with the time the last one is done by, so that
+    /// the win is not announced before.
     /// </summary>
     public void GiveComplimentOnComplete(Sphere lastExpodeSphere)
     {
@@ -31,16 +29,16 @@ public partial class SphereController
             m = j != k ? w[j] : q.Value;
             k = j;
         }
-        MainController.instance?.SetCompleteTime(World.Time.TimeF + 1 + BONUS_INTERVAL * points.Count);
+        events.RaisePathBonusStarted(this, World.Time.TimeF + 1 + BONUS_INTERVAL * points.Count);
         StartRoutine(BonusPopUps(points));
     }
 
-    private static IEnumerator<Wait> BonusPopUps(List<Vector3> points)
+    private IEnumerator<Wait> BonusPopUps(List<Vector3> points)
     {
         for (int i = 0; i < points.Count; i++)
         {
             yield return Wait.ForSeconds(BONUS_INTERVAL);
-            MainController.instance?.GiveCompliment(points[i], BONUS_SCORE);
+            events.RaisePathBonusPopUp(this, points[i]);
         }
     }
 }

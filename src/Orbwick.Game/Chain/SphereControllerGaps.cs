@@ -64,15 +64,10 @@ public partial class SphereController
         for (var b = end; ; b = b._leader!)
         {
             b.SetSpeedAtOnce(speed);
-            b.tweeningTo = null;
-            if (direction != 0) b.direction = direction;
+            b.SteerWith(null, direction != 0 ? direction : b.direction);
             if (!b.isHeader) continue;
-            if (b.replacingPusher)
-            {
-                b.replacingPusher = false;
-                GameState.EndReplacingPusher();
-            }
-            b.pendingEndReplacingPusher = false;
+            if (b.StopReplacement()) GameState.EndReplacingPusher();
+            b.TakeReplacementEndOnSettle();
             break;
         }
     }

@@ -2,9 +2,6 @@ namespace Orbwick.Chain;
 
 public partial class SphereController
 {
-    /// <summary>Points for a pusher left at the front of its path.</summary>
-    public const int PUSHER_SCORE = 10000;
-
     /// <summary>Enters a shot ball into this path's list at <paramref name="index"/>, counts it and watches its removal.</summary>
     public void Insert(Sphere sphere, int index)
     {
@@ -17,9 +14,9 @@ public partial class SphereController
 
     /// <summary>
     /// The match check around <paramref name="sphere"/>: a run of at least <paramref name="minForExploding"/>
-    /// balls explodes (unless it is led by a hidden or stone ball), scoring 13 × n × (n + 1); otherwise the
+    /// balls explodes (unless it is led by a hidden or stone ball) and is reported; otherwise the
     /// multicolour balls of the path get their own check. Then pushers left at the front of the path
-    /// explode, and the gaps are examined.
+    /// explode (each reported), and the gaps are examined.
     /// </summary>
     public void OnListSpheresChanged(Sphere sphere, int minForExploding)
     {
@@ -44,7 +41,7 @@ public partial class SphereController
         }
         else
         {
-            ExplodeRun(new List<Sphere>(run)); // its own list: the game controller may keep it
+            ExplodeRun(new List<Sphere>(run)); // its own list: listeners may keep it
             exploded = true;
         }
 
@@ -57,7 +54,7 @@ public partial class SphereController
             if (k == 0 || (k > 0 && spheres[k - 1].type == Sphere.Type.Pusher))
             {
                 p.Explode();
-                ScoreNumber.instance?.AddScore(PUSHER_SCORE);
+                events.RaisePusherCleared(this, p);
             }
         }
         ArrangeSpheres(exploded);
@@ -65,8 +62,7 @@ public partial class SphereController
 
     /// <summary>
     /// Explodes <paramref name="run"/> (in path order): the balls just outside it show their colour and lose
-    /// an ice layer, iced balls of the run only lose a layer, the others burst. Scores the whole run and tells
-    /// the launcher and the game controller.
+    /// an ice layer, iced balls of the run only lose a layer, the others burst. Then the whole run is reported.
     /// </summary>
     public void ExplodeRun(List<Sphere> run)
     {
@@ -92,9 +88,7 @@ public partial class SphereController
         {
             var s = run[i];
             if (s.iceLayer > 0) continue;
-            s.status = Sphere.Status.Exploding;
-            s.replacingPusher = head.replacingPusher;
-            s.pendingReplacingPusher = head.pendingReplacingPusher;
+            s.MarkExploding(head);
         }
         for (int i = 0; i < run.Count; i++)
         {
@@ -106,14 +100,6 @@ public partial class SphereController
                 s.willExplode = false;
             }
         }
-        int n = run.Count;
-        BallShooter.instance?.UpdateBalls();
-        ScoreNumber.instance?.AddScore(13 * n * (n + 1));
-        var main = MainController.instance;
-        if (main != null)
-        {
-            main.GiveCompliment(run);
-            main.SpawnRandomItem(run);
-        }
+        events.RaiseRunExploded(this, run);
     }
 }

@@ -46,7 +46,7 @@ public partial class SphereController
     /// <summary>
     /// Bookkeeping when one of this path's balls is removed: out of the list and out of the counts. Once
     /// every wave has been spawned and the path holds nothing but stones and at most one other ball, the
-    /// end-of-path bonus runs and the game controller hears that the path is complete.
+    /// end-of-path bonus runs and the path is reported cleared.
     /// </summary>
     public void OnSphereDestroyed(Sphere s)
     {
@@ -60,7 +60,7 @@ public partial class SphereController
         if (completeSpawning && (spheres.Count == 0 || spheres.Count == listStones.Count + 1))
         {
             GiveComplimentOnComplete(s);
-            MainController.instance?.OnCompletePath(index);
+            events.RaisePathCleared(this, s);
         }
     }
 }

@@ -13,7 +13,7 @@ public partial class Sphere
     public void InsertBeside(Sphere t)
     {
         var c = t.controller!;
-        Sound.instance?.Play(Sound.Others.Hit, 0.5f);
+        Events.RaiseEffect(ChainEffect.ShotInserted, t);
         EndFlight();
         status = Status.Joining;
         GameState.BeginJoining();
@@ -50,7 +50,7 @@ public partial class Sphere
         c.Insert(this, index);
         PushHeadToJoin();
         beginJointTime = World.Time.TimeF;
-        if (jointLeader == null && touchedPusher != null) pendingReplacingPusher = true;
+        if (jointLeader == null && touchedPusher != null) MarkReplacementPending();
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public partial class Sphere
         var h = GetHead(jointLeader);
         speedBeforePushing = h.speed;
         h.SetSpeedAtOnce(h.speed + PUSH_SPEED);
-        h.pushing = true;
+        h.BeginPush();
         jointLeader.OnCut();
     }
 }

@@ -33,11 +33,7 @@ public partial class Sphere
             if (jointLeader != null)
             {
                 var h = GetHead(jointLeader);
-                if (h.pushing)
-                {
-                    h.pushing = false;
-                    h.SetSpeedAtOnce(speedBeforePushing);
-                }
+                if (h.EndPush()) h.SetSpeedAtOnce(speedBeforePushing);
             }
             MyDestroy();
             GameState.EndJoining();
@@ -71,9 +67,8 @@ public partial class Sphere
     // extra speed and its state entry end, as when it reconnects with the part ahead.
     private static void EndRushOf(Sphere rearHead)
     {
-        if (!rearHead.replacingPusher) return;
-        rearHead.replacingPusher = false;
-        rearHead.pendingEndReplacingPusher = false;
+        if (!rearHead.StopReplacement()) return;
+        rearHead.TakeReplacementEndOnSettle();
         GameState.EndReplacingPusher();
         rearHead.SetSpeedAtOnce(rearHead.speed - REPLACE_SPEED);
     }
@@ -112,9 +107,8 @@ public partial class Sphere
             Transform.Position = target;
             tweeningTo = f.tweeningTo;
             SetSpeed(f.speed);
-            if (pendingReplacingPusher)
+            if (TakePendingReplacement())
             {
-                pendingReplacingPusher = false;
                 var ahead = GetNext();
                 if (ahead != null && ahead.type == Type.Pusher) BeginReplacingPusher(ahead);
             }
@@ -123,20 +117,18 @@ public partial class Sphere
         {
             float v = jointLeader.speed - PUSH_SPEED + (jointFollower?.speed ?? 0) - speedBeforePushing;
             var head = GetHead();
-            if (head.pendingEndReplacingPusher)
+            if (head.TakeReplacementEndOnSettle())
             {
-                head.pendingEndReplacingPusher = false;
                 v -= REPLACE_SPEED;
                 GameState.EndReplacingPusher();
             }
             // The front part, from its head down to this ball.
             for (var b = head; b != null; b = b._follower)
             {
-                if (jointFollower != null) b.tweeningTo = jointFollower.tweeningTo;
-                b.direction = 1;
+                b.SteerWith(jointFollower != null ? jointFollower.tweeningTo : b.tweeningTo, 1);
                 if (b == this) break;
             }
-            head.pushing = false;
+            head.EndPush();
             head.SetSpeed(v);
             for (var b = head._follower; b != null; b = b._follower)
             {

@@ -46,7 +46,7 @@ public partial class Sphere
 
         var lead = _leader!;
         CopyArgs(lead);
-        var p = GetPosition(lead, -1, 2 * RADIUS, ref pathIndex);
+        var p = GetPosition(lead, -1, 2 * RADIUS, ref _motion.pathIndex);
         if (p == null) return; // the place lies before the path's start: wait there
         Transform.Position = p.Value;
         if (!isPausing) UpdateRotation(speed);
@@ -67,18 +67,18 @@ public partial class Sphere
         float rem = step - Vector3.Distance(pos, destination);
         if (rem > 0)
         {
-            pathIndex += _direction;
+            pathIndex += _motion.direction;
             int j = pathIndex;
             while (true)
             {
                 if (j < 1 || j >= count - 1) break;
-                rem -= Vector3.Distance(w[j + _direction], w[j]);
+                rem -= Vector3.Distance(w[j + _motion.direction], w[j]);
                 if (rem <= 0 || j == count - 2)
                 {
                     pathIndex = j;
                     break;
                 }
-                j += _direction;
+                j += _motion.direction;
             }
             if (pathIndex >= count - 1)
             {
@@ -91,7 +91,7 @@ public partial class Sphere
         var to = destination - pos;
         float len = to.Length();
         // A head rolled back to the path's start stops there instead of stepping to and fro across it.
-        if (_direction == -1 && pathIndex == 0 && step >= len) Transform.Position = destination;
+        if (_motion.direction == -1 && pathIndex == 0 && step >= len) Transform.Position = destination;
         else if (len >= 0.00001f) Transform.Position = pos + to / len * step;
         return true;
     }
@@ -100,7 +100,7 @@ public partial class Sphere
     public void CalculateRotateAxis()
     {
         var w = waypoints;
-        int next = pathIndex + _direction;
+        int next = pathIndex + _motion.direction;
         if (pathIndex < 0 || next < 0 || pathIndex >= w.Length || next >= w.Length) return;
         var d = w[next] - w[pathIndex];
         float len = d.Length();

@@ -41,7 +41,7 @@ public partial class Sphere
         flightEnded = true;
         MyDestroy();
         ctrl.OnBombTouchSphere(t, endFlight);
-        Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+        ctrl.events.RaiseEffect(ChainEffect.BombBurst, t);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public partial class Sphere
         }
         EndFlight();
         ctrl.ArrangeSpheres(false);
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        ctrl.events.RaiseEffect(ChainEffect.Repainted, t);
     }
 
     /// <summary>A fire shot reaches chain ball <paramref name="t"/>: it burns away the balls of t's colour in t's segment (see <see cref="SphereController.OnFireTouchSphere"/>).</summary>
@@ -100,7 +100,7 @@ public partial class Sphere
         }
         EndFlight();
         ctrl.ArrangeSpheres(true);
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        ctrl.events.RaiseEffect(ChainEffect.UltimateStrike, t);
     }
 
     /// <summary>
@@ -118,7 +118,7 @@ public partial class Sphere
 
     /// <summary>
     /// A shot (not a bomb) strikes ghost ball <paramref name="t"/>: the ghost and the shot vanish without
-    /// score, a pusher left at the front of the path by the ghost goes with it (10000 points), the gaps are
+    /// score, a pusher left at the front of the path by the ghost goes with it (reported cleared), the gaps are
     /// examined and the flight ends.
     /// </summary>
     public void OnShotTouchGhost(Sphere t)
@@ -128,7 +128,7 @@ public partial class Sphere
         if (f != null && f.type == Type.Pusher && ctrl.spheres.Count > 0 && ctrl.spheres[0] == t)
         {
             f.Explode();
-            ScoreNumber.instance?.AddScore(SphereController.PUSHER_SCORE);
+            ctrl.events.RaisePusherCleared(ctrl, f);
         }
         Sphere.c--;
         ChainEffects.PlaceIf(World, MonoUtils.instance?.GhostExplosion, t.Transform.Position, ChainEffects.GhostTime);
@@ -136,7 +136,7 @@ public partial class Sphere
         t.MyDestroy();
         ctrl.ArrangeSpheres(true);
         EndFlight();
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        ctrl.events.RaiseEffect(ChainEffect.GhostStruck, t);
     }
 
     /// <summary>Copies <paramref name="t"/>'s neighbour search into a buffer that survives changes to the chain.</summary>

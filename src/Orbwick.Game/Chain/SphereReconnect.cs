@@ -18,16 +18,15 @@ public partial class Sphere
         }
         if (replacingPusher && !pushing)
         {
-            replacingPusher = false;
+            StopReplacement();
             GameState.EndReplacingPusher();
-            pendingEndReplacingPusher = false;
+            TakeReplacementEndOnSettle();
             SetSpeed(speed - REPLACE_SPEED);
         }
         var head = GetHead(t);
         for (var b = t; ; b = b._leader!)
         {
-            b.tweeningTo = tweeningTo;
-            b.direction = direction;
+            b.SteerWith(tweeningTo, direction);
             if (b != head)
             {
                 b.SetSpeedAtOnce(speed);
@@ -35,15 +34,11 @@ public partial class Sphere
             }
             if (replacingPusher && pushing)
             {
-                replacingPusher = false;
-                b.pendingEndReplacingPusher = true;
+                StopReplacement();
+                b.MarkReplacementEndOnSettle();
             }
-            if (pendingEndReplacingPusher) b.pendingEndReplacingPusher = true;
-            if (pushing)
-            {
-                pushing = false;
-                b.pushing = true;
-            }
+            if (pendingEndReplacingPusher) b.MarkReplacementEndOnSettle();
+            b.TakePushFrom(this);
             b.SetSpeed(speed);
             break;
         }

@@ -19,29 +19,22 @@ public partial class Sphere
         var f = _follower;
         if (f != null)
         {
-            f._leader = null;
+            f.DropLeader();
             if (status == Status.Moving || (status == Status.Exploding && f.status == Status.Moving))
             {
                 if (replacingPusher || pendingReplacingPusher) speed -= REPLACE_SPEED;
-                f.tweeningTo = tweeningTo;
-                f.pushing = pushing;
-                f.SetSpeed(speed);
+                f.TakeOverFrom(this);
                 for (var b = f._follower; b != null; b = b._follower) b.SetSpeedAtOnce(speed);
             }
         }
-        if (_leader != null) _leader._follower = null;
-        if (replacingPusher)
-        {
-            replacingPusher = false;
-            GameState.EndReplacingPusher();
-        }
-        pendingEndReplacingPusher = false;
+        _leader?.DropFollower();
+        if (StopReplacement()) GameState.EndReplacingPusher();
+        TakeReplacementEndOnSettle();
     }
 
     /// <summary>
     /// Removes the ball: unlinked, then shrunk away over 0.4 s when exploding, else gone at once (a ball that
-    /// fell into the hole counts as lost unless it is a pusher, a path-preview ball or a stone). The
-    /// controller's bookkeeping is told once.
+    /// fell into the hole is reported). The controller's bookkeeping is told once.
     /// </summary>
     public void MyDestroy()
     {
@@ -63,8 +56,7 @@ public partial class Sphere
             World.Destroy(GameObject);
             if (shadow != null) World.Destroy(shadow);
             if (iceCover != null) World.Destroy(iceCover);
-            if (isFallingHole && type != Type.Pusher && type != Type.Trace && type != Type.Stone)
-                MainController.instance?.IncreaseFallingHole();
+            if (isFallingHole) Events.RaiseBallFellIntoHole(this);
         }
         var notify = onDestroyed;
         onDestroyed = null;

@@ -70,26 +70,26 @@ public partial class Sphere
             case Tags.ItemBoomb when shot:
                 EndFlight();
                 DestroyShadow();
-                BallShooter.instance?.CreateThunder();
+                Events.RaiseEffect(ChainEffect.ThunderItemHit, this);
                 World.Destroy(other);
                 Explode();
                 return true;
             case Tags.Bullet when chain && iceLayer == 0 && plain:
                 AddIceLayer(res?.colorExplosion);
                 GameState.EndFlying();
-                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                Events.RaiseEffect(ChainEffect.IceAdded, this);
                 return true;
             case Tags.Fire when shot && plain:
                 ChainEffects.PlaceIf(World, res?.bombExplosion, other.Transform.Position, 1);
                 other.SetActive(false);
                 ChainSeams.switchOffIceBomb?.Invoke();
                 EndFlight();
-                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                Events.RaiseEffect(ChainEffect.IceBombHit, this);
                 return true;
             case Tags.Thunder when chain && iceLayer == 0 && plain:
                 AddIceLayer(res?.thunerExplosion);
                 GameState.EndFlying();
-                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                Events.RaiseEffect(ChainEffect.IceAdded, this);
                 return true;
             case Tags.Thunder1 when markable:
                 MakeBlack();
@@ -128,14 +128,14 @@ public partial class Sphere
                 DestroyShadow();
                 other.SetActive(false);
                 if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), 2f);
-                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                Events.RaiseEffect(ChainEffect.ObstacleBroken, this);
                 World.Destroy(other);
                 Explode();
                 return true;
             case Tags.BallThuong when shot:
                 EndFlight();
                 if (res?.bombExplosion != null) World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity);
-                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                Events.RaiseEffect(ChainEffect.ObstacleBroken, this);
                 DestroyShadow();
                 World.Destroy(other);
                 Explode();
@@ -156,7 +156,7 @@ public partial class Sphere
                 MyDestroy();
                 GameState.EndFlying();
                 ctrl?.ArrangeSpheres(true);
-                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                Events.RaiseEffect(ChainEffect.HammerStrike, this);
                 return true;
         }
         return false;
@@ -167,7 +167,7 @@ public partial class Sphere
     {
         if (!AddIceLayer(effect)) return false;
         GameState.EndFlying();
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Events.RaiseEffect(ChainEffect.IceAdded, this);
         return true;
     }
 
@@ -176,7 +176,7 @@ public partial class Sphere
     {
         ChainEffects.Follow(World, effect, this, 3f);
         GameState.EndFlying();
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Events.RaiseEffect(ChainEffect.BallChanged, this);
     }
 
     /// <summary>

@@ -2,7 +2,8 @@ namespace Orbwick.Play;
 
 /// <summary>
 /// What each explosion after one shot earns, by k, the number of explosions before it since the shot (the
-/// last row serves every later one): the compliment, its sound and the bonus of both pop-ups.
+/// last row serves every later one): the compliment, its sound and the rewards. The points are in
+/// <see cref="ScoreTable"/>.
 /// </summary>
 public static class ComboSteps
 {
@@ -11,9 +12,6 @@ public static class ComboSteps
 
     /// <summary>Step that drops a bonus item.</summary>
     public const int ItemStep = 3;
-
-    /// <summary>The ultimate gauge's charge per pop-up.</summary>
-    public const int PulseBonus = 100;
 
     /// <summary>Volume of the combo sounds.</summary>
     public const float Volume = 0.5f;
@@ -28,16 +26,11 @@ public static class ComboSteps
         Sound.Others.Match, Sound.Others.c1, Sound.Others.c2, Sound.Others.c3, Sound.Others.c4, Sound.Others.c5,
     };
 
-    private static readonly int[] Bonuses = { 0, 1000, 2000, 5000, 10000, 20000 };
-
     /// <summary>The compliment of step <paramref name="k"/>; none for the shot's own run.</summary>
     public static Compliment.Type? ComplimentFor(int k) => Compliments[Row(k)];
 
     /// <summary>The sound of step <paramref name="k"/>.</summary>
     public static Sound.Others SoundFor(int k) => Sounds[Row(k)];
 
-    /// <summary>The score bonus of step <paramref name="k"/>; 0 (no pop-ups) for the shot's own run.</summary>
-    public static int BonusFor(int k) => Bonuses[Row(k)];
-
-    private static int Row(int k) => Math.Clamp(k, 0, Bonuses.Length - 1);
+    private static int Row(int k) => Math.Clamp(k, 0, Sounds.Length - 1);
 }

@@ -52,6 +52,7 @@ public partial class MainController : BaseController
     {
         base.OnCreated();
         instance = this;
+        ChainListener.Listen(World);
     }
 
     /// <inheritdoc/>

@@ -77,8 +77,8 @@ public partial class MainController
         else if (k == ComboSteps.ItemStep) DropBonusItem();
         if (k < 1 || explodedBalls.Count == 0) return;
         var m = explodedBalls[explodedBalls.Count / 2].Transform.Position;
-        GiveCompliment(m, ComboSteps.BonusFor(k));
-        GivePluse(m, ComboSteps.PulseBonus);
+        GiveCompliment(m, ScoreTable.Combo(k));
+        GivePluse(m, ScoreTable.UltimateCharge);
     }
 
     /// <summary>

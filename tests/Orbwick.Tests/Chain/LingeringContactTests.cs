@@ -49,7 +49,7 @@ public class SqueezedJoinTests
         front.SetSpeedAtOnce(0);
         rear.tweeningTo = null;
         rear.SetSpeedAtOnce(4 + Sphere.REPLACE_SPEED);
-        rear.replacingPusher = true;
+        rear.StartReplacement();
         GameState.BeginReplacingPusher();
 
         // A shot going in between the two, behind the front ball.

@@ -141,7 +141,7 @@ public class SphereMotionTests
         var head = Head(f, 0, 0.5f);
         head.tweeningTo = 0.5f;
         f.Ctrl.endSlowDownTime = f.World.Time.TimeF + 5;
-        head.pushing = true;
+        head.BeginPush();
         head.SetSpeed(4);
         f.Step(30);
         Assert.Equal(4f, head.speed);
@@ -161,7 +161,7 @@ public class SphereMotionTests
         GameState.Init();
         if (replacing)
         {
-            s[2].replacingPusher = true;
+            s[2].StartReplacement();
             GameState.BeginReplacingPusher();
         }
         s[2].MyDestroy();

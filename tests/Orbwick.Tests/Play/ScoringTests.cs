@@ -43,12 +43,9 @@ public sealed class ScoringTests : IDisposable
         return run;
     }
 
-    /// <summary>An explosion as the chain reports it: its score, then the combo step.</summary>
-    private void Explode(Vector3 middle, int n = 3)
-    {
-        Score.AddScore(13 * n * (n + 1));
-        Main.GiveCompliment(Run(middle, n));
-    }
+    /// <summary>An explosion reported the way the chain reports it: the launcher refresh, its score, then the combo step.</summary>
+    private void Explode(Vector3 middle, int n = 3) =>
+        ChainEvents.Of(_f.World).RaiseRunExploded(Main.sphereControllers[0], Run(middle, n));
 
     private float FlightTime(Vector3 from) =>
         Vector3.Distance(from, MonoUtils.instance!.scoreMoveTarget!.Position) / MainController.BonusFlightSpeed;
@@ -332,7 +329,7 @@ public sealed class ScoringTests : IDisposable
         var d = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
         Assert.Equal(Score.Number, d.score);
         // Points made behind the dialog (a pusher or stones still rolling) change nothing any more.
-        Score.AddScore(SphereController.PUSHER_SCORE);
+        Score.AddScore(ScoreTable.Pusher);
         Assert.Equal(d.score, Score.Number);
         Assert.Equal(d.score, Main.Score);
     }
