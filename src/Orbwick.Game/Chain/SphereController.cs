@@ -1,8 +1,7 @@
 namespace Orbwick.Chain;
 
 /// <summary>
-/// The chain controller of one path: sets up the level's backdrop and path set, spawns the level's waves
-/// at the start of its path one ball at a time, and moves its balls every frame from the hole backward.
+/// The chain controller of one path: spawns the level's waves at the start of its path one ball at a time, and moves its balls every frame from the hole backward.
 /// Also the ball factory, the colour generator shared by all paths and the per-colour ball counters.
 /// </summary>
 public partial class SphereController : Component
@@ -99,27 +98,12 @@ public partial class SphereController : Component
         _onSphereDestroyed = OnSphereDestroyed;
     }
 
-    /// <inheritdoc/>
+    /// <summary>This path's start: the level speed, then the wave routine (the level-wide set-up has run before).</summary>
     protected override void OnFirstFrame()
     {
         if (attacks == null) return;
-        SetUp();
-        BallShooter.instance?.SetUp(attacks);
+        defaultSpeed = attacks.speed;
         StartRoutine(ScheduleSpawn());
-        ballColor = attacks.ColorBall;
-    }
-
-    /// <summary>Copies the level speed and replaces the backdrop and path set with the level's.</summary>
-    public void SetUp()
-    {
-        var level = attacks!;
-        defaultSpeed = level.speed;
-        var found = new List<SceneObject>();
-        World.FindAllWithTag("Quad", found, includeInactive: true);
-        World.FindAllWithTag("Paths", found, includeInactive: true);
-        foreach (var o in found) World.Destroy(o);
-        World.Instantiate(LevelScenery.Quad(level));
-        World.Instantiate(LevelScenery.Paths(level));
     }
 
     /// <summary>
