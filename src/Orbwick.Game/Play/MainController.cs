@@ -91,7 +91,7 @@ public partial class MainController : BaseController
     {
         attacks = level;
         numPaths = level.numPaths;
-        // The level-start analytics event has no service on the desktop yet.
+        // The desktop logs no level-start analytics event.
         sphereControllers = LevelStart.Run(World, level, sphereControllersObject ?? GameObject);
         if (progress != null) progress.maxProgress = level.score;
         GameState.Init();

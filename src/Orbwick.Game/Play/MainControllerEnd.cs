@@ -118,7 +118,7 @@ public partial class MainController
         }
         else
         {
-            // No interstitial advertisement: the desktop has no advertising provider for it yet.
+            // A loss shows no interstitial advertisement on the desktop.
             Sound.instance?.Play(Sound.Others.Fail, 0.5f);
         }
         // The level's result is written at once, so it survives whatever ends the process next.

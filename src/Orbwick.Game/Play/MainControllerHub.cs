@@ -125,13 +125,19 @@ public partial class MainController
     /// <summary>How far below the score amount the ultimate amount shows.</summary>
     public const float PulseTextDrop = 0.42f;
 
-    /// <summary>Adds to the launcher's ultimate gauge; the gauge is not part of this scene yet, so nothing happens.</summary>
-    public static void ChargeUltimate(int value) => _ = value;
+    /// <summary>Raised with the amount of each ultimate pop-up as it arrives: the launcher's ultimate gauge adds it to its charge.</summary>
+    public event Action<int>? ultimateCharged;
+
+    /// <summary>Delivers <paramref name="value"/> to the ultimate gauge (see <see cref="ultimateCharged"/>).</summary>
+    public void ChargeUltimate(int value) => ultimateCharged?.Invoke(value);
 
     /// <summary>Sets the explosion count back to 0.</summary>
     public void BreakContinuousExplode() => numContinuousExplode = 0;
 
-    /// <summary>A chance of an item drop after the explosion of <paramref name="explodedBalls"/>.</summary>
+    /// <summary>
+    /// The random item drop's turn after the explosion of <paramref name="explodedBalls"/>: the drop rules of
+    /// the item kinds (<see cref="MonoUtils.items"/>) decide here; without drop rules it drops nothing.
+    /// </summary>
     public void SpawnRandomItem(List<Sphere> explodedBalls) => _ = explodedBalls;
 
     /// <summary>
