@@ -18,7 +18,7 @@ public partial class SphereController
         isPausing = true;
         endPausedTime = main.World.Time.TimeF + Const.PAUSE_TIME;
         Timer.Schedule(main, Const.PAUSE_TIME, EndPauseTask);
-        Sound.instance?.Play(Sound.Others.Pause, 0.5f);
+        Sound.instance?.Play(Sound.Others.Pause, Sound.RuleVolume);
     }
 
     /// <summary>The backward power: the chains roll back for <see cref="Const.BACKWARD_TIME"/> seconds; a running pause ends at once.</summary>
@@ -62,7 +62,7 @@ public partial class SphereController
         GameState.BeginBackwarding();
         endBackwardingTime = main.World.Time.TimeF + seconds;
         Timer.Schedule(main, seconds, EndBackwardTask);
-        Sound.instance?.Play(Sound.Others.MoveBack, 0.5f);
+        Sound.instance?.Play(Sound.Others.MoveBack, Sound.RuleVolume);
     }
 
     // The end of one pause: the flag clears only when no later pause is still running.

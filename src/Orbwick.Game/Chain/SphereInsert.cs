@@ -13,7 +13,7 @@ public partial class Sphere
     public void InsertBeside(Sphere t)
     {
         var c = t.controller!;
-        Sound.instance?.Play(Sound.Others.Hit, 0.5f);
+        Sound.instance?.Play(Sound.Others.Hit, Sound.RuleVolume);
         EndFlight();
         status = Status.Joining;
         GameState.BeginJoining();

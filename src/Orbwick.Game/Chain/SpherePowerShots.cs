@@ -41,7 +41,7 @@ public partial class Sphere
         flightEnded = true;
         MyDestroy();
         ctrl.OnBombTouchSphere(t, endFlight);
-        Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+        Sound.instance?.Play(Sound.Others.Explosion, Sound.RuleVolume);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public partial class Sphere
         }
         EndFlight();
         ctrl.ArrangeSpheres(false);
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
     }
 
     /// <summary>A fire shot reaches chain ball <paramref name="t"/>: it burns away the balls of t's colour in t's segment (see <see cref="SphereController.OnFireTouchSphere"/>).</summary>
@@ -100,7 +100,7 @@ public partial class Sphere
         }
         EndFlight();
         ctrl.ArrangeSpheres(true);
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
     }
 
     /// <summary>
@@ -136,7 +136,7 @@ public partial class Sphere
         t.MyDestroy();
         ctrl.ArrangeSpheres(true);
         EndFlight();
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
     }
 
     /// <summary>Copies <paramref name="t"/>'s neighbour search into a buffer that survives changes to the chain.</summary>

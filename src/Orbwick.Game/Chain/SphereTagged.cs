@@ -40,19 +40,19 @@ public partial class Sphere
             case Tags.Bullet when chain && iceLayer == 0 && plain:
                 AddIceLayer(res?.colorExplosion);
                 GameState.EndFlying();
-                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
                 return true;
             case Tags.Fire when shot && plain:
                 ChainEffects.PlaceIf(World, res?.bombExplosion, other.Transform.Position, 1);
                 other.SetActive(false);
                 ChainSeams.switchOffIceBomb?.Invoke();
                 EndFlight();
-                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                Sound.instance?.Play(Sound.Others.Explosion, Sound.RuleVolume);
                 return true;
             case Tags.Thunder when chain && iceLayer == 0 && plain:
                 AddIceLayer(res?.thunerExplosion);
                 GameState.EndFlying();
-                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
                 return true;
             case Tags.Thunder1 when markable:
                 MakeBlack();
@@ -91,14 +91,14 @@ public partial class Sphere
                 DestroyShadow();
                 other.SetActive(false);
                 if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), 2f);
-                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                Sound.instance?.Play(Sound.Others.Explosion, Sound.RuleVolume);
                 World.Destroy(other);
                 Explode();
                 return true;
             case Tags.BallThuong when shot:
                 EndFlight();
                 if (res?.bombExplosion != null) World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity);
-                Sound.instance?.Play(Sound.Others.Explosion, 0.5f);
+                Sound.instance?.Play(Sound.Others.Explosion, Sound.RuleVolume);
                 DestroyShadow();
                 World.Destroy(other);
                 Explode();
@@ -119,7 +119,7 @@ public partial class Sphere
                 MyDestroy();
                 GameState.EndFlying();
                 ctrl?.ArrangeSpheres(true);
-                Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+                Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
                 return true;
         }
         return false;
@@ -130,7 +130,7 @@ public partial class Sphere
     {
         if (!AddIceLayer(effect)) return false;
         GameState.EndFlying();
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
         return true;
     }
 
@@ -139,7 +139,7 @@ public partial class Sphere
     {
         ChainEffects.Follow(World, effect, this, 3f);
         GameState.EndFlying();
-        Sound.instance?.Play(Sound.Others.ChangeColor, 0.5f);
+        Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
     }
 
     /// <summary>
