@@ -8,6 +8,9 @@ namespace Orbwick.Chain;
 /// </summary>
 public static class ChainSeams
 {
+    /// <summary>Fewest and most seconds a struck time ball adds, drawn evenly.</summary>
+    public const int TimeBallSecondsMin = 1, TimeBallSecondsMax = 4;
+
     /// <summary>A shot hit a time ball: the level countdown gains this many seconds (1 to 4). Set by the level countdown.</summary>
     public static Action<int>? addCountdownSeconds;
 

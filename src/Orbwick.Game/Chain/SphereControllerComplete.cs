@@ -8,6 +8,8 @@ public partial class SphereController
     public const float BONUS_INTERVAL = 0.2f;
     /// <summary>Points of one bonus pop-up.</summary>
     public const int BONUS_SCORE = 1000;
+    /// <summary>Seconds beyond the pop-ups' own time before the win may be announced.</summary>
+    public const float BONUS_END_WAIT = 1f;
 
     /// <summary>
     /// The end-of-path bonus: pop-ups worth 1000 each, 0.2 s apart, from the last removed ball every 2 units
@@ -31,7 +33,7 @@ public partial class SphereController
             m = j != k ? w[j] : q.Value;
             k = j;
         }
-        MainController.instance?.SetCompleteTime(World.Time.TimeF + 1 + BONUS_INTERVAL * points.Count);
+        MainController.instance?.SetCompleteTime(World.Time.TimeF + BONUS_END_WAIT + BONUS_INTERVAL * points.Count);
         StartRoutine(BonusPopUps(points));
     }
 

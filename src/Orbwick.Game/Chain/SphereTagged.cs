@@ -25,10 +25,10 @@ public partial class Sphere
                 DestroyShadow();
                 World.Destroy(other);
                 Explode();
-                int n = SphereController.Rng.Range(1, 5);
+                int n = SphereController.Rng.Range(ChainSeams.TimeBallSecondsMin, ChainSeams.TimeBallSecondsMax + 1);
                 x = n;
                 ChainSeams.addCountdownSeconds?.Invoke(n);
-                if (res != null && res.time.Length >= n) World.Destroy(World.Instantiate(res.time[n - 1], Transform.Position, Quaternion.Identity), 2f);
+                if (res != null && res.time.Length >= n) World.Destroy(World.Instantiate(res.time[n - 1], Transform.Position, Quaternion.Identity), ChainEffects.ShotObstacleTime);
                 return true;
             case Tags.ItemBoomb when shot:
                 EndFlight();
@@ -90,7 +90,7 @@ public partial class Sphere
                 EndFlight();
                 DestroyShadow();
                 other.SetActive(false);
-                if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), 2f);
+                if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), ChainEffects.ShotObstacleTime);
                 Sound.instance?.Play(Sound.Others.Explosion, Sound.RuleVolume);
                 World.Destroy(other);
                 Explode();
@@ -137,7 +137,7 @@ public partial class Sphere
     // The common end of the rules that change a chain ball's kind.
     private void StruckAndChanged(Template? effect)
     {
-        ChainEffects.Follow(World, effect, this, 3f);
+        ChainEffects.Follow(World, effect, this, ChainEffects.StruckTime);
         GameState.EndFlying();
         Sound.instance?.Play(Sound.Others.ChangeColor, Sound.RuleVolume);
     }
