@@ -18,6 +18,12 @@ public static class ChainEffects
     /// <summary>Seconds a repainted ball sparkles.</summary>
     public const float RepaintTime = 3f;
 
+    /// <summary>Seconds the effect of a strike that changed a ball's kind follows the ball.</summary>
+    public const float StruckTime = 3f;
+
+    /// <summary>Seconds a burst left where an obstacle was shot, or the seconds a time ball added, stay.</summary>
+    public const float ShotObstacleTime = 2f;
+
     /// <summary>Shards of ice falling off a ball, by the number of layers left (0 to 3): the last layer breaks up most.</summary>
     public static readonly Template[] IceBreakFx = { IceShards(0), IceShards(1), IceShards(2), IceShards(3) };
 

@@ -2,8 +2,8 @@ namespace Orbwick.Chain;
 
 /// <summary>
 /// A game scene made of a level's chain controllers alone: the shared resources, the game controller's
-/// chain-facing part, the launcher marker and one chain controller per path (each sets up the backdrop,
-/// the path set with its track and holes, and spawns its waves).
+/// chain-facing part, the launcher, and the level start: the backdrop, the path set with its tracks and
+/// holes, and one chain controller per path that spawns its waves.
 /// </summary>
 public static class ChainScene
 {
@@ -38,7 +38,6 @@ public static class ChainScene
         LastError = null;
         GameState.Init();
         SphereController.ResetStatics();
-        SphereController.attacks = attacks;
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
 
@@ -50,12 +49,6 @@ public static class ChainScene
             m.numPaths = attacks.numPaths;
             m.level = level;
         });
-        var holder = world.Create("SphereControllers");
-        main.sphereControllers = new SphereController[attacks.numPaths];
-        for (int i = 0; i < attacks.numPaths; i++)
-        {
-            int index = i;
-            main.sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
-        }
+        main.sphereControllers = LevelStart.Run(world, attacks, world.Create("SphereControllers"));
     }
 }

@@ -1,20 +1,19 @@
 namespace Orbwick.Chain;
 
 /// <summary>
-/// Calls from the chain's contact rules into parts of the game that are not in play yet. Each is empty
-/// until its owner exists and sets it; an empty one does nothing, so the rest of the rule still runs.
+/// The calls the chain's contact rules make into the countdown hazards: the level countdown, which a
+/// struck time ball (<see cref="Sphere.Tags.BallTime"/>) gives more seconds, and the ice bomb, which a
+/// struck trigger (<see cref="Sphere.Tags.Fire"/>) switches off. Each hazard sets its call while it is in
+/// the scene; with a call unset the rule skips it and runs the rest.
 /// </summary>
 public static class ChainSeams
 {
-    /// <summary>
-    /// A shot hit a time ball: the level countdown gains this many seconds (1 to 4). Set by the level
-    /// countdown once it exists.
-    /// </summary>
+    /// <summary>Fewest and most seconds a struck time ball adds, drawn evenly.</summary>
+    public const int TimeBallSecondsMin = 1, TimeBallSecondsMax = 4;
+
+    /// <summary>A shot hit a time ball: the level countdown gains this many seconds (1 to 4). Set by the level countdown.</summary>
     public static Action<int>? addCountdownSeconds;
 
-    /// <summary>
-    /// A shot hit the ice bomb's trigger: the ice bomb's plane and explosion are switched off. Set by the
-    /// ice bomb once it exists.
-    /// </summary>
+    /// <summary>A shot hit the ice bomb's trigger: the ice bomb's plane and explosion are switched off. Set by the ice bomb.</summary>
     public static Action? switchOffIceBomb;
 }

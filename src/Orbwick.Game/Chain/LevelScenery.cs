@@ -3,6 +3,17 @@ namespace Orbwick.Chain;
 /// <summary>The templates a level's data stands for: its backdrop object and its path-set object.</summary>
 public static class LevelScenery
 {
+    /// <summary>Replaces any backdrop and path set in <paramref name="world"/> with <paramref name="level"/>'s.</summary>
+    public static void Place(World world, Attacks level)
+    {
+        var found = new List<SceneObject>();
+        world.FindAllWithTag("Quad", found, includeInactive: true);
+        world.FindAllWithTag("Paths", found, includeInactive: true);
+        foreach (var o in found) world.Destroy(o);
+        world.Instantiate(Quad(level));
+        world.Instantiate(Paths(level));
+    }
+
     /// <summary>Distance of the backdrop behind the play field.</summary>
     public const float BackdropZ = 5f;
 

@@ -26,6 +26,12 @@ public partial class Sphere : Component
     public const float SLOWDOWN_TIME_LONG = 5f;
     /// <summary>Slow-down time of a wave starting on a path holding 10 or more balls.</summary>
     public const float SLOWDOWN_TIME_SHORT = 3f;
+    /// <summary>Degrees a chain ball turns about its rolling axis per unit of speed and second.</summary>
+    public const float ROLL_RATE = 160f;
+    /// <summary>Degrees per second a loaded ball spins as if rolling toward the launcher's aim.</summary>
+    public const float LOADED_SPIN_RATE = 500f;
+    /// <summary>Degrees per second a joining ball turns about the view axis.</summary>
+    public const float JOIN_SPIN_RATE = 200f;
 
     /// <summary>Boss counter: lowered when a ball loses its last ice layer.</summary>
     public static int a;
@@ -245,10 +251,10 @@ public partial class Sphere : Component
         {
             case Status.Preparing:
                 var shooter = BallShooter.instance;
-                if (shooter != null) UpdateRotation(shooter.currentDirection, 500);
+                if (shooter != null) UpdateRotation(shooter.currentDirection, LOADED_SPIN_RATE);
                 break;
             case Status.Joining:
-                Transform.Rotate(new Vector3(0, 0, -200f * dt), Space.World);
+                Transform.Rotate(new Vector3(0, 0, -JOIN_SPIN_RATE * dt), Space.World);
                 break;
             case Status.Flying:
                 Transform.Position += flyingDirection * (dt * FLYING_SPEED);

@@ -1,8 +1,7 @@
 namespace Orbwick.Chain;
 
 /// <summary>
-/// The chain controller of one path: sets up the level's backdrop and path set, spawns the level's waves
-/// at the start of its path one ball at a time, and moves its balls every frame from the hole backward.
+/// The chain controller of one path: spawns the level's waves at the start of its path one ball at a time, and moves its balls every frame from the hole backward.
 /// Also the ball factory, the colour generator shared by all paths and the per-colour ball counters.
 /// </summary>
 public partial class SphereController : Component
@@ -54,8 +53,18 @@ public partial class SphereController : Component
     /// <summary>Boss counter: lowered by an exploded run that ended with a black ball.</summary>
     public static int a;
 
+    /// <summary>Weight of each of the colour generator's four steps to another colour (against the level's weight of a repeat).</summary>
+    public const float COLOR_STEP_WEIGHT = 100;
+    /// <summary>A path holding more balls than this gets the shorter entry slow-down for a new wave.</summary>
+    public const int FULL_PATH_BALLS = 9;
+    /// <summary>Share of the entry slow-down each path gets when two paths bring in waves.</summary>
+    public const float TWO_PATH_SLOWDOWN_SHARE = 0.5f;
+
+    // The colour generator's settings without a level: a level's own defaults.
+    private static readonly Attacks NoLevel = new();
     private static readonly GameRandom FallbackRandom = new(1);
-    private static readonly float[] StepWeights = { 200, 100, 100, 100, 100 };
+    private static readonly float[] StepWeights =
+        { NoLevel.sameBallCoef, COLOR_STEP_WEIGHT, COLOR_STEP_WEIGHT, COLOR_STEP_WEIGHT, COLOR_STEP_WEIGHT };
     private Action<Sphere>? _onSphereDestroyed;
     private ChainEvents? _events;
 
@@ -103,27 +112,12 @@ public partial class SphereController : Component
         _onSphereDestroyed = OnSphereDestroyed;
     }
 
-    /// <inheritdoc/>
+    /// <summary>This path's start: the level speed, then the wave routine (the level-wide set-up has run before).</summary>
     protected override void OnFirstFrame()
     {
         if (attacks == null) return;
-        SetUp();
-        BallShooter.instance?.SetUp(attacks);
+        defaultSpeed = attacks.speed;
         StartRoutine(ScheduleSpawn());
-        ballColor = attacks.ColorBall;
-    }
-
-    /// <summary>Copies the level speed and replaces the backdrop and path set with the level's.</summary>
-    public void SetUp()
-    {
-        var level = attacks!;
-        defaultSpeed = level.speed;
-        var found = new List<SceneObject>();
-        World.FindAllWithTag("Quad", found, includeInactive: true);
-        World.FindAllWithTag("Paths", found, includeInactive: true);
-        foreach (var o in found) World.Destroy(o);
-        World.Instantiate(LevelScenery.Quad(level));
-        World.Instantiate(LevelScenery.Paths(level));
     }
 
     /// <summary>
@@ -150,8 +144,8 @@ public partial class SphereController : Component
     /// <summary>Slow-down time of a wave starting now: halved with two paths, shorter on a full path.</summary>
     public float GetSlowDownTime()
     {
-        float paths = attacks != null && attacks.numPaths == 1 ? 1f : 0.5f;
-        return paths * (spheres.Count > 9 ? Sphere.SLOWDOWN_TIME_SHORT : Sphere.SLOWDOWN_TIME_LONG);
+        float paths = attacks != null && attacks.numPaths == 1 ? 1f : TWO_PATH_SLOWDOWN_SHARE;
+        return paths * (spheres.Count > FULL_PATH_BALLS ? Sphere.SLOWDOWN_TIME_SHORT : Sphere.SLOWDOWN_TIME_LONG);
     }
 
     /// <summary>Straight distance from the path's start to the last ball of the path.</summary>
@@ -188,16 +182,17 @@ public partial class SphereController : Component
     /// </summary>
     public static int GetNormalRandom()
     {
-        StepWeights[0] = attacks?.sameBallCoef ?? 200;
+        StepWeights[0] = (attacks ?? NoLevel).sameBallCoef;
         return ApplyColorStep(CUtils.ChooseRandomWithProbs(StepWeights, Rng.Value));
     }
 
     /// <summary>Steps 2 to 4 of the colour generator for a drawn step <paramref name="k"/> (0 repeats the colour).</summary>
     internal static int ApplyColorStep(int k)
     {
-        int colors = Math.Max(1, attacks?.ColorBall ?? 5);
+        var level = attacks ?? NoLevel;
+        int colors = Math.Max(1, level.ColorBall);
         sameSpheres = k == 0 ? sameSpheres + 1 : 1;
-        if (sameSpheres > (attacks?.maxSameBalls ?? 4))
+        if (sameSpheres > level.maxSameBalls)
         {
             sameSpheres = 1;
             k = Rng.Range(1, colors);

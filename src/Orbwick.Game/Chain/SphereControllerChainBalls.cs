@@ -2,6 +2,9 @@ namespace Orbwick.Chain;
 
 public partial class SphereController
 {
+    /// <summary>Colours a hidden or black ball caught by a bomb may turn into: the first four, whatever the level's count.</summary>
+    public const int BOMB_REPAINT_COLORS = 4;
+
     /// <summary>Takes one ice layer off <paramref name="sphere"/> when it exists and has ice.</summary>
     public void BreakIceSphere(Sphere? sphere)
     {
@@ -44,7 +47,7 @@ public partial class SphereController
             if (s.type == Sphere.Type.Ghost || s.type == Sphere.Type.Stone) continue;
             s.willExplode = true;
             if (s.type != Sphere.Type.Hidden && s.type != Sphere.Type.Black) continue;
-            int r = Rng.Range(0, 4);
+            int r = Rng.Range(0, BOMB_REPAINT_COLORS);
             x = r;
             s.SetLook((Sphere.Type)r);
             ChangeSphereType(s, (Sphere.Type)r);

@@ -6,6 +6,8 @@ public partial class SphereController
     public const float BONUS_STEP = 2f;
     /// <summary>Seconds between two bonus pop-ups.</summary>
     public const float BONUS_INTERVAL = 0.2f;
+    /// <summary>Seconds beyond the pop-ups' own time before the win may be announced.</summary>
+    public const float BONUS_END_WAIT = 1f;
     /// <summary>
     /// The end-of-path bonus: pop-ups 0.2 s apart, from the last removed ball every 2 units of path to the
     /// hole, each reported when due. Its start is reported with the time the last one is done by, so that
@@ -29,7 +31,7 @@ public partial class SphereController
             m = j != k ? w[j] : q.Value;
             k = j;
         }
-        events.RaisePathBonusStarted(this, World.Time.TimeF + 1 + BONUS_INTERVAL * points.Count);
+        events.RaisePathBonusStarted(this, World.Time.TimeF + BONUS_END_WAIT + BONUS_INTERVAL * points.Count);
         StartRoutine(BonusPopUps(points));
     }
 

@@ -2,6 +2,9 @@ namespace Orbwick.Chain;
 
 public partial class SphereController
 {
+    /// <summary>Fewest balls of one colour in a row that explode.</summary>
+    public const int MIN_RUN = 3;
+
     /// <summary>Enters a shot ball into this path's list at <paramref name="index"/>, counts it and watches its removal.</summary>
     public void Insert(Sphere sphere, int index)
     {
@@ -37,7 +40,7 @@ public partial class SphereController
         {
             if (sphere.type != Sphere.Type.MultiColor)
                 for (int i = listMultiColors.Count - 1; i >= 0; i--)
-                    if (i < listMultiColors.Count) OnListSpheresChanged(listMultiColors[i], 3);
+                    if (i < listMultiColors.Count) OnListSpheresChanged(listMultiColors[i], MIN_RUN);
         }
         else
         {

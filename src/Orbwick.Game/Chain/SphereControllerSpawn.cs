@@ -2,6 +2,21 @@ namespace Orbwick.Chain;
 
 public partial class SphereController
 {
+    /// <summary>Seconds from the path's start to its preview ball.</summary>
+    public const float PREVIEW_DELAY = 0.5f;
+    /// <summary>Seconds the preview ball runs before the first wave's delay begins.</summary>
+    public const float PREVIEW_RUN_TIME = 3f;
+    /// <summary>Seconds between two looks, during a wave's delay, for a path the player has emptied.</summary>
+    public const float DELAY_CHECK_INTERVAL = 0.2f;
+    /// <summary>Seconds a wave still waits after its path was emptied during its delay; then it comes early.</summary>
+    public const float EMPTIED_PATH_WAIT = 1f;
+    /// <summary>Fewest and one past the most whole seconds the second path's first wave comes after the first path's, so the two chains do not enter together.</summary>
+    public const int SECOND_PATH_OFFSET_MIN = 4, SECOND_PATH_OFFSET_END = 8;
+    /// <summary>Seconds between two looks for room at the path's start (and for the end of the backward power).</summary>
+    public const float ROOM_CHECK_INTERVAL = 1f;
+    /// <summary>Colours an explicit wave's random-colour token picks from: every colour, whatever the level's count.</summary>
+    public const int RANDOM_TOKEN_COLORS = 6;
+
     /// <summary>
     /// The wave routine of this path: the path-preview ball, then every wave in order, each after its
     /// delay, the pause and backward powers and room at the path's start; then <see cref="completeSpawning"/>.
@@ -9,9 +24,9 @@ public partial class SphereController
     public IEnumerator<Wait> ScheduleSpawn()
     {
         var level = attacks!;
-        yield return Wait.ForSeconds(0.5f);
+        yield return Wait.ForSeconds(PREVIEW_DELAY);
         SpawnTrace();
-        yield return Wait.ForSeconds(3f);
+        yield return Wait.ForSeconds(PREVIEW_RUN_TIME);
 
         for (int i = 0; i < level.attacks.Count; i++)
         {
@@ -19,17 +34,17 @@ public partial class SphereController
             beginDelayTime = Now;
             while (Now - beginDelayTime < wave.delay)
             {
-                yield return Wait.ForSeconds(0.2f);
+                yield return Wait.ForSeconds(DELAY_CHECK_INTERVAL);
                 if (spheres.Count == 0)
                 {
-                    yield return Wait.ForSeconds(1f);
+                    yield return Wait.ForSeconds(EMPTIED_PATH_WAIT);
                     break;
                 }
             }
-            if (i == 0 && index == 1) yield return Wait.ForSeconds(Rng.Range(4, 8));
+            if (i == 0 && index == 1) yield return Wait.ForSeconds(Rng.Range(SECOND_PATH_OFFSET_MIN, SECOND_PATH_OFFSET_END));
             while (isPausing && Now < endPausedTime) yield return Wait.ForSeconds(endPausedTime - Now);
             while (GameState.IsBackwarding() || (spheres.Count > 0 && DistanceToLast() < NEW_SEGMENT_GAP))
-                yield return Wait.ForSeconds(1f);
+                yield return Wait.ForSeconds(ROOM_CHECK_INTERVAL);
 
             var body = wave.IsRandom ? SpawnRandomWave(wave) : SpawnExplicitWave(wave);
             while (body.MoveNext()) yield return body.Current;
@@ -115,7 +130,7 @@ public partial class SphereController
 
     private static Sphere.Type? TokenType(in WaveToken t)
     {
-        if (t.RandomColor) return Sphere.Type.Sphere1 + Rng.Range(0, 6);
+        if (t.RandomColor) return Sphere.Type.Sphere1 + Rng.Range(0, RANDOM_TOKEN_COLORS);
         return t.Type;
     }
 

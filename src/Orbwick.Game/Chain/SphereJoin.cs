@@ -156,6 +156,6 @@ public partial class Sphere
             shadow?.Transform.SetParent(controller.Transform, keepWorld: true);
         }
         for (var b = _follower; b != null; b = b._follower) b.SetSpeedAtOnce(speed);
-        controller?.OnListSpheresChanged(this, 3);
+        controller?.OnListSpheresChanged(this, SphereController.MIN_RUN);
     }
 }

@@ -112,7 +112,7 @@ public partial class Sphere
     {
         if (type == Type.Pusher || type == Type.Bomb || type == Type.BombTime) return;
         CalculateRotateAxis();
-        Transform.Rotate(rotateAxis * (World.Time.DeltaTime * (-160f * speed)), Space.World);
+        Transform.Rotate(rotateAxis * (World.Time.DeltaTime * (-ROLL_RATE * speed)), Space.World);
     }
 
     /// <summary>Spins the ball as if rolling along <paramref name="velocity"/>.</summary>

@@ -51,6 +51,6 @@ public partial class Sphere
     private void CheckJoint()
     {
         GameState.EndReversing();
-        if (controller != null && status != Status.Destroyed) controller.OnListSpheresChanged(this, 3);
+        if (controller != null && status != Status.Destroyed) controller.OnListSpheresChanged(this, SphereController.MIN_RUN);
     }
 }

@@ -2,46 +2,9 @@ namespace Orbwick.Chain;
 
 public partial class Sphere
 {
-    /// <summary>Tags of the objects whose contact changes a ball, in the order their rules are tried.</summary>
-    public static class Tags
-    {
-        /// <summary>A dropped item.</summary>
-        public const string Item = "Item";
-        /// <summary>The time ball of a level countdown.</summary>
-        public const string BallTime = "BallTime";
-        /// <summary>An item that turns the next ball into a thunder ball.</summary>
-        public const string ItemBoomb = "ItemBoomb";
-        /// <summary>A freezing bullet: ices chain balls.</summary>
-        public const string Bullet = "Bullet";
-        /// <summary>The ice bomb.</summary>
-        public const string Fire = "Fire";
-        /// <summary>A freezing strike: ices chain balls.</summary>
-        public const string Thunder = "thunder";
-        /// <summary>A strike that blackens a chain ball.</summary>
-        public const string Thunder1 = "thunder1";
-        /// <summary>A strike that hides a chain ball's colour.</summary>
-        public const string Thunder2 = "thunder2";
-        /// <summary>A strike that blackens or hides a chain ball.</summary>
-        public const string Thunder3 = "thunder3";
-        /// <summary>A strike that, half of the time, blackens or hides a chain ball.</summary>
-        public const string Thunder4 = "thunder4";
-        /// <summary>A strike that repaints a chain ball in a random colour of the level.</summary>
-        public const string Thunder5 = "thunder5";
-        /// <summary>A freezing projectile.</summary>
-        public const string Ball1 = "Ball1";
-        /// <summary>A barrier.</summary>
-        public const string Vatcan = "vatcan";
-        /// <summary>A breakable obstacle ball.</summary>
-        public const string BallThuong = "BallThuong";
-        /// <summary>A thaw: takes all ice off a chain ball.</summary>
-        public const string Xoabang = "xoabang";
-        /// <summary>The hammer strike.</summary>
-        public const string Bua = "bua";
-    }
-
     /// <summary>
-    /// The rules for a contact with a tagged object that is not a ball, from this ball's side: the first
-    /// rule whose tag and condition hold applies. Returns whether one did.
+    /// The rules for a contact with a tagged object that is not a ball (see <see cref="Tags"/>), from this
+    /// ball's side: the first rule whose tag and condition hold applies. Returns whether one did.
     /// </summary>
     public bool OnTagContact(SceneObject other)
     {
@@ -62,10 +25,10 @@ public partial class Sphere
                 DestroyShadow();
                 World.Destroy(other);
                 Explode();
-                int n = SphereController.Rng.Range(1, 5);
+                int n = SphereController.Rng.Range(ChainSeams.TimeBallSecondsMin, ChainSeams.TimeBallSecondsMax + 1);
                 x = n;
                 ChainSeams.addCountdownSeconds?.Invoke(n);
-                if (res != null && res.time.Length >= n) World.Destroy(World.Instantiate(res.time[n - 1], Transform.Position, Quaternion.Identity), 2f);
+                if (res != null && res.time.Length >= n) World.Destroy(World.Instantiate(res.time[n - 1], Transform.Position, Quaternion.Identity), ChainEffects.ShotObstacleTime);
                 return true;
             case Tags.ItemBoomb when shot:
                 EndFlight();
@@ -127,7 +90,7 @@ public partial class Sphere
                 EndFlight();
                 DestroyShadow();
                 other.SetActive(false);
-                if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), 2f);
+                if (res?.bombExplosion != null) World.Destroy(World.Instantiate(res.bombExplosion, other.Transform.Position, Quaternion.Identity), ChainEffects.ShotObstacleTime);
                 Events.RaiseEffect(ChainEffect.ObstacleBroken, this);
                 World.Destroy(other);
                 Explode();
@@ -174,7 +137,7 @@ public partial class Sphere
     // The common end of the rules that change a chain ball's kind.
     private void StruckAndChanged(Template? effect)
     {
-        ChainEffects.Follow(World, effect, this, 3f);
+        ChainEffects.Follow(World, effect, this, ChainEffects.StruckTime);
         GameState.EndFlying();
         Events.RaiseEffect(ChainEffect.BallChanged, this);
     }
@@ -185,7 +148,7 @@ public partial class Sphere
     /// </summary>
     private void MakeBlack()
     {
-        SetMaterial(6);
+        SetMaterial(MonoUtils.BlackMaterial);
         SphereController.ChangeSphereType(this, Type.Black);
         DestroyShadow();
     }
@@ -193,7 +156,7 @@ public partial class Sphere
     /// <summary>The ball hides a new colour, counted under that colour like every hidden ball.</summary>
     private void MakeHidden()
     {
-        SetMaterial(7);
+        SetMaterial(MonoUtils.HiddenMaterial);
         SphereController.ChangeSphereType(this, Type.Hidden);
         hiddenType = (Type)SphereController.GetNormalRandom();
         SphereController.Add2ListTypes(hiddenType);
@@ -202,9 +165,9 @@ public partial class Sphere
 
     private void BlackOrHidden()
     {
-        int r = SphereController.Rng.Range(6, 8);
+        int r = SphereController.Rng.Range(MonoUtils.BlackMaterial, MonoUtils.HiddenMaterial + 1);
         x = r;
-        if (r == 6) MakeBlack();
+        if (r == MonoUtils.BlackMaterial) MakeBlack();
         else MakeHidden();
     }
 

@@ -84,8 +84,8 @@ internal sealed class DemoChain : Component
         // The hit ball takes the shot's colour; an iced one loses its ice as well.
         bool iced = _ice[best] is { ActiveSelf: true };
         _ice[best]?.SetActive(false);
-        Sound.instance?.Play(Sound.Others.Hit, 0.5f);
-        Sound.instance?.Play(iced ? Sound.Others.chapbanh : Sound.Others.ChangeColor, 0.5f);
+        Sound.instance?.Play(Sound.Others.Hit, Sound.RuleVolume);
+        Sound.instance?.Play(iced ? Sound.Others.chapbanh : Sound.Others.ChangeColor, Sound.RuleVolume);
         return (p + _balls[best].Transform.Position) * 0.5f;
     }
 

@@ -112,6 +112,6 @@ internal sealed class DemoLauncher : Component
         shot.AddComponent<DemoShot>().Launch(dir, _chain, Sparks);
         _loaded.Frame = World.Random.Range(0, 6);
         _recoil = 1f;
-        Sound.instance?.Play(Sound.Others.Shoot, 0.5f);
+        Sound.instance?.Play(Sound.Others.Shoot, Sound.RuleVolume);
     }
 }

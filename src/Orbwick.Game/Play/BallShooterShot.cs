@@ -78,7 +78,7 @@ public partial class BallShooter
         slots[0].sphere = null;
         ReplaceBall();
         MainController.instance?.OnCannonShoot();
-        Sound.instance?.Play(Sound.Others.Shoot, 0.5f);
+        Sound.instance?.Play(Sound.Others.Shoot, Sound.RuleVolume);
     }
 
     /// <summary>

@@ -8,9 +8,6 @@ namespace Orbwick.Play;
 /// </summary>
 public static class ChainListener
 {
-    /// <summary>Volume of the chain's effect sounds.</summary>
-    public const float EffectVolume = 0.5f;
-
     // Made once: subscribing and raising allocate nothing.
     private static readonly Action<RunExploded> OnRunExploded = RunExploded;
     private static readonly Action<PusherCleared> OnPusherCleared = PusherCleared;
@@ -72,7 +69,7 @@ public static class ChainListener
             BallShooter.instance?.CreateThunder();
             return;
         }
-        Sound.instance?.Play(SoundOf(e.Kind), EffectVolume);
+        Sound.instance?.Play(SoundOf(e.Kind), Sound.RuleVolume);
     }
 
     /// <summary>The sound of a chain effect (the thunder item has none of its own).</summary>

@@ -84,23 +84,16 @@ public partial class MainController : BaseController
     }
 
     /// <summary>
-    /// Starts <paramref name="level"/>'s play: one chain controller per path on <see cref="sphereControllersObject"/>,
+    /// Starts <paramref name="level"/>'s play: the level-wide set-up with one chain controller per path on
+    /// <see cref="sphereControllersObject"/> (see <see cref="LevelStart"/>),
     /// the bar's target score, a fresh state stack, the level's tip and the attempt count (written to the save at once).
     /// </summary>
     public void StartLevel(Attacks level)
     {
         attacks = level;
         numPaths = level.numPaths;
-        // The level-start analytics event has no service on the desktop yet.
-        sphereControllers = new SphereController[numPaths];
-        SphereController.attacks = level;
-        var holder = sphereControllersObject ?? GameObject;
-        for (int i = 0; i < numPaths; i++)
-        {
-            int index = i;
-            sphereControllers[i] = holder.AddComponent<SphereController>(c => c.index = index);
-        }
-        HazardPlacer.Place(World, level);
+        // The desktop logs no level-start analytics event.
+        sphereControllers = LevelStart.Run(World, level, sphereControllersObject ?? GameObject);
         if (progress != null) progress.maxProgress = level.score;
         GameState.Init();
         // A second in, the game's music fades in: one of the three game tracks, at random.

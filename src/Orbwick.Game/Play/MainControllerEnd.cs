@@ -114,12 +114,12 @@ public partial class MainController
             numStars = progress?.GetReachedTarget() ?? 0;
             LevelController.SetNumStar(level, numStars);
             if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
-            Sound.instance?.Play(Sound.Others.Win, 0.5f);
+            Sound.instance?.Play(Sound.Others.Win, Sound.RuleVolume);
         }
         else
         {
-            // No interstitial advertisement: the desktop has no advertising provider for it yet.
-            Sound.instance?.Play(Sound.Others.Fail, 0.5f);
+            // A loss shows no interstitial advertisement on the desktop.
+            Sound.instance?.Play(Sound.Others.Fail, Sound.RuleVolume);
         }
         // The level's result is written at once, so it survives whatever ends the process next.
         CPrefs.Save();

@@ -15,6 +15,21 @@ public partial class MainController
     /// <summary>How far from the origin a bonus item may be dropped, on each axis.</summary>
     public const float BonusItemRange = 2.5f;
 
+    /// <summary>A bonus item drawn nearer than this to the launcher on an axis is pushed away on that axis.</summary>
+    public const float BonusItemClearance = 1f;
+
+    /// <summary>How far a bonus item drawn too near the launcher is pushed away.</summary>
+    public const float BonusItemPush = 2f;
+
+    /// <summary>Item templates a bonus item is drawn from: the first five (the sixth is a random drop's only).</summary>
+    public const int BonusItemKinds = 5;
+
+    /// <summary>How far left of its target a pop-up's stream ends, so its coins land beside the label rather than on it.</summary>
+    public const float StreamEndShift = 0.3f;
+
+    /// <summary>How far right of the gauge's marker an ultimate pop-up flies.</summary>
+    public const float GaugeTargetShift = 0.2f;
+
     /// <summary>Flight speed of a bonus, in world units per second: the bonus counts when its stream arrives.</summary>
     public const float BonusFlightSpeed = 7f;
 
@@ -96,7 +111,7 @@ public partial class MainController
             return;
         }
         var t = target.Position;
-        PopUp(beginPosition, t, t - new Vector3(0.3f, 0, 0), bonusScore, beginPosition, () => ScoreNumber.instance?.AddScore(bonusScore));
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, () => ScoreNumber.instance?.AddScore(bonusScore));
         // A win is not announced while these points are still on their way to the score.
         SetCompleteTime(World.Time.TimeF + FlightTime(beginPosition, t) + ArrivalMargin);
     }
@@ -116,34 +131,41 @@ public partial class MainController
             ChargeUltimate(bonusScore);
             return;
         }
-        var t = target.Position + new Vector3(0.2f, 0, 0);
+        var t = target.Position + new Vector3(GaugeTargetShift, 0, 0);
         // The amount sits a little below the score pop-up's, so the two amounts of one step stay readable.
-        PopUp(beginPosition, t, t - new Vector3(0.3f, 0, 0), bonusScore, beginPosition - new Vector3(0, PulseTextDrop, 0),
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition - new Vector3(0, PulseTextDrop, 0),
             () => ChargeUltimate(bonusScore));
     }
 
     /// <summary>How far below the score amount the ultimate amount shows.</summary>
     public const float PulseTextDrop = 0.42f;
 
-    /// <summary>Adds to the launcher's ultimate gauge; the gauge is not part of this scene yet, so nothing happens.</summary>
-    public static void ChargeUltimate(int value) => _ = value;
+    /// <summary>Raised with the amount of each ultimate pop-up as it arrives: the launcher's ultimate gauge adds it to its charge.</summary>
+    public event Action<int>? ultimateCharged;
+
+    /// <summary>Delivers <paramref name="value"/> to the ultimate gauge (see <see cref="ultimateCharged"/>).</summary>
+    public void ChargeUltimate(int value) => ultimateCharged?.Invoke(value);
 
     /// <summary>Sets the explosion count back to 0.</summary>
     public void BreakContinuousExplode() => numContinuousExplode = 0;
 
-    /// <summary>A chance of an item drop after the explosion of <paramref name="explodedBalls"/>.</summary>
+    /// <summary>
+    /// The random item drop's turn after the explosion of <paramref name="explodedBalls"/>: the drop rules of
+    /// the item kinds (<see cref="MonoUtils.items"/>) decide here; without drop rules it drops nothing.
+    /// </summary>
     public void SpawnRandomItem(List<Sphere> explodedBalls) => _ = explodedBalls;
 
     /// <summary>
     /// Where a combo's bonus item drops: a random point of ±<see cref="BonusItemRange"/> on each axis, pushed
-    /// 2 units further out on an axis where it would lie within 1 of the launcher at <paramref name="cannon"/>.
+    /// <see cref="BonusItemPush"/> further out on an axis where it would lie within <see cref="BonusItemClearance"/>
+    /// of the launcher at <paramref name="cannon"/>.
     /// </summary>
     public static Vector2 BonusItemPosition(GameRandom random, Vector3 cannon)
     {
         float x = random.Range(-BonusItemRange, BonusItemRange);
         float y = random.Range(-BonusItemRange, BonusItemRange);
-        if (cannon.X - 1 <= x && x < cannon.X + 1) x += x >= 0 ? 2 : -2;
-        if (cannon.Y - 1 <= y && y < cannon.Y + 1) y += y >= 0 ? 2 : -2;
+        if (cannon.X - BonusItemClearance <= x && x < cannon.X + BonusItemClearance) x += x >= 0 ? BonusItemPush : -BonusItemPush;
+        if (cannon.Y - BonusItemClearance <= y && y < cannon.Y + BonusItemClearance) y += y >= 0 ? BonusItemPush : -BonusItemPush;
         return new Vector2(x, y);
     }
 
@@ -159,14 +181,14 @@ public partial class MainController
     }
 
     /// <summary>
-    /// A copy of one of the first five item templates at <paramref name="position"/>, or null while the
+    /// A copy of one of the first <see cref="BonusItemKinds"/> item templates at <paramref name="position"/>, or null while the
     /// scene has no item templates.
     /// </summary>
     public SceneObject? CreateBonusItem(Vector3 position)
     {
         var items = MonoUtils.instance?.items;
         if (items == null || items.Length == 0) return null;
-        int j = World.Random.Range(0, Math.Min(5, items.Length));
+        int j = World.Random.Range(0, Math.Min(BonusItemKinds, items.Length));
         return World.Instantiate(items[j], position, Quaternion.Identity);
     }
 

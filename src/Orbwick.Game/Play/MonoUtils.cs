@@ -52,7 +52,7 @@ public partial class MonoUtils : Component
     public Template? bonusText;
     /// <summary>The interface layer the bonus amounts are shown on.</summary>
     public Transform? bonusTextLayer;
-    /// <summary>The item templates; none until items exist.</summary>
+    /// <summary>The item templates the bonus item and the random drops copy; with none, no item drops.</summary>
     public Template[] items = Array.Empty<Template>();
 
     /// <summary>Bombs of a bomb rain still falling; the launcher holds fire while any are.</summary>

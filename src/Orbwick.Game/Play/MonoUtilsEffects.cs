@@ -16,6 +16,10 @@ public partial class MonoUtils
     public Template[] breakIceFx = Array.Empty<Template>();
     /// <summary>The seconds a time ball adds, by seconds − 1 (0 to 3).</summary>
     public Template[] time = Array.Empty<Template>();
-    /// <summary>Ball looks as picture frames: entries 0 to 5 the colours, 6 the black look, 7 the hidden look.</summary>
+    /// <summary>Entry of <see cref="sphereMaterials"/> with the black look.</summary>
+    public const int BlackMaterial = 6;
+    /// <summary>Entry of <see cref="sphereMaterials"/> with the hidden look.</summary>
+    public const int HiddenMaterial = 7;
+    /// <summary>Ball looks as picture frames: entries 0 to 5 the colours, then <see cref="BlackMaterial"/> and <see cref="HiddenMaterial"/>.</summary>
     public int[] sphereMaterials = Array.Empty<int>();
 }

@@ -253,7 +253,7 @@ public class HeadlessRunTests : IDisposable
         var error = new StringWriter();
         var host = GameHost.Start(new HostOptions(new GameOptions(Scene: "shop"), Headless: true), error);
         Assert.Null(host);
-        Assert.Contains("The shop scene is not part of this build yet.", error.ToString());
+        Assert.Contains("The shop scene is not part of this build.", error.ToString());
     }
 
     [Fact]

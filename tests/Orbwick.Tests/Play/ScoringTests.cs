@@ -161,6 +161,20 @@ public sealed class ScoringTests : IDisposable
     }
 
     [Fact]
+    public void An_ultimate_pop_up_charges_the_gauge_with_its_amount_when_its_flight_arrives()
+    {
+        var charges = new List<int>();
+        Main.ultimateCharged += charges.Add;
+        var at = new Vector3(0, 0, 0);
+        float flight = MainController.FlightTime(at, MonoUtils.instance!.ultima!.Position + new Vector3(0.2f, 0, 0));
+        Main.GivePluse(at, 100);
+        _f.StepSeconds(flight - 0.1f);
+        Assert.Empty(charges);
+        _f.StepSeconds(0.2f);
+        Assert.Equal(new[] { 100 }, charges);
+    }
+
+    [Fact]
     public void The_third_explosion_turns_the_ball_to_fire_into_a_fire_ball()
     {
         var shooter = BallShooter.instance!;

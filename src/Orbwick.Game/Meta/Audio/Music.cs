@@ -34,6 +34,15 @@ public class Music : Component
     /// <summary>Seconds between two fade steps.</summary>
     public const float FadeInterval = 0.1f;
 
+    /// <summary>The fade goes on while the volume is at least this; below it the old track stops.</summary>
+    public const float FadeFloor = 0.1f;
+
+    /// <summary>Volume a new track starts at.</summary>
+    public const float FullVolume = 1f;
+
+    /// <summary>Game tracks <see cref="RandomGameTrack"/> picks from, from <see cref="Type.Main1"/> on.</summary>
+    public const int GameTracks = 3;
+
     /// <summary>The music player in use.</summary>
     public static Music? instance;
 
@@ -61,7 +70,7 @@ public class Music : Component
     public static void SetVolume(float volume) => AudioVolumes.SetMusic(volume);
 
     /// <summary>One of the three game tracks, chosen uniformly with <paramref name="random"/>.</summary>
-    public static Type RandomGameTrack(GameRandom random) => Type.Main1 + random.Range(0, 3);
+    public static Type RandomGameTrack(GameRandom random) => Type.Main1 + random.Range(0, GameTracks);
 
     /// <inheritdoc/>
     protected override void OnCreated() => instance = this;
@@ -108,7 +117,7 @@ public class Music : Component
 
     private IEnumerator<Wait> PlayNewMusic(Type type)
     {
-        while (audioSource.volume >= 0.1f)
+        while (audioSource.volume >= FadeFloor)
         {
             audioSource.volume -= FadeStep;
             yield return Wait.ForSeconds(FadeInterval);
@@ -121,6 +130,6 @@ public class Music : Component
             audioSource.clip = (uint)index < (uint)musicClips.Length ? musicClips[index] : null;
             audioSource.Play();
         }
-        audioSource.volume = 1f;
+        audioSource.volume = FullVolume;
     }
 }

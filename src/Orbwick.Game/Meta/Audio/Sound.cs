@@ -23,6 +23,9 @@ public class Sound : Component
         dansung = 28, rong = 29,
     }
 
+    /// <summary>The volume (0 to 1) the game's rules play their effects at.</summary>
+    public const float RuleVolume = 0.5f;
+
     /// <summary>Preference key of the effects setting.</summary>
     public static string EnabledKey => SaveKeys.SoundEnabled.Name;
 

@@ -79,8 +79,8 @@ public static class GameSetup
         if (index < 0)
         {
             problem = options.Level != null
-                ? $"Level {options.Level} cannot be opened: this build has no game scene yet."
-                : $"The {name} scene is not part of this build yet.";
+                ? $"Level {options.Level} cannot be opened: this build has no game scene."
+                : $"The {name} scene is not part of this build.";
             return -1;
         }
         // The game scene plays the current level, as when the player picks it on the map.
