@@ -31,30 +31,31 @@ public partial class SphereController : Component
     /// <summary>Balls finishing their join this frame.</summary>
     public List<Sphere> lateUpdateSpheres = new();
 
-    /// <summary>The colour generator's previous colour index.</summary>
-    public static int lastSphere;
-    /// <summary>How many draws in a row repeated the previous colour.</summary>
-    public static int sameSpheres;
-    /// <summary>Number of colours in play.</summary>
-    public static int ballColor;
-    /// <summary>Per-colour counts of the balls on all chains.</summary>
-    public static List<SphereType> currentTypes = new();
-    /// <summary>The level being played.</summary>
-    public static Attacks? attacks;
-    /// <summary>The controller created last.</summary>
-    public static SphereController? instance;
-    /// <summary>End time of the pause power.</summary>
-    public static float endPausedTime;
-    /// <summary>End time of the backward power.</summary>
-    public static float endBackwardingTime;
-    /// <summary>Game time at which the current wave's delay began.</summary>
-    public static float beginDelayTime;
-    /// <summary>The pause power is active.</summary>
-    public static bool isPausing;
-    /// <summary>Boss counter: lowered by an exploded run that ended with a black ball.</summary>
-    public static int a;
+    private static ChainState Shared => ChainState.Current;
 
-    private static readonly GameRandom FallbackRandom = new(1);
+    /// <summary>The colour generator's previous colour index.</summary>
+    public static int lastSphere { get => Shared.lastSphere; set => Shared.lastSphere = value; }
+    /// <summary>How many draws in a row repeated the previous colour.</summary>
+    public static int sameSpheres { get => Shared.sameSpheres; set => Shared.sameSpheres = value; }
+    /// <summary>Number of colours in play.</summary>
+    public static int ballColor { get => Shared.ballColor; set => Shared.ballColor = value; }
+    /// <summary>Per-colour counts of the balls on all chains.</summary>
+    public static List<SphereType> currentTypes { get => Shared.currentTypes; set => Shared.currentTypes = value; }
+    /// <summary>The level being played.</summary>
+    public static Attacks? attacks { get => Shared.attacks; set => Shared.attacks = value; }
+    /// <summary>The controller created last.</summary>
+    public static SphereController? instance => World.Current?.Services.Get<SphereController>();
+    /// <summary>End time of the pause power.</summary>
+    public static float endPausedTime { get => Shared.endPausedTime; set => Shared.endPausedTime = value; }
+    /// <summary>End time of the backward power.</summary>
+    public static float endBackwardingTime { get => Shared.endBackwardingTime; set => Shared.endBackwardingTime = value; }
+    /// <summary>Game time at which the current wave's delay began.</summary>
+    public static float beginDelayTime { get => Shared.beginDelayTime; set => Shared.beginDelayTime = value; }
+    /// <summary>The pause power is active.</summary>
+    public static bool isPausing { get => Shared.isPausing; set => Shared.isPausing = value; }
+    /// <summary>Boss counter: lowered by an exploded run that ended with a black ball.</summary>
+    public static int a { get => Shared.blackRunBossCounter; set => Shared.blackRunBossCounter = value; }
+
     private static readonly float[] StepWeights = { 200, 100, 100, 100, 100 };
     private Action<Sphere>? _onSphereDestroyed;
 
@@ -70,31 +71,12 @@ public partial class SphereController : Component
     }
 
     /// <summary>The random source of the running world.</summary>
-    internal static GameRandom Rng =>
-        instance != null && !instance.IsDestroyed ? instance.World.Random
-        : MonoUtils.instance != null ? MonoUtils.instance.World.Random
-        : FallbackRandom;
-
-    /// <summary>Forgets everything a previous level left in the shared state (at each level start).</summary>
-    public static void ResetStatics()
-    {
-        lastSphere = 0;
-        sameSpheres = 0;
-        ballColor = 0;
-        currentTypes = new List<SphereType>();
-        attacks = null;
-        instance = null;
-        endPausedTime = 0;
-        endBackwardingTime = 0;
-        beginDelayTime = 0;
-        isPausing = false;
-        a = 0;
-    }
+    internal static GameRandom Rng => CurrentWorld.Value.Random;
 
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        instance = this;
+        World.Services.Set(this);
         currentTypes = new List<SphereType>();
         _onSphereDestroyed = OnSphereDestroyed;
     }

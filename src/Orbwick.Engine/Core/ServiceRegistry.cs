@@ -1,0 +1,70 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Threading;
+
+namespace Orbwick.Engine.Core;
+
+/// <summary>
+/// The services of one world, at most one per type: the scene's controllers, which publish themselves when
+/// created and withdraw when destroyed, and the world-wide context a host or the game's set-up places here
+/// (saves, clock, sound route ...). Looking a service up is an array read, so it may be done every frame.
+/// </summary>
+public sealed class ServiceRegistry
+{
+    private object?[] _slots = new object?[16];
+
+    /// <summary>Makes <paramref name="service"/> the one of type <typeparamref name="T"/>, replacing any other.</summary>
+    public void Set<T>(T service) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        int i = Slot<T>.Index;
+        if (i >= _slots.Length) Array.Resize(ref _slots, Math.Max(i + 1, _slots.Length * 2));
+        _slots[i] = service;
+    }
+
+    /// <summary>The service of type <typeparamref name="T"/>, or null.</summary>
+    public T? Get<T>() where T : class
+    {
+        int i = Slot<T>.Index;
+        var slots = _slots;
+        return i < slots.Length ? Unsafe.As<T>(slots[i]) : null;
+    }
+
+    /// <summary>Whether a service of type <typeparamref name="T"/> is set, and which.</summary>
+    public bool TryGet<T>([NotNullWhen(true)] out T? service) where T : class
+    {
+        service = Get<T>();
+        return service != null;
+    }
+
+    /// <summary>The service of type <typeparamref name="T"/>, made and set on first use.</summary>
+    public T GetOrAdd<T>() where T : class, new()
+    {
+        var s = Get<T>();
+        if (s != null) return s;
+        s = new T();
+        Set(s);
+        return s;
+    }
+
+    /// <summary>
+    /// Removes the service of type <typeparamref name="T"/> only while it is still <paramref name="service"/>,
+    /// so an object going away never withdraws the one that took its place. Returns whether it was removed.
+    /// </summary>
+    public bool Remove<T>(T service) where T : class
+    {
+        int i = Slot<T>.Index;
+        if (i >= _slots.Length || !ReferenceEquals(_slots[i], service)) return false;
+        _slots[i] = null;
+        return true;
+    }
+
+    // Each service type gets a fixed slot number the first time it is used; the numbers are shared by all
+    // worlds (a type is a type everywhere) and never change, so they hold no state of any one world.
+    private static int _lastSlot = -1;
+
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _lastSlot);
+    }
+}
