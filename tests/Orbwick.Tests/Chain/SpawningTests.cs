@@ -157,7 +157,7 @@ public class SpawningTests
     [Fact]
     public void Colour_generator_forces_a_change_after_the_allowed_repeats()
     {
-        SphereController.ResetStatics();
+        ChainState.StartLevel(new World());
         SphereController.attacks = new Attacks { ColorBall = 6, maxSameBalls = 2 };
         SphereController.lastSphere = 2;
         Assert.Equal(2, SphereController.ApplyColorStep(0));
@@ -172,7 +172,7 @@ public class SpawningTests
     [InlineData(5, 4, 2, 1)] // cyclic
     public void Colour_steps_are_cyclic(int colors, int last, int step, int expected)
     {
-        SphereController.ResetStatics();
+        ChainState.StartLevel(new World());
         SphereController.attacks = new Attacks { ColorBall = colors };
         SphereController.lastSphere = last;
         Assert.Equal(expected, SphereController.ApplyColorStep(step));
