@@ -23,6 +23,8 @@ public sealed class ServiceRegistry
     }
 
     /// <summary>The service of type <typeparamref name="T"/>, or null.</summary>
+    // Inlined, the slot number is a constant of the calling code: the lookup is then two loads.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Get<T>() where T : class
     {
         int i = Slot<T>.Index;

@@ -64,7 +64,7 @@ public partial class SphereController : Component
     {
         get
         {
-            var p = Paths.instance;
+            var p = World.Services.Get<Paths>(); // Paths.instance, without the look-up of the current world
             if (p == null || index < 0 || index >= p.waypoints.Length) return Array.Empty<Vector3>();
             return p.waypoints[index] ?? Array.Empty<Vector3>();
         }
