@@ -58,13 +58,14 @@ public partial class SphereController : Component
 
     private static readonly float[] StepWeights = { 200, 100, 100, 100, 100 };
     private Action<Sphere>? _onSphereDestroyed;
+    private Paths? _walkPaths;
 
     /// <summary>The path's waypoints (empty before the path set exists).</summary>
     public Vector3[] waypoints
     {
         get
         {
-            var p = World.Services.Get<Paths>(); // Paths.instance, without the look-up of the current world
+            var p = _walkPaths ?? Paths.instance;
             if (p == null || index < 0 || index >= p.waypoints.Length) return Array.Empty<Vector3>();
             return p.waypoints[index] ?? Array.Empty<Vector3>();
         }
@@ -111,7 +112,16 @@ public partial class SphereController : Component
     /// </summary>
     protected override void OnUpdate()
     {
-        for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+        // Every ball of the walk asks for the waypoints; the path set cannot change during it, so it is looked up once.
+        _walkPaths = Paths.instance;
+        try
+        {
+            for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+        }
+        finally
+        {
+            _walkPaths = null;
+        }
         ReconnectLingeringContacts();
         while (lateUpdateSpheres.Count > 0)
         {
