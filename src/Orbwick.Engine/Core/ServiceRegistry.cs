@@ -8,18 +8,33 @@ namespace Orbwick.Engine.Core;
 /// The services of one world, at most one per type: the scene's controllers, which publish themselves when
 /// created and withdraw when destroyed, and the world-wide context a host or the game's set-up places here
 /// (saves, clock, sound route ...). Looking a service up is an array read, so it may be done every frame.
+/// <para>Changes take a lock: a host may reach a world's services from another thread (a sound device that
+/// opens late), and a change made while the slots grow must not be lost.</para>
 /// </summary>
 public sealed class ServiceRegistry
 {
-    private object?[] _slots = new object?[16];
+    private readonly object _gate = new();
+    private volatile object?[] _slots = new object?[16];
 
     /// <summary>Makes <paramref name="service"/> the one of type <typeparamref name="T"/>, replacing any other.</summary>
     public void Set<T>(T service) where T : class
     {
         ArgumentNullException.ThrowIfNull(service);
-        int i = Slot<T>.Index;
-        if (i >= _slots.Length) Array.Resize(ref _slots, Math.Max(i + 1, _slots.Length * 2));
-        _slots[i] = service;
+        lock (_gate) SetLocked(Slot<T>.Index, service);
+    }
+
+    private void SetLocked(int i, object service)
+    {
+        var slots = _slots;
+        if (i >= slots.Length)
+        {
+            var grown = new object?[Math.Max(i + 1, slots.Length * 2)];
+            Array.Copy(slots, grown, slots.Length);
+            grown[i] = service;
+            _slots = grown;
+            return;
+        }
+        slots[i] = service;
     }
 
     /// <summary>The service of type <typeparamref name="T"/>, or null.</summary>
@@ -44,9 +59,14 @@ public sealed class ServiceRegistry
     {
         var s = Get<T>();
         if (s != null) return s;
-        s = new T();
-        Set(s);
-        return s;
+        lock (_gate)
+        {
+            s = Get<T>();
+            if (s != null) return s;
+            s = new T();
+            SetLocked(Slot<T>.Index, s);
+            return s;
+        }
     }
 
     /// <summary>
@@ -56,9 +76,13 @@ public sealed class ServiceRegistry
     public bool Remove<T>(T service) where T : class
     {
         int i = Slot<T>.Index;
-        if (i >= _slots.Length || !ReferenceEquals(_slots[i], service)) return false;
-        _slots[i] = null;
-        return true;
+        lock (_gate)
+        {
+            var slots = _slots;
+            if (i >= slots.Length || !ReferenceEquals(slots[i], service)) return false;
+            slots[i] = null;
+            return true;
+        }
     }
 
     // Each service type gets a fixed slot number the first time it is used; the numbers are shared by all
