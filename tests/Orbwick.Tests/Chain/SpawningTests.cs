@@ -85,6 +85,7 @@ public class SpawningTests
     [Fact]
     public void Random_picks_are_distinct_and_removed_from_the_candidates()
     {
+        new World().MakeCurrent(); // the picks draw from the current world's random source
         var arr = new List<int> { 2, 3, 4, 5, 6 };
         var two = SphereController.GetRandomValues(arr, 2);
         Assert.Equal(2, two.Distinct().Count());
