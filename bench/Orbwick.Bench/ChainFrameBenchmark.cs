@@ -25,8 +25,7 @@ public class ChainFrameBenchmark
     public void Setup()
     {
         _world = new World(1);
-        GameState.Init();
-        SphereController.ResetStatics();
+        ChainState.StartLevel(_world);
         _world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         var main = _world.Create("MainController").AddComponent<MainController>(m => m.numPaths = 2);
         var paths = _world.Create("Paths").AddComponent<Paths>();

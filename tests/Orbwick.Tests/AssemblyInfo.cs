@@ -1,3 +1,1 @@
-// The game publishes components through static instances and keeps static state (the chain-motion
-// stack, counters), as its design asks; tests therefore run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own world and the game keeps its state per world, so tests run in parallel.

@@ -12,7 +12,13 @@ internal sealed class AudioRecorder : IDisposable
     private readonly WavWriter _wav;
     private readonly float[] _buffer = new float[SamplesPerStep];
 
-    private AudioRecorder(WavWriter wav) => _wav = wav;
+    private readonly World _world;
+
+    private AudioRecorder(World world, WavWriter wav)
+    {
+        _world = world;
+        _wav = wav;
+    }
 
     /// <summary>Seconds recorded so far.</summary>
     public double Seconds => _wav.SampleCount / (double)AudioClip.SampleRate;
@@ -22,7 +28,7 @@ internal sealed class AudioRecorder : IDisposable
     /// made first so the recording does not depend on the machine's speed. Null (with a message) when the
     /// file cannot be created.
     /// </summary>
-    public static AudioRecorder? Start(string path, TextWriter error)
+    public static AudioRecorder? Start(World world, string path, TextWriter error)
     {
         FileStream file;
         try
@@ -35,8 +41,8 @@ internal sealed class AudioRecorder : IDisposable
             return null;
         }
         SoundBank.SynthesiseNow();
-        var recorder = new AudioRecorder(new WavWriter(file));
-        GameAudio.Use(recorder._mixer);
+        var recorder = new AudioRecorder(world, new WavWriter(file));
+        GameAudio.Use(world, recorder._mixer);
         return recorder;
     }
 
@@ -50,7 +56,7 @@ internal sealed class AudioRecorder : IDisposable
     /// <summary>Finishes the file and returns the game to silence.</summary>
     public void Dispose()
     {
-        GameAudio.Use(SilentAudio.Instance);
+        GameAudio.Use(_world, SilentAudio.Instance);
         _wav.Dispose();
     }
 }

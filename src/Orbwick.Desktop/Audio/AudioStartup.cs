@@ -12,10 +12,11 @@ internal static class AudioStartup
     public const string NoDeviceMessage = "No audio device could be opened: playing without sound.";
 
     /// <summary>
-    /// Opens <paramref name="device"/> on <paramref name="mixer"/>: the mixer stays the output when it
-    /// opens; otherwise the silent output takes over and <paramref name="log"/> gets one line.
+    /// Opens <paramref name="device"/> on <paramref name="mixer"/>: the mixer stays the output of
+    /// <paramref name="world"/> when it opens; otherwise the silent output takes over and <paramref name="log"/>
+    /// gets one line.
     /// </summary>
-    public static bool Connect(IAudioDevice device, AudioMixer mixer, TextWriter log)
+    public static bool Connect(World world, IAudioDevice device, AudioMixer mixer, TextWriter log)
     {
         bool open;
         try
@@ -27,7 +28,7 @@ internal static class AudioStartup
             open = false;
         }
         if (open) return true;
-        GameAudio.Use(SilentAudio.Instance);
+        GameAudio.Use(world, SilentAudio.Instance);
         log.WriteLine(NoDeviceMessage);
         return false;
     }
@@ -38,14 +39,14 @@ internal static class AudioStartup
     /// <see cref="SoundBank.StartSynthesis"/>), once the first frame is shown.
     /// Returns the device to close at exit.
     /// </summary>
-    public static Task<IAudioDevice> StartInBackground(Func<IAudioDevice> makeDevice, TextWriter log)
+    public static Task<IAudioDevice> StartInBackground(World world, Func<IAudioDevice> makeDevice, TextWriter log)
     {
         var mixer = new AudioMixer();
-        GameAudio.Use(mixer);
+        GameAudio.Use(world, mixer);
         return Task.Run(() =>
         {
             var device = makeDevice();
-            Connect(device, mixer, log);
+            Connect(world, device, mixer, log);
             return device;
         });
     }

@@ -73,9 +73,8 @@ internal sealed class GameHost : IApplication
     {
         var host = new GameHost(options, error);
         var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless, error);
-        host.Quitting += () => GameSetup.Shutdown(saves);
-        CUtils.Application = host;
-        if (!options.Headless) CUtils.UrlOpener = new BrowserOpener(error);
+        host.Quitting += () => GameSetup.Shutdown(host.World, saves);
+        GameSetup.UseHost(host.World, host, options.Headless ? null : new BrowserOpener(error));
         GameSetup.RegisterScenes(host.World, options.Game);
         int start = GameSetup.StartScene(host.World, options.Game, out var problem);
         if (start < 0)
@@ -85,7 +84,7 @@ internal sealed class GameHost : IApplication
         }
         if (options.RecordAudio is string wav)
         {
-            var recorder = AudioRecorder.Start(wav, error);
+            var recorder = AudioRecorder.Start(host.World, wav, error);
             if (recorder == null) return null;
             host._recorder = recorder;
             host.Quitting += recorder.Dispose;
@@ -101,6 +100,8 @@ internal sealed class GameHost : IApplication
     public void LoadStartScene()
     {
         if (_startScene < 0) return;
+        // It may run on another thread than the frames: the game's named accessors look for this world there too.
+        World.MakeCurrent();
         int start = _startScene;
         _startScene = -1;
         if (!_audioInstalled)

@@ -58,7 +58,7 @@ internal sealed class WindowRunner : IDisposable
         Raylib.InitWindow(o.WindowWidth, o.WindowHeight, "Orbwick");
         StartupTimes.Mark("window open");
         // The sound device opens on another thread once the window is up; sound joins when it is ready.
-        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(() => new RaylibAudioDevice(), Console.Error);
+        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(_host.World, () => new RaylibAudioDevice(), Console.Error);
         // Nothing touches the world until its scene is built.
         scene.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
@@ -149,7 +149,7 @@ internal sealed class WindowRunner : IDisposable
     private void CloseAudio()
     {
         if (_audio == null) return;
-        GameAudio.Use(SilentAudio.Instance);
+        GameAudio.Use(_host.World, SilentAudio.Instance);
         try
         {
             // A device still opening is waited for briefly, then closed.

@@ -70,6 +70,7 @@ public sealed class SceneObject
     /// <summary>Adds a component of type <typeparamref name="T"/>; <paramref name="setup"/> runs before its created callback.</summary>
     public T AddComponent<T>(Action<T>? setup = null) where T : Component, new()
     {
+        World.MakeCurrent(); // field initialisers of the new component see its own world
         var c = new T();
         c.Attach(this);
         _components.Add(c);

@@ -4,12 +4,17 @@ namespace Orbwick.Engine.Core;
 
 /// <summary>
 /// Everything one running game holds: its objects, clock, input, random source, triggers, tweens, UI
-/// and scenes. The engine keeps no static state; a test builds a world, steps it and throws it away.
+/// and scenes. The engine keeps no static state beyond the current-world pointer of each thread (see
+/// <see cref="Current"/>); a test builds a world, steps it and throws it away.
 /// Structural changes (new components starting, destruction, scene loads) are queued and applied at the
 /// named points of <see cref="Step"/>, never while a list is being walked.
+/// <para>Code that is not handed a world (the game's named accessors) finds the world it runs in through
+/// <see cref="Current"/>: the world built or stepped last on this thread.</para>
 /// </summary>
 public sealed class World
 {
+    [ThreadStatic] private static World? _current;
+
     private readonly List<SceneObject> _objects = new();
     private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
     private readonly List<Component> _pendingFirstFrame = new();
@@ -35,7 +40,22 @@ public sealed class World
         Pointer = new PointerDispatcher(this);
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue(this);
+        _current = this;
     }
+
+    /// <summary>
+    /// The world code on this thread runs in: the one that last was built, stepped, created an object or
+    /// component, or loaded a scene, or was made current with <see cref="MakeCurrent"/>. So every callback
+    /// and every scene builder sees its own world, and two worlds on one thread are told apart by which one
+    /// is at work; between steps the last one at work stays current. Null on a thread that never built a world.
+    /// </summary>
+    public static World? Current => _current;
+
+    /// <summary>Makes this world the <see cref="Current"/> one on this thread (before working on it between steps).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>This world's services: the scene's published controllers and the world-wide context.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>Game time.</summary>
     public GameTime Time { get; } = new();
@@ -85,6 +105,7 @@ public sealed class World
     /// <summary>
     /// One frame, top to bottom:
     /// <list type="number">
+    /// <item>become <see cref="Current"/> on this thread (and stay so after the step);</item>
     /// <item>advance the clock by one fixed step;</item>
     /// <item>read input and deliver pointer callbacks (UI first, then colliders);</item>
     /// <item>first-frame callbacks of components added before this frame;</item>
@@ -99,6 +120,7 @@ public sealed class World
     /// </summary>
     public void Step()
     {
+        _current = this;
         Time.Advance();
         Input.BeginStep();
         Pointer.Dispatch();
@@ -117,6 +139,7 @@ public sealed class World
     /// <summary>Creates an empty active object, optionally under a parent.</summary>
     public SceneObject Create(string name, Transform? parent = null)
     {
+        _current = this;
         var o = new SceneObject(this, _nextId++, name);
         _objects.Add(o);
         if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
@@ -217,6 +240,7 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
+        _current = this;
         if (c is Renderer r) _renderers.Add(r);
         if (c is Collider col) Triggers.Register(col);
         if (c.WantsUpdate) _updaters.Add(c);
@@ -236,6 +260,7 @@ public sealed class World
 
     internal void DestroyAllExceptPersistent()
     {
+        _current = this;
         foreach (var o in _objects)
             if (o.Transform.Parent == null && !o.Persistent) Destroy(o);
         _delayedDestroy.Clear();

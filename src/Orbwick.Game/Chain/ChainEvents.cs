@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Orbwick.Chain;
 
@@ -11,8 +10,6 @@ namespace Orbwick.Chain;
 public sealed class ChainEvents
 {
     // One set per world: two worlds in one process never hear each other's chains.
-    private static readonly ConditionalWeakTable<World, ChainEvents> PerWorld = new();
-
     /// <summary>A run of matching balls exploded (after every ball of it burst or lost an ice layer).</summary>
     public event Action<RunExploded>? runExploded;
 
@@ -35,7 +32,7 @@ public sealed class ChainEvents
     public event Action<EffectTaken>? effectTaken;
 
     /// <summary>The events of the chains in <paramref name="world"/>.</summary>
-    public static ChainEvents Of(World world) => PerWorld.GetValue(world, static _ => new ChainEvents());
+    public static ChainEvents Of(World world) => world.Services.GetOrAdd<ChainEvents>();
 
     /// <summary>Reports the explosion of <paramref name="run"/> (in path order) on <paramref name="chain"/>.</summary>
     public void RaiseRunExploded(SphereController chain, List<Sphere> run) => runExploded?.Invoke(new RunExploded(chain, run));

@@ -8,7 +8,7 @@ namespace Orbwick.Chain;
 public static class ChainScene
 {
     /// <summary>The message of the last level that failed to load, or null after a good build.</summary>
-    public static string? LastError { get; private set; }
+    public static string? LastError => CurrentWorld.Service<Outcome>()?.error;
 
     /// <summary>
     /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. A level that fails to load
@@ -24,7 +24,7 @@ public static class ChainScene
         }
         catch (LevelLoadException e)
         {
-            LastError = e.Message;
+            world.Services.GetOrAdd<Outcome>().error = e.Message;
             Console.Error.WriteLine(e.Message);
             return false;
         }
@@ -35,9 +35,8 @@ public static class ChainScene
     /// <summary>Builds the scene for a level already loaded (or made in code) as level number <paramref name="level"/>.</summary>
     public static void Build(World world, Attacks attacks, int level = 0)
     {
-        LastError = null;
-        GameState.Init();
-        SphereController.ResetStatics();
+        world.Services.GetOrAdd<Outcome>().error = null;
+        ChainState.StartLevel(world);
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
 
@@ -50,5 +49,11 @@ public static class ChainScene
             m.level = level;
         });
         main.sphereControllers = LevelStart.Run(world, attacks, world.Create("SphereControllers"));
+    }
+
+    // The outcome of the current world's last level build.
+    private sealed class Outcome
+    {
+        public string? error;
     }
 }

@@ -12,8 +12,23 @@ public static class ChainSeams
     public const int TimeBallSecondsMin = 1, TimeBallSecondsMax = 4;
 
     /// <summary>A shot hit a time ball: the level countdown gains this many seconds (1 to 4). Set by the level countdown.</summary>
-    public static Action<int>? addCountdownSeconds;
+    public static Action<int>? addCountdownSeconds
+    {
+        get => CurrentWorld.Service<Seams>()?.addCountdownSeconds;
+        set => CurrentWorld.State<Seams>().addCountdownSeconds = value;
+    }
 
     /// <summary>A shot hit the ice bomb's trigger: the ice bomb's plane and explosion are switched off. Set by the ice bomb.</summary>
-    public static Action? switchOffIceBomb;
+    public static Action? switchOffIceBomb
+    {
+        get => CurrentWorld.Service<Seams>()?.switchOffIceBomb;
+        set => CurrentWorld.State<Seams>().switchOffIceBomb = value;
+    }
+
+    // One world's calls.
+    private sealed class Seams
+    {
+        public Action<int>? addCountdownSeconds;
+        public Action? switchOffIceBomb;
+    }
 }

@@ -25,12 +25,21 @@ public static class GameState
     }
 
     /// <summary>The entries, in order of addition; one kind may appear several times.</summary>
-    public static List<State> states = new() { State.Normal };
+    /// <remarks>Each world has its own list (see <see cref="ChainState"/>).</remarks>
+    public static List<State> states
+    {
+        get => ChainState.Current.states;
+        set => ChainState.Current.states = value;
+    }
 
     /// <summary>While true every chain stands still except path-preview balls. Owned by the dialogs.</summary>
-    public static bool pauseGame;
+    public static bool pauseGame
+    {
+        get => ChainState.Current.pauseGame;
+        set => ChainState.Current.pauseGame = value;
+    }
 
-    /// <summary>Starts a fresh list holding only <see cref="State.Normal"/> (at each level start).</summary>
+    /// <summary>Starts a fresh list holding only <see cref="State.Normal"/>.</summary>
     public static void Init() => states = new List<State> { State.Normal };
 
     /// <summary>A shot starts flying.</summary>
@@ -56,7 +65,11 @@ public static class GameState
     public static bool EndBackwarding() => RemoveFirst(State.Backwarding);
 
     /// <summary>True exactly when the list holds one entry and it is <see cref="State.Normal"/>.</summary>
-    public static bool IsNormal() => states.Count == 1 && states[0] == State.Normal;
+    public static bool IsNormal()
+    {
+        var list = states;
+        return list.Count == 1 && list[0] == State.Normal;
+    }
 
     /// <summary>Whether a reversal runs.</summary>
     public static bool IsReversing() => Contains(State.Reversing);
@@ -68,22 +81,28 @@ public static class GameState
     public static bool IsJoining() => Contains(State.Joining);
 
     /// <summary>The last entry (<see cref="State.Normal"/> for an empty list).</summary>
-    public static State GetLastState() => states.Count == 0 ? State.Normal : states[states.Count - 1];
+    public static State GetLastState()
+    {
+        var list = states;
+        return list.Count == 0 ? State.Normal : list[list.Count - 1];
+    }
 
     private static bool Contains(State s)
     {
         // A plain loop: List.Contains on an enum would go through the default comparer.
-        for (int i = 0; i < states.Count; i++)
-            if (states[i] == s) return true;
+        var list = states;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == s) return true;
         return false;
     }
 
     private static bool RemoveFirst(State s)
     {
-        for (int i = 0; i < states.Count; i++)
+        var list = states;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (states[i] != s) continue;
-            states.RemoveAt(i);
+            if (list[i] != s) continue;
+            list.RemoveAt(i);
             return true;
         }
         return false;

@@ -11,7 +11,7 @@ public sealed class Paths : Component
     public const int SamplesPerControlPoint = 5;
 
     /// <summary>The path set of the scene.</summary>
-    public static Paths? instance;
+    public static Paths? instance => World.Current?.Services.Get<Paths>();
 
     /// <summary>The designer's node lists, one per path; set before the object is created.</summary>
     public List<List<Vector3>> nodeLists = new();
@@ -22,7 +22,7 @@ public sealed class Paths : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        instance = this;
+        World.Services.Set(this);
         waypoints = new Vector3[Math.Max(2, nodeLists.Count)][];
         for (int i = 0; i < waypoints.Length; i++)
             waypoints[i] = i < nodeLists.Count ? Smooth(nodeLists[i]) : Array.Empty<Vector3>();
@@ -31,7 +31,7 @@ public sealed class Paths : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>

@@ -34,11 +34,11 @@ public partial class Sphere : Component
     public const float JOIN_SPIN_RATE = 200f;
 
     /// <summary>Boss counter: lowered when a ball loses its last ice layer.</summary>
-    public static int a;
+    public static int a { get => ChainState.Current.iceBossCounter; set => ChainState.Current.iceBossCounter = value; }
     /// <summary>Boss counter: lowered when a ghost ball is struck by a shot.</summary>
-    public static int c;
+    public static int c { get => ChainState.Current.ghostBossCounter; set => ChainState.Current.ghostBossCounter = value; }
     /// <summary>The ball created last.</summary>
-    public static Sphere? instance;
+    public static Sphere? instance => World.Current?.Services.Get<Sphere>();
 
     /// <summary>Current rolling axis.</summary>
     public Vector3 rotateAxis;
@@ -134,7 +134,7 @@ public partial class Sphere : Component
     private static readonly List<Sphere> NoSpheres = new();
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <summary>Joins a controller's path and stands at its first waypoint.</summary>
     public void Init(SphereController c)

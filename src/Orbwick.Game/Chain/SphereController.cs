@@ -30,28 +30,30 @@ public partial class SphereController : Component
     /// <summary>Balls finishing their join this frame.</summary>
     public List<Sphere> lateUpdateSpheres = new();
 
+    private static ChainState Shared => ChainState.Current;
+
     /// <summary>The colour generator's previous colour index.</summary>
-    public static int lastSphere;
+    public static int lastSphere { get => Shared.lastSphere; set => Shared.lastSphere = value; }
     /// <summary>How many draws in a row repeated the previous colour.</summary>
-    public static int sameSpheres;
+    public static int sameSpheres { get => Shared.sameSpheres; set => Shared.sameSpheres = value; }
     /// <summary>Number of colours in play.</summary>
-    public static int ballColor;
+    public static int ballColor { get => Shared.ballColor; set => Shared.ballColor = value; }
     /// <summary>Per-colour counts of the balls on all chains.</summary>
-    public static List<SphereType> currentTypes = new();
+    public static List<SphereType> currentTypes { get => Shared.currentTypes; set => Shared.currentTypes = value; }
     /// <summary>The level being played.</summary>
-    public static Attacks? attacks;
+    public static Attacks? attacks { get => Shared.attacks; set => Shared.attacks = value; }
     /// <summary>The controller created last.</summary>
-    public static SphereController? instance;
+    public static SphereController? instance => World.Current?.Services.Get<SphereController>();
     /// <summary>End time of the pause power.</summary>
-    public static float endPausedTime;
+    public static float endPausedTime { get => Shared.endPausedTime; set => Shared.endPausedTime = value; }
     /// <summary>End time of the backward power.</summary>
-    public static float endBackwardingTime;
+    public static float endBackwardingTime { get => Shared.endBackwardingTime; set => Shared.endBackwardingTime = value; }
     /// <summary>Game time at which the current wave's delay began.</summary>
-    public static float beginDelayTime;
+    public static float beginDelayTime { get => Shared.beginDelayTime; set => Shared.beginDelayTime = value; }
     /// <summary>The pause power is active.</summary>
-    public static bool isPausing;
+    public static bool isPausing { get => Shared.isPausing; set => Shared.isPausing = value; }
     /// <summary>Boss counter: lowered by an exploded run that ended with a black ball.</summary>
-    public static int a;
+    public static int a { get => Shared.blackRunBossCounter; set => Shared.blackRunBossCounter = value; }
 
     /// <summary>Weight of each of the colour generator's four steps to another colour (against the level's weight of a repeat).</summary>
     public const float COLOR_STEP_WEIGHT = 100;
@@ -62,11 +64,9 @@ public partial class SphereController : Component
 
     // The colour generator's settings without a level: a level's own defaults.
     private static readonly Attacks NoLevel = new();
-    private static readonly GameRandom FallbackRandom = new(1);
-    private static readonly float[] StepWeights =
-        { NoLevel.sameBallCoef, COLOR_STEP_WEIGHT, COLOR_STEP_WEIGHT, COLOR_STEP_WEIGHT, COLOR_STEP_WEIGHT };
     private Action<Sphere>? _onSphereDestroyed;
     private ChainEvents? _events;
+    private Paths? _walkPaths;
 
     /// <summary>Where this path reports what happens on it (shared by every path of the world).</summary>
     public ChainEvents events => _events ??= ChainEvents.Of(World);
@@ -76,38 +76,19 @@ public partial class SphereController : Component
     {
         get
         {
-            var p = Paths.instance;
+            var p = _walkPaths ?? Paths.instance;
             if (p == null || index < 0 || index >= p.waypoints.Length) return Array.Empty<Vector3>();
             return p.waypoints[index] ?? Array.Empty<Vector3>();
         }
     }
 
     /// <summary>The random source of the running world.</summary>
-    internal static GameRandom Rng =>
-        instance != null && !instance.IsDestroyed ? instance.World.Random
-        : MonoUtils.instance != null ? MonoUtils.instance.World.Random
-        : FallbackRandom;
-
-    /// <summary>Forgets everything a previous level left in the shared state (at each level start).</summary>
-    public static void ResetStatics()
-    {
-        lastSphere = 0;
-        sameSpheres = 0;
-        ballColor = 0;
-        currentTypes = new List<SphereType>();
-        attacks = null;
-        instance = null;
-        endPausedTime = 0;
-        endBackwardingTime = 0;
-        beginDelayTime = 0;
-        isPausing = false;
-        a = 0;
-    }
+    internal static GameRandom Rng => CurrentWorld.Value.Random;
 
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        instance = this;
+        World.Services.Set(this);
         currentTypes = new List<SphereType>();
         _onSphereDestroyed = OnSphereDestroyed;
     }
@@ -127,7 +108,16 @@ public partial class SphereController : Component
     /// </summary>
     protected override void OnUpdate()
     {
-        for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+        // Every ball of the walk asks for the waypoints; the path set cannot change during it, so it is looked up once.
+        _walkPaths = Paths.instance;
+        try
+        {
+            for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+        }
+        finally
+        {
+            _walkPaths = null;
+        }
         ReconnectLingeringContacts();
         while (lateUpdateSpheres.Count > 0)
         {
@@ -182,8 +172,9 @@ public partial class SphereController : Component
     /// </summary>
     public static int GetNormalRandom()
     {
-        StepWeights[0] = (attacks ?? NoLevel).sameBallCoef;
-        return ApplyColorStep(CUtils.ChooseRandomWithProbs(StepWeights, Rng.Value));
+        var weights = Shared.colorStepWeights;
+        weights[0] = (attacks ?? NoLevel).sameBallCoef;
+        return ApplyColorStep(CUtils.ChooseRandomWithProbs(weights, Rng.Value));
     }
 
     /// <summary>Steps 2 to 4 of the colour generator for a drawn step <paramref name="k"/> (0 repeats the colour).</summary>

@@ -20,10 +20,11 @@ public partial class SphereController
     /// </summary>
     public void UpdateStateLook()
     {
+        bool pausePower = isPausing; // read once: the level's shared state is looked up through the world
         for (int i = 0; i < spheres.Count; i++)
         {
             var s = spheres[i];
-            s.ShowFrost(isPausing && s.isPausing && s.status == Sphere.Status.Moving);
+            s.ShowFrost(pausePower && s.isPausing && s.status == Sphere.Status.Moving);
         }
 
         int used = 0;

@@ -18,9 +18,6 @@ public partial class Sphere
     /// </summary>
     public bool flightEnded;
 
-    // Reused copy of a neighbour search, for rules that change the chain while they walk it.
-    private static readonly List<Sphere> Reached = new();
-
     /// <summary>Takes this shot's flight entry off the state stack, once.</summary>
     public void EndFlight()
     {
@@ -54,10 +51,10 @@ public partial class Sphere
         var colour = (Type)colorIndex;
         MyDestroy();
         var fx = MonoUtils.instance?.colorExplosion;
-        CopyAround(t, COLOR_RADIUS);
-        for (int i = 0; i < Reached.Count; i++)
+        var reached = CopyAround(t, COLOR_RADIUS);
+        for (int i = 0; i < reached.Count; i++)
         {
-            var s = Reached[i];
+            var s = reached[i];
             if (s.type == Type.Stone) continue;
             s.SetLook(colour);
             SphereController.ChangeSphereType(s, colour);
@@ -89,10 +86,10 @@ public partial class Sphere
     {
         var ctrl = t.controller!;
         var fx = MonoUtils.instance?.colorExplosion;
-        CopyAround(t, ULTIMATE_RADIUS);
-        for (int i = 0; i < Reached.Count; i++)
+        var reached = CopyAround(t, ULTIMATE_RADIUS);
+        for (int i = 0; i < reached.Count; i++)
         {
-            var s = Reached[i];
+            var s = reached[i];
             if (s.status == Status.Destroyed) continue;
             ChainEffects.Follow(World, fx, s, ChainEffects.RepaintTime, new Rgba(255, 215, 110));
             s.ClearIce();
@@ -143,8 +140,9 @@ public partial class Sphere
     internal static List<Sphere> CopyAround(Sphere t, int radius)
     {
         var around = t.GetAroundSpheres(radius);
-        Reached.Clear();
-        Reached.AddRange(around);
-        return Reached;
+        var reached = ChainScratch.Of(t.World).reached;
+        reached.Clear();
+        reached.AddRange(around);
+        return reached;
     }
 }

@@ -2,11 +2,9 @@ namespace Orbwick.Chain;
 
 public partial class Sphere
 {
-    // Reused buffers of the run searches. A run handed out by GetTheSames or GetTheSamesOfMultiColor stays
-    // valid only until the next search; a caller that keeps it must copy it.
-    private static readonly List<Sphere> SharedRun = new();
-    private static readonly List<Sphere>[] Candidates = { new(), new(), new(), new(), new() };
-    private static readonly List<Sphere> SharedAround = new();
+    // Reused buffers of the run searches (the world's). A run handed out by GetTheSames or
+    // GetTheSamesOfMultiColor stays valid only until the next search; a caller that keeps it must copy it.
+    private ChainScratch Scratch => ChainScratch.Of(World);
 
     /// <summary>
     /// This ball with up to <paramref name="radius"/> neighbours on each side: first the balls ahead, nearest
@@ -15,7 +13,7 @@ public partial class Sphere
     /// </summary>
     public List<Sphere> GetAroundSpheres(int radius)
     {
-        var list = SharedAround;
+        var list = Scratch.around;
         list.Clear();
         var b = this;
         for (int k = 0; k < radius && !b.isHeader; k++)
@@ -42,9 +40,10 @@ public partial class Sphere
     /// </summary>
     public List<Sphere> GetTheSames()
     {
-        SharedRun.Clear();
-        CollectRun(SharedRun);
-        return SharedRun;
+        var run = Scratch.run;
+        run.Clear();
+        CollectRun(run);
+        return run;
     }
 
     /// <summary>
@@ -54,25 +53,27 @@ public partial class Sphere
     /// </summary>
     public List<Sphere> GetTheSamesOfMultiColor()
     {
-        for (int i = 0; i < Candidates.Length; i++) Candidates[i].Clear();
+        var scratch = Scratch;
+        var candidates = scratch.candidates;
+        for (int i = 0; i < candidates.Length; i++) candidates[i].Clear();
         var nl = newLeader;
         var nf = newFollower;
         if (nl != null && nf != null)
         {
-            var c = Candidates[0];
+            var c = candidates[0];
             nl.CollectRun(c);
             c.Add(this);
             nf.CollectRun(c);
         }
         else if (nf != null)
         {
-            var c = Candidates[1];
+            var c = candidates[1];
             c.Add(this);
             nf.CollectRun(c);
             var nf2 = nf.newFollower;
             if (nf2 != null)
             {
-                c = Candidates[2];
+                c = candidates[2];
                 c.Add(this);
                 c.Add(nf);
                 c.Add(nf2);
@@ -80,26 +81,27 @@ public partial class Sphere
         }
         else if (nl != null)
         {
-            var c = Candidates[3];
+            var c = candidates[3];
             nl.CollectRun(c);
             c.Add(this);
             var nl2 = nl.newLeader;
             if (nl2 != null)
             {
                 // Kept in path order, like every run, so the balls just outside it are its true neighbours.
-                c = Candidates[4];
+                c = candidates[4];
                 c.Add(nl2);
                 c.Add(nl);
                 c.Add(this);
             }
         }
 
-        SharedRun.Clear();
+        var run = scratch.run;
+        run.Clear();
         List<Sphere>? best = null;
-        for (int i = 0; i < Candidates.Length; i++)
-            if (Candidates[i].Count > 0 && (best == null || Candidates[i].Count > best.Count)) best = Candidates[i];
-        if (best != null) SharedRun.AddRange(best);
-        return SharedRun;
+        for (int i = 0; i < candidates.Length; i++)
+            if (candidates[i].Count > 0 && (best == null || candidates[i].Count > best.Count)) best = candidates[i];
+        if (best != null) run.AddRange(best);
+        return run;
     }
 
     /// <summary>Appends this ball's run, in path order, to <paramref name="into"/>.</summary>

@@ -11,7 +11,7 @@ namespace Orbwick.Play;
 public class AutoPlayer : Component
 {
     /// <summary>The bot of the scene.</summary>
-    public static AutoPlayer? instance;
+    public static AutoPlayer? instance => World.Current?.Services.Get<AutoPlayer>();
 
     /// <summary>How much better the next ball must rate before the bot swaps.</summary>
     public const float SwapMargin = 150f;
@@ -44,12 +44,12 @@ public class AutoPlayer : Component
         instance is { IsDestroyed: false, IsActiveAndEnabled: true } && DialogController.instance?.IsDialogShowing() != true;
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>One look at the game: release a press, wait, swap or fire.</summary>

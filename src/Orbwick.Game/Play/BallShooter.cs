@@ -29,12 +29,22 @@ public partial class BallShooter : Component
     public const float SLIDE_TIME = 0.2f;
 
     /// <summary>The launcher of the scene.</summary>
-    public static BallShooter? instance;
+    public static BallShooter? instance => World.Current?.Services.Get<BallShooter>();
 
     /// <summary>
     /// Whether a dialog covers the game. The dialog manager sets it once it exists; unset, no dialog shows.
     /// </summary>
-    public static Func<bool>? isDialogShowing;
+    public static Func<bool>? isDialogShowing
+    {
+        get => CurrentWorld.Service<DialogCheck>()?.isShowing;
+        set => CurrentWorld.State<DialogCheck>().isShowing = value;
+    }
+
+    // The current world's dialog test.
+    private sealed class DialogCheck
+    {
+        public Func<bool>? isShowing;
+    }
 
     /// <summary>The launcher kind of this level.</summary>
     public Type type;
@@ -96,7 +106,7 @@ public partial class BallShooter : Component
     public Transform Body => Transform.Parent ?? Transform;
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <summary>Listens to the touch area and schedules the first refill; until then nothing can be fired.</summary>
     protected override void OnFirstFrame()
@@ -117,7 +127,7 @@ public partial class BallShooter : Component
             uiEvent.onMouseDown -= OnCannonPointerDown;
             uiEvent.onMouseUp -= OnCannonPointerUp;
         }
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>Takes the level's launcher kind and moves the launcher body to the level's marker.</summary>

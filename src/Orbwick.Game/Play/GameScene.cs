@@ -14,9 +14,8 @@ public static class GameScene
     /// </summary>
     public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false)
     {
-        CUtils.World = world;
-        GameState.Init();
-        SphereController.ResetStatics();
+        world.MakeCurrent();
+        ChainState.StartLevel(world);
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         world.Create("Sound").AddComponent<Sound>();

@@ -4,18 +4,18 @@ namespace Orbwick.Play;
 public class GuideController : Component
 {
     /// <summary>The guide controller of the scene.</summary>
-    public static GuideController? instance;
+    public static GuideController? instance => World.Current?.Services.Get<GuideController>();
 
     /// <summary>The guides found at the last refresh.</summary>
     public List<Guide> guides = new();
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>Refreshes the list with every active guide of the scene.</summary>

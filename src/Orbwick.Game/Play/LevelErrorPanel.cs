@@ -10,7 +10,7 @@ public class LevelErrorPanel : Component
     public const float TextWidth = 560f;
 
     /// <summary>The panel of the scene, or null.</summary>
-    public static LevelErrorPanel? instance;
+    public static LevelErrorPanel? instance => World.Current?.Services.Get<LevelErrorPanel>();
 
     /// <summary>The message shown.</summary>
     public string message = "";
@@ -35,12 +35,12 @@ public class LevelErrorPanel : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>Enter or Escape goes back.</summary>

@@ -8,7 +8,7 @@ namespace Orbwick.Play;
 public partial class MainController : BaseController
 {
     /// <summary>The controller of the scene.</summary>
-    public static MainController? instance;
+    public static MainController? instance => World.Current?.Services.Get<MainController>();
 
     /// <summary>
     /// The level the next game scene plays: the saved current level (set from the command line's level at
@@ -51,14 +51,14 @@ public partial class MainController : BaseController
     protected override void OnCreated()
     {
         base.OnCreated();
-        instance = this;
+        World.Services.Set(this);
         ChainListener.Listen(World);
     }
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>Level start: the level number, its file, then <see cref="StartLevel"/>.</summary>

@@ -22,7 +22,11 @@ public partial class MainController
     }
 
     /// <summary>1 once the continue offer has been made and 2 s have passed; cleared by the final loss; kept across levels.</summary>
-    public static int overnomore;
+    public static int overnomore
+    {
+        get => CurrentWorld.State<Shared>().overnomore;
+        set => CurrentWorld.State<Shared>().overnomore = value;
+    }
 
     /// <summary>Playing until the level has ended.</summary>
     public Status status = Status.Playing;

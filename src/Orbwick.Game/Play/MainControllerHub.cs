@@ -61,7 +61,11 @@ public partial class MainController
     public int longestCombo;
 
     /// <summary>Where diagnostic lines go (the dropped item's position).</summary>
-    public static TextWriter log = Console.Out;
+    public static TextWriter log
+    {
+        get => CurrentWorld.State<Shared>().log;
+        set => CurrentWorld.State<Shared>().log = value;
+    }
 
     /// <summary>The launcher fired: a shot keeps the count only in the frame of the last explosion.</summary>
     public void OnCannonShoot()

@@ -7,7 +7,7 @@ namespace Orbwick.Play;
 public partial class MonoUtils : Component
 {
     /// <summary>The resources of the scene.</summary>
-    public static MonoUtils? instance;
+    public static MonoUtils? instance => World.Current?.Services.Get<MonoUtils>();
 
     /// <summary>One normal ball per colour, index = colour.</summary>
     public Template[] spheres = Array.Empty<Template>();
@@ -59,11 +59,11 @@ public partial class MonoUtils : Component
     public int numDroppingBomb;
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 }

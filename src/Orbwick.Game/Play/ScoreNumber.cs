@@ -16,7 +16,7 @@ public class ScoreNumber : Component
     public const float MinRollRate = 400f;
 
     /// <summary>The score counter of the scene.</summary>
-    public static ScoreNumber? instance;
+    public static ScoreNumber? instance => World.Current?.Services.Get<ScoreNumber>();
 
     /// <summary>The progress bar that follows the score (none in scenes without one).</summary>
     public CProgress? progress;
@@ -50,12 +50,12 @@ public class ScoreNumber : Component
     public int ShownNumber => _shown;
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>Starts at 0 on the label of the same object.</summary>

@@ -11,7 +11,7 @@ public static class Timer
     public delegate void Task();
 
     /// <summary>The host named by the most recent <see cref="Schedule"/> call.</summary>
-    public static Component? behaviour;
+    public static Component? behaviour => CurrentWorld.Service<LastHost>()?.behaviour;
 
     /// <summary>
     /// Runs <paramref name="task"/> once after <paramref name="delay"/> seconds of game time on
@@ -20,7 +20,7 @@ public static class Timer
     /// </summary>
     public static void Schedule(Component host, float delay, Task task)
     {
-        behaviour = host;
+        host.World.Services.GetOrAdd<LastHost>().behaviour = host;
         host.StartRoutine(Run(delay, task));
     }
 
@@ -28,5 +28,11 @@ public static class Timer
     {
         yield return delay == 0 ? Wait.Frame : Wait.ForSeconds(delay);
         task();
+    }
+
+    // The host of one world's most recent task.
+    private sealed class LastHost
+    {
+        public Component? behaviour;
     }
 }

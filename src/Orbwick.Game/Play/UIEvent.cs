@@ -7,7 +7,7 @@ namespace Orbwick.Play;
 public class UIEvent : Component
 {
     /// <summary>The touch area created last.</summary>
-    public static UIEvent? instance;
+    public static UIEvent? instance => World.Current?.Services.Get<UIEvent>();
 
     /// <summary>A press and release on the area.</summary>
     public Action<PointerEvent>? onPointerClick;
@@ -22,12 +22,12 @@ public class UIEvent : Component
     public Action? onMouseDrag;
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <inheritdoc/>

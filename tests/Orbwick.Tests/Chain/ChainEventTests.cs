@@ -18,9 +18,7 @@ public class ChainEventTests
         public ChainOnly(bool record = true)
         {
             World.ExceptionRaised += Errors.Add;
-            GameState.Init();
-            GameState.pauseGame = false;
-            SphereController.ResetStatics();
+            ChainState.StartLevel(World);
             World.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
             World.Create("Paths").AddComponent<Paths>().waypoints[0] = ChainFixture.Line(Length, 0.05f, x0: -8);
             Ctrl = World.Create("SphereControllers").AddComponent<SphereController>(c => c.index = 0);

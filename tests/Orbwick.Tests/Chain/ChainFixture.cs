@@ -19,7 +19,6 @@ internal sealed class ChainFixture
     {
         World = new World(seed);
         World.ExceptionRaised += Errors.Add;
-        GameState.pauseGame = false;
         if (level != null)
         {
             ChainScene.Build(World, level);
@@ -27,8 +26,7 @@ internal sealed class ChainFixture
             Controllers.AddRange(Main.sphereControllers);
             return;
         }
-        GameState.Init();
-        SphereController.ResetStatics();
+        ChainState.StartLevel(World);
         World.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         Main = World.Create("MainController").AddComponent<MainController>();
     }

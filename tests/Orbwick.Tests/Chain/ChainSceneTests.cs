@@ -9,7 +9,6 @@ public class ChainSceneTests
         var world = new World(7);
         var errors = new List<Exception>();
         world.ExceptionRaised += errors.Add;
-        GameState.pauseGame = false;
         Assert.True(ChainScene.Build(world, 5));
         for (int i = 0; i < 1200; i++) world.Step();
 

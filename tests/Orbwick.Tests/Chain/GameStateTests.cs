@@ -4,6 +4,9 @@ namespace Orbwick.Tests.Chain;
 
 public class GameStateTests
 {
+    // Each test works on the motion list of a world of its own.
+    public GameStateTests() => new World().MakeCurrent();
+
     [Fact]
     public void Flying_round_trip_and_ends_without_begins()
     {

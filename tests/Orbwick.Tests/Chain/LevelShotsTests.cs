@@ -13,7 +13,6 @@ public class LevelShotsTests
         public Run(int level, int seed)
         {
             World = new World(seed);
-            GameState.pauseGame = false;
             Assert.True(ChainScene.Build(World, level), ChainScene.LastError);
             Score = World.Create("Score").AddComponent<ScoreNumber>();
         }
@@ -127,7 +126,6 @@ public class LevelWavesTests
         for (int level = 1; level <= 17; level++)
         {
             var world = new World(level);
-            GameState.pauseGame = false;
             Assert.True(ChainScene.Build(world, level), ChainScene.LastError);
             for (int frame = 0; frame < 60 * 40; frame++)
             {

@@ -136,34 +136,27 @@ public class PowerTests
         var level = ChainFixture.Level(1, new Attack { listBalls = "1 2 3 1 2 3", delay = 0 });
         var f = ChainFixture.OnLevel(level);
         GameState.pauseGame = true; // a dialog is open: the chains wait, the preview does not
-        try
+        Trace? trace = null;
+        for (int i = 0; i < 120 && trace == null; i++)
         {
-            Trace? trace = null;
-            for (int i = 0; i < 120 && trace == null; i++)
-            {
-                f.Step();
-                trace = f.World.FindComponent<Trace>();
-            }
-            Assert.NotNull(trace);
-            Assert.DoesNotContain(trace, f.Ctrl.spheres);
-            var start = trace!.Transform.Position;
-            var end = f.Ctrl.waypoints[^1];
-            float nearest = float.MaxValue;
-            for (int i = 0; i < 600 && !trace.IsDestroyed; i++)
-            {
-                f.Step();
-                if (!trace.IsDestroyed) nearest = MathF.Min(nearest, Vector3.Distance(trace.Transform.Position, end));
-            }
-            Assert.True(trace.IsDestroyed, "the preview ball never reached the hole");
-            Assert.True(nearest < 0.2f, $"it came no nearer the hole than {nearest}");
-            Assert.True(trace.isFallingHole);
-            Assert.Equal(0, f.Main.numBallFallHoles);
-            Assert.Equal(0, start.X - f.Ctrl.waypoints[0].X, 3);
-            Assert.Empty(f.Errors);
+            f.Step();
+            trace = f.World.FindComponent<Trace>();
         }
-        finally
+        Assert.NotNull(trace);
+        Assert.DoesNotContain(trace, f.Ctrl.spheres);
+        var start = trace!.Transform.Position;
+        var end = f.Ctrl.waypoints[^1];
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 600 && !trace.IsDestroyed; i++)
         {
-            GameState.pauseGame = false;
+            f.Step();
+            if (!trace.IsDestroyed) nearest = MathF.Min(nearest, Vector3.Distance(trace.Transform.Position, end));
         }
+        Assert.True(trace.IsDestroyed, "the preview ball never reached the hole");
+        Assert.True(nearest < 0.2f, $"it came no nearer the hole than {nearest}");
+        Assert.True(trace.isFallingHole);
+        Assert.Equal(0, f.Main.numBallFallHoles);
+        Assert.Equal(0, start.X - f.Ctrl.waypoints[0].X, 3);
+        Assert.Empty(f.Errors);
     }
 }

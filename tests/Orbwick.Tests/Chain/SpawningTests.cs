@@ -85,6 +85,7 @@ public class SpawningTests
     [Fact]
     public void Random_picks_are_distinct_and_removed_from_the_candidates()
     {
+        new World().MakeCurrent(); // the picks draw from the current world's random source
         var arr = new List<int> { 2, 3, 4, 5, 6 };
         var two = SphereController.GetRandomValues(arr, 2);
         Assert.Equal(2, two.Distinct().Count());
@@ -157,7 +158,7 @@ public class SpawningTests
     [Fact]
     public void Colour_generator_forces_a_change_after_the_allowed_repeats()
     {
-        SphereController.ResetStatics();
+        ChainState.StartLevel(new World());
         SphereController.attacks = new Attacks { ColorBall = 6, maxSameBalls = 2 };
         SphereController.lastSphere = 2;
         Assert.Equal(2, SphereController.ApplyColorStep(0));
@@ -172,7 +173,7 @@ public class SpawningTests
     [InlineData(5, 4, 2, 1)] // cyclic
     public void Colour_steps_are_cyclic(int colors, int last, int step, int expected)
     {
-        SphereController.ResetStatics();
+        ChainState.StartLevel(new World());
         SphereController.attacks = new Attacks { ColorBall = colors };
         SphereController.lastSphere = last;
         Assert.Equal(expected, SphereController.ApplyColorStep(step));

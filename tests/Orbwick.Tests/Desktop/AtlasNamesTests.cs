@@ -15,14 +15,10 @@ public sealed class AtlasNamesTests : IDisposable
     public AtlasNamesTests()
     {
         Directory.CreateDirectory(_dir);
-        DialogController.ResetStatics();
-        GameQuit.Reset();
     }
 
     public void Dispose()
     {
-        DialogController.ResetStatics();
-        GameQuit.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 

@@ -14,13 +14,13 @@ public sealed class AudioStartupTests : IDisposable
         public void Dispose() { }
     }
 
+    private readonly World _world = new();
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "orbwick-audio-" + Guid.NewGuid().ToString("N"));
 
     public AudioStartupTests() => Directory.CreateDirectory(_dir);
 
     public void Dispose()
     {
-        GameAudio.Use(SilentAudio.Instance);
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -31,10 +31,10 @@ public sealed class AudioStartupTests : IDisposable
     public void AMissingAudioDeviceGivesTheSilentOutputAndOneLogLine(string failure)
     {
         var mixer = new AudioMixer();
-        GameAudio.Use(mixer);
+        GameAudio.Use(_world, mixer);
         var log = new StringWriter();
         var device = new FakeDevice(() => failure == "no device" ? false : throw new DllNotFoundException("raylib"));
-        Assert.False(AudioStartup.Connect(device, mixer, log));
+        Assert.False(AudioStartup.Connect(_world, device, mixer, log));
         Assert.Same(SilentAudio.Instance, GameAudio.Output);
         Assert.Equal(AudioStartup.NoDeviceMessage + Environment.NewLine, log.ToString());
     }
@@ -43,9 +43,9 @@ public sealed class AudioStartupTests : IDisposable
     public void AnOpenDeviceKeepsTheMixerAndSaysNothing()
     {
         var mixer = new AudioMixer();
-        GameAudio.Use(mixer);
+        GameAudio.Use(_world, mixer);
         var log = new StringWriter();
-        Assert.True(AudioStartup.Connect(new FakeDevice(() => true), mixer, log));
+        Assert.True(AudioStartup.Connect(_world, new FakeDevice(() => true), mixer, log));
         Assert.Same(mixer, GameAudio.Output);
         Assert.Equal("", log.ToString());
     }

@@ -11,14 +11,10 @@ public class HeadlessRunTests : IDisposable
     public HeadlessRunTests()
     {
         Directory.CreateDirectory(_dir);
-        DialogController.ResetStatics();
-        GameQuit.Reset();
     }
 
     public void Dispose()
     {
-        DialogController.ResetStatics();
-        GameQuit.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 

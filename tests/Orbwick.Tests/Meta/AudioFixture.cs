@@ -9,10 +9,9 @@ public abstract class AudioFixture : IDisposable
 {
     protected AudioFixture()
     {
-        CPrefs.Use(SaveSession.InMemory());
-        Mixer = new AudioMixer();
-        GameAudio.Use(Mixer);
         World = new World(3);
+        Mixer = new AudioMixer();
+        GameAudio.Use(World, Mixer);
         // Each scene holds only its controller, which starts the scene's music.
         World.Scenes.Register(0, "home", w => w.Create("Controller").AddComponent<SceneStub>());
         World.Scenes.Register(1, "map", w => w.Create("Controller").AddComponent<SceneStub>());
@@ -73,13 +72,5 @@ public abstract class AudioFixture : IDisposable
         return peak;
     }
 
-    public virtual void Dispose()
-    {
-        GameAudio.Use(SilentAudio.Instance);
-        Sound.instance = null;
-        Music.instance = null;
-        CPrefs.Use(SaveSession.InMemory());
-        AudioVolumes.Load();
-        GC.SuppressFinalize(this);
-    }
+    public virtual void Dispose() => GC.SuppressFinalize(this);
 }

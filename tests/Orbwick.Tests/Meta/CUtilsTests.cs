@@ -1,7 +1,7 @@
 
 namespace Orbwick.Tests.Meta;
 
-public sealed class CUtilsTests : MetaStatics
+public sealed class CUtilsTests : MetaWorld
 {
     [Theory]
     [InlineData(new float[] { 1, 0, 3 }, 0f, 0)]

@@ -1,16 +1,14 @@
 
 namespace Orbwick.Tests.Meta;
 
-/// <summary>A 540 × 960 world holding only the dialog layer, with fresh dialog statics; records escaped exceptions.</summary>
-public abstract class DialogFixture : MetaStatics, IDisposable
+/// <summary>A 540 × 960 world holding only the dialog layer; records escaped exceptions.</summary>
+public abstract class DialogFixture : MetaWorld
 {
     protected readonly List<Exception> Errors = new();
     protected readonly DialogController Dialogs;
 
     protected DialogFixture()
     {
-        DialogController.ResetStatics();
-        GameState.pauseGame = false;
         World.Camera.SetScreenSize(540, 960);
         World.ExceptionRaised += Errors.Add;
         Dialogs = DialogController.Create(World);
@@ -40,13 +38,6 @@ public abstract class DialogFixture : MetaStatics, IDisposable
         (ProbeDialog)Dialogs.ShowDialog(DialogType.Settings, option)!;
 
     protected string[] Stack() => Dialogs.dialogs.Select(d => d.dialogType + ":" + d.GameObject.Id).ToArray();
-
-    public new void Dispose()
-    {
-        DialogController.ResetStatics();
-        GameState.pauseGame = false;
-        base.Dispose();
-    }
 }
 
 /// <summary>A plain dialog that counts what is done to it after it was destroyed; Enter and Escape count as presses.</summary>

@@ -117,6 +117,7 @@ public sealed class MusicTests : AudioFixture
         var world = new World(4);
         MainController.startLevel = 1;
         world.Scenes.Register(2, "game", w => GameScene.Build(w, 1));
+        GameAudio.Use(world, Mixer);
         GameAudio.Install(world);
         Music.instance!.musicClips = Tracks;
         world.Scenes.LoadNow(2);

@@ -76,17 +76,10 @@ public sealed class ProgressInPlayTests : SaveFixture
             Assert.True(Utils.IsTipShown(3));
         }
         // No quit flush in between: the level start wrote the save itself.
-        var again = Open();
-        CPrefs.Use(again);
-        try
-        {
-            Assert.Equal(2, Utils.GetNumAttempts(3));
-            Assert.Equal(0, Utils.GetNumAttempts(4));
-        }
-        finally
-        {
-            CPrefs.Use(Session);
-            again.Dispose();
-        }
+        using var again = Open();
+        World.MakeCurrent();
+        CPrefs.Use(World, again);
+        Assert.Equal(2, Utils.GetNumAttempts(3));
+        Assert.Equal(0, Utils.GetNumAttempts(4));
     }
 }

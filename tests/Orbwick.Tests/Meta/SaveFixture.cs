@@ -3,21 +3,21 @@ using Orbwick.Tests.Engine;
 namespace Orbwick.Tests.Meta;
 
 /// <summary>
-/// Opens a fresh save session in its own temporary folder and makes it the one the preference facade
-/// uses; clears the static progress events and puts a memory-only session back afterwards.
+/// A fresh world whose preference facade works on a fresh save session in its own temporary folder.
 /// </summary>
 public abstract class SaveFixture : IDisposable
 {
-    protected SaveFixture()
+    protected SaveFixture(World? world = null)
     {
+        World = world ?? new World();
         Dir = Path.Combine(Path.GetTempPath(), "orbwick-save-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(new DateTimeOffset(2024, 3, 1, 9, 30, 0, TimeSpan.Zero));
         CUtils.Clock = Clock;
-        CurrencyController.ClearListeners();
-        Utils.ClearProgressListeners();
         Session = Open();
-        CPrefs.Use(Session);
+        CPrefs.Use(World, Session);
     }
+
+    protected World World { get; }
 
     protected string Dir { get; }
     internal ManualClock Clock { get; }
@@ -28,12 +28,13 @@ public abstract class SaveFixture : IDisposable
     /// <summary>A session on the fixture's folder with its key file (the key setting is ignored).</summary>
     protected SaveSession Open(string? dir = null) => SaveSession.Open(dir ?? Dir, keySetting: "", Clock);
 
-    /// <summary>Closes the session and opens the folder again, as the next launch would.</summary>
+    /// <summary>Closes the session and opens the folder again, as the next launch would, in the fixture's world.</summary>
     protected SaveSession Reopen()
     {
         Session.Dispose();
         Session = Open();
-        CPrefs.Use(Session);
+        World.MakeCurrent();
+        CPrefs.Use(World, Session);
         return Session;
     }
 
@@ -44,12 +45,6 @@ public abstract class SaveFixture : IDisposable
     public void Dispose()
     {
         Session.Dispose();
-        CPrefs.Use(SaveSession.InMemory());
-        CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
-        CUtils.Clock = TimeProvider.System;
-        CurrencyController.ClearListeners();
-        Utils.ClearProgressListeners();
-        CurrencyBallance.instance = null;
         if (Directory.Exists(Dir))
         {
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

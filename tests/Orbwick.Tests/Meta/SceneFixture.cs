@@ -4,21 +4,16 @@ namespace Orbwick.Tests.Meta;
 
 /// <summary>
 /// A world at 540 × 960 with fresh saved progress, the home, map and game slots registered (the game
-/// slot is an empty scene), and the scenes' statics cleared before and after.
+/// slot is an empty scene).
 /// </summary>
-public abstract class SceneFixture : SaveFixture, IDisposable
+public abstract class SceneFixture : SaveFixture
 {
-    protected SceneFixture()
+    protected SceneFixture() : base(UiFixture.NewWorld())
     {
-        ClearStatics();
-        World = UiFixture.NewWorld();
-        CUtils.World = World;
         World.Scenes.Register(GameSetup.HomeScene, "home", HomeScene.Build);
         World.Scenes.Register(GameSetup.MapScene, "map", w => MapScene.Build(w, Levels));
         World.Scenes.Register(GameSetup.GameScene, "game", w => w.Create("GameStandIn"));
     }
-
-    protected World World { get; }
 
     /// <summary>Number of level buttons the map is built with.</summary>
     protected virtual int Levels => 10;
@@ -42,28 +37,5 @@ public abstract class SceneFixture : SaveFixture, IDisposable
         foreach (var o in World.Objects)
             if (o.Transform.Parent == null) o.GetComponentsInChildren(list, includeInactive: true);
         return list;
-    }
-
-    private static void ClearStatics()
-    {
-        CUtils.World = null;
-        CUtils.Application = null;
-        CCamera.ClearListeners();
-        UICamera.instance = null;
-        DonotDestroyOnLoad.instance = null;
-        MapController.instance = null;
-        LevelButton.instance = null;
-        FirstSceneController.instance = null;
-        ScreenFader.instance = null;
-        Toast.instance = null;
-        GetCanonData.i = 1;
-        DialogController.ResetStatics();
-        GameQuit.Reset();
-    }
-
-    public new void Dispose()
-    {
-        ClearStatics();
-        base.Dispose();
     }
 }

@@ -88,17 +88,10 @@ public sealed class ScenesTests : SceneFixture
     {
         var opened = new List<string>();
         CUtils.UrlOpener = new RecordingOpener(opened);
-        try
-        {
-            Load(GameSetup.HomeScene);
-            Engine.UiFixture.Tap(World, World.FindComponent<ButtonMoreGames>()!.GetComponent<UiRect>()!.GetScreenRect().Center);
-            Engine.UiFixture.Tap(World, World.FindComponent<ButtonMoreGames2>()!.GetComponent<UiRect>()!.GetScreenRect().Center);
-            Assert.Equal(new[] { GameLinks.MoreGamesUrl, GameLinks.PrivacyPolicyUrl }, opened);
-        }
-        finally
-        {
-            CUtils.UrlOpener = null;
-        }
+        Load(GameSetup.HomeScene);
+        Engine.UiFixture.Tap(World, World.FindComponent<ButtonMoreGames>()!.GetComponent<UiRect>()!.GetScreenRect().Center);
+        Engine.UiFixture.Tap(World, World.FindComponent<ButtonMoreGames2>()!.GetComponent<UiRect>()!.GetScreenRect().Center);
+        Assert.Equal(new[] { GameLinks.MoreGamesUrl, GameLinks.PrivacyPolicyUrl }, opened);
     }
 
     private sealed class RecordingOpener(List<string> opened) : IUrlOpener

@@ -1,7 +1,7 @@
 
 namespace Orbwick.Tests.Meta;
 
-public sealed class ScreenFaderTests : MetaStatics
+public sealed class ScreenFaderTests : MetaWorld
 {
     [Fact]
     public void Loading_through_the_fader_waits_the_fade_then_fades_in_after_the_load()

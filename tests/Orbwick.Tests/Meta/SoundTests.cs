@@ -66,9 +66,9 @@ public sealed class SoundTests : AudioFixture
     {
         // A window run's sound device joins after the scene was built, silent until then.
         Player.SetEnabled(false);
-        GameAudio.Use(SilentAudio.Instance);
+        GameAudio.Use(World, SilentAudio.Instance);
         var late = new AudioMixer();
-        GameAudio.Use(late);
+        GameAudio.Use(World, late);
         Player.Play(Sound.Others.Win, 1f);
         var buffer = new float[8000];
         late.Render(buffer);

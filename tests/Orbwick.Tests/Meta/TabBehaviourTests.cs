@@ -2,7 +2,7 @@ using Orbwick.Tests.Engine;
 
 namespace Orbwick.Tests.Meta;
 
-public sealed class TabBehaviourTests : MetaStatics
+public sealed class TabBehaviourTests : MetaWorld
 {
     [Fact]
     public void Tabs_start_on_the_first_active_content_and_a_tab_click_swaps_content_and_look()

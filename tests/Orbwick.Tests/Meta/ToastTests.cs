@@ -1,7 +1,7 @@
 
 namespace Orbwick.Tests.Meta;
 
-public sealed class ToastTests : MetaStatics
+public sealed class ToastTests : MetaWorld
 {
     private Toast MakeToast()
     {

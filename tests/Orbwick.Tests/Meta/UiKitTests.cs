@@ -1,6 +1,6 @@
 namespace Orbwick.Tests.Meta;
 
-public sealed class UiKitTests : MetaStatics
+public sealed class UiKitTests : MetaWorld
 {
     private SceneObject Canvas()
     {

@@ -2,16 +2,14 @@
 namespace Orbwick.Tests.Meta;
 
 /// <summary>The volume sliders of the pause and settings dialogs, driven by the pointer, on a save in a temporary folder.</summary>
-public sealed class VolumeSliderTests : SaveFixture, IDisposable
+public sealed class VolumeSliderTests : SaveFixture
 {
-    private readonly World _world = new();
     private readonly List<Exception> _errors = new();
+
+    private World _world => World;
 
     public VolumeSliderTests()
     {
-        DialogController.ResetStatics();
-        GameState.pauseGame = false;
-        CUtils.World = _world;
         _world.Camera.SetScreenSize(540, 960);
         _world.ExceptionRaised += _errors.Add;
         AudioVolumes.Load();
@@ -111,14 +109,5 @@ public sealed class VolumeSliderTests : SaveFixture, IDisposable
 
         Assert.False(CPrefs.GetBool(AudioPrefs.SoundKey, true));
         Assert.False(homeToggle.IsOn);
-    }
-
-    public new void Dispose()
-    {
-        DialogController.ResetStatics();
-        GameState.pauseGame = false;
-        CUtils.World = null;
-        base.Dispose();
-        AudioVolumes.Load(); // back to the memory session's full volumes
     }
 }

@@ -305,7 +305,6 @@ public class BallShooterTests
         f.Hold(target);
         f.Step();
         Assert.Same(a, f.Shooter.flyingBall);
-        BallShooter.isDialogShowing = null;
     }
 
     [Fact]

@@ -3,11 +3,8 @@ using Orbwick.Tests.Chain;
 namespace Orbwick.Tests.Play;
 
 /// <summary>The game's answers to the chain's reports: points from the score table, the lost-ball count, the sounds.</summary>
-public sealed class ChainListenerTests : IDisposable
+public sealed class ChainListenerTests
 {
-    private readonly SoundLog _sounds = new();
-
-    public void Dispose() => _sounds.Dispose();
 
     [Theory]
     [InlineData(3, 156)]
@@ -50,9 +47,10 @@ public sealed class ChainListenerTests : IDisposable
     public void Each_effect_plays_its_sound_at_half_volume(ChainEffect kind, Sound.Others sound)
     {
         var t = new ShotFixture();
+        var sounds = new SoundLog(t.F.World);
         t.F.World.Create("Sound").AddComponent<Sound>();
         ChainEvents.Of(t.F.World).RaiseEffect(kind);
-        Assert.Equal(new[] { sound }, _sounds.Played);
-        Assert.Equal(new[] { 0.5f }, _sounds.Volumes);
+        Assert.Equal(new[] { sound }, sounds.Played);
+        Assert.Equal(new[] { 0.5f }, sounds.Volumes);
     }
 }

@@ -3,7 +3,7 @@ namespace Orbwick.Tests.Play;
 
 /// <summary>
 /// A world with the game's home and game scenes, the game scene reading its levels from
-/// <see cref="LevelsFolder"/> (the game's own by default); fresh game statics for every fixture.
+/// <see cref="LevelsFolder"/> (the game's own by default).
 /// </summary>
 internal sealed class GameSceneFixture : IDisposable
 {
@@ -11,7 +11,6 @@ internal sealed class GameSceneFixture : IDisposable
     public readonly List<Exception> Errors = new();
     public readonly string? LevelsFolder;
     private readonly DirectoryInfo? _temp;
-    private readonly bool _ownSaves;
 
     /// <summary>
     /// Loads the game scene at <paramref name="level"/> (0: the saved current level); the progress goes to
@@ -21,12 +20,7 @@ internal sealed class GameSceneFixture : IDisposable
     {
         World = new World(seed);
         World.ExceptionRaised += Errors.Add;
-        MainController.overnomore = 0;
-        GameState.pauseGame = false;
-        DialogController.ResetStatics();
-        GameQuit.Reset();
-        _ownSaves = saves == null;
-        CPrefs.Use(saves ?? SaveSession.InMemory());
+        if (saves != null) CPrefs.Use(World, saves);
         if (writeLevels != null)
         {
             _temp = Directory.CreateTempSubdirectory("orbwick-levels");
@@ -63,17 +57,7 @@ internal sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        CUtils.World = null;
-        // A session handed in stays the caller's, in use, so the caller can read what the level stored.
-        if (_ownSaves)
-        {
-            CPrefs.Use(SaveSession.InMemory());
-            CUtils.Prefs = new PlainPrefs(KeyValueStore.InMemory());
-        }
-        MainController.overnomore = 0;
-        GameState.pauseGame = false;
-        DialogController.ResetStatics();
-        GameQuit.Reset();
+        // A session handed in stays the caller's, so the caller can read what the level stored.
         _temp?.Delete(recursive: true);
     }
 

@@ -18,12 +18,8 @@ internal sealed class LauncherFixture
     {
         World = new World(seed);
         World.ExceptionRaised += Errors.Add;
-        GameState.Init();
-        GameState.pauseGame = false;
-        SphereController.ResetStatics();
+        ChainState.StartLevel(World);
         SphereController.attacks = new Attacks { ColorBall = 5, shooterType = type, cannonPosition = Cannon };
-        BallShooter.isDialogShowing = null;
-        CUtils.World = null;
         World.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
         Main = World.Create("MainController").AddComponent<MainController>();
         Shooter = LauncherBuilder.Create(World, Cannon);

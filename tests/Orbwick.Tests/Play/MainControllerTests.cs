@@ -7,7 +7,6 @@ public class MainControllerTests
     /// <summary>A controller alone (no chain controllers object, so no level start), one frame in.</summary>
     private static (World world, MainController main) Bare(int numPaths = 1)
     {
-        MainController.overnomore = 0;
         var world = new World();
         var main = world.Create("MainController").AddComponent<MainController>(m => m.numPaths = numPaths);
         world.Step();
@@ -88,20 +87,12 @@ public class MainControllerTests
     [InlineData(2, 2, false, 2)]  // a loss unlocks nothing
     public void A_win_on_the_newest_level_unlocks_the_next_one(int unlockedBefore, int level, bool win, int unlockedAfter)
     {
-        CPrefs.Use(SaveSession.InMemory());
-        try
-        {
-            using var f = new GameSceneFixture(level);
-            LevelController.SetUnlockLevel(unlockedBefore);
-            f.Step(2);
-            f.Main.isWin = win;
-            f.Main.OnComplete();
-            Assert.Equal(unlockedAfter, LevelController.GetUnlockLevel());
-        }
-        finally
-        {
-            CPrefs.Use(SaveSession.InMemory());
-        }
+        using var f = new GameSceneFixture(level);
+        LevelController.SetUnlockLevel(unlockedBefore);
+        f.Step(2);
+        f.Main.isWin = win;
+        f.Main.OnComplete();
+        Assert.Equal(unlockedAfter, LevelController.GetUnlockLevel());
     }
 
     [Fact]

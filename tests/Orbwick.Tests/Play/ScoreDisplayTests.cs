@@ -41,8 +41,8 @@ public class ScoreDisplayTests
     [Fact]
     public void A_shot_that_explodes_one_run_of_three_scores_156_plays_match_and_shows_nothing_more()
     {
-        using var sounds = new SoundLog();
         var t = new ShotFixture();
+        var sounds = new SoundLog(t.F.World);
         t.F.World.Create("Sound").AddComponent<Sound>();
         var display = t.F.World.Create("Compliment");
         var anim = Compliment.MakeAnimator(display);

@@ -9,19 +9,18 @@ namespace Orbwick.Tests.Play;
 public sealed class ScoringTests : IDisposable
 {
     private readonly GameSceneFixture _f = new(1);
-    private readonly SoundLog _sounds = new();
+    private readonly SoundLog _sounds;
     private readonly StringWriter _log = new();
 
     public ScoringTests()
     {
+        _sounds = new SoundLog(_f.World);
         MainController.log = _log;
         _f.Step(30); // the scene's first frames: the launcher loads, the chain starts rolling in
     }
 
     public void Dispose()
     {
-        _sounds.Dispose();
-        MainController.log = Console.Out;
         _f.Dispose();
     }
 

@@ -3,16 +3,16 @@ namespace Orbwick.Tests.Play;
 
 /// <summary>
 /// An audio output that records the game's effects: which effect each one-shot on the effect source was
-/// (known by its clip) and the source's volume when it played. <see cref="Dispose"/> puts silence back.
+/// (known by its clip) and the source's volume when it played.
 /// </summary>
-internal sealed class SoundLog : IAudioOutput, IDisposable
+internal sealed class SoundLog : IAudioOutput
 {
     public readonly List<Sound.Others> Played = new();
     public readonly List<float> Volumes = new();
     private float _effectsVolume = 1f;
 
-    /// <summary>Makes this the output sounds go to.</summary>
-    public SoundLog() => GameAudio.Use(this);
+    /// <summary>Makes this the output the sounds of <paramref name="world"/> go to.</summary>
+    public SoundLog(World world) => GameAudio.Use(world, this);
 
     public string Name => "log";
 
@@ -37,6 +37,4 @@ internal sealed class SoundLog : IAudioOutput, IDisposable
     public bool IsPlaying(AudioChannel channel) => false;
 
     public void SetBusVolume(AudioBus bus, float volume) { }
-
-    public void Dispose() => GameAudio.Use(SilentAudio.Instance);
 }

@@ -10,7 +10,11 @@ public static class AudioPrefs
     public static string MusicKey => SaveKeys.MusicEnabled.Name;
 
     /// <summary>Raised after either switch is written, so players of sound and music can follow at once.</summary>
-    public static event Action? onChanged;
+    public static event Action? onChanged
+    {
+        add => Listeners.Current.onChanged += value;
+        remove => Listeners.Current.onChanged -= value;
+    }
 
     /// <summary>Whether sound effects are on.</summary>
     public static bool SoundEnabled
@@ -21,7 +25,7 @@ public static class AudioPrefs
             // The effect player stores the switch and mutes or unmutes its sources at once.
             if (Sound.instance != null) Sound.instance.SetEnabled(value);
             else CPrefs.Set(SaveKeys.SoundEnabled, value);
-            onChanged?.Invoke();
+            Listeners.Current.onChanged?.Invoke();
         }
     }
 
@@ -34,7 +38,15 @@ public static class AudioPrefs
             // The music player stores the switch and starts or stops the track at once.
             if (Music.instance != null) Music.instance.SetEnabled(value, updateMusic: true);
             else CPrefs.Set(SaveKeys.MusicEnabled, value);
-            onChanged?.Invoke();
+            Listeners.Current.onChanged?.Invoke();
         }
+    }
+
+    // Each world keeps its own subscribers, so a component of one world never hears another's events.
+    private sealed class Listeners
+    {
+        public Action? onChanged;
+
+        public static Listeners Current => CurrentWorld.State<Listeners>();
     }
 }

@@ -13,16 +13,34 @@ public static class AudioVolumes
     public static string MusicKey => SaveKeys.MusicVolume.Name;
 
     /// <summary>The effects slider, 0 to 1.</summary>
-    public static float Effects { get; private set; } = 1f;
+    public static float Effects
+    {
+        get => Of(CurrentWorld.Value).effects;
+        private set => Of(CurrentWorld.Value).effects = value;
+    }
 
     /// <summary>The music slider, 0 to 1.</summary>
-    public static float Music { get; private set; } = 1f;
+    public static float Music
+    {
+        get => Of(CurrentWorld.Value).music;
+        private set => Of(CurrentWorld.Value).music = value;
+    }
 
-    /// <summary>Reads both sliders from the preferences.</summary>
+    /// <summary>The sliders of <paramref name="world"/> (full until read).</summary>
+    internal static Sliders Of(World world) => world.Services.GetOrAdd<Sliders>();
+
+    /// <summary>Reads both sliders of the current world from its preferences.</summary>
     public static void Load()
     {
         Effects = Read(SaveKeys.SoundVolume);
         Music = Read(SaveKeys.MusicVolume);
+    }
+
+    /// <summary>One world's slider values.</summary>
+    internal sealed class Sliders
+    {
+        public float effects = 1f;
+        public float music = 1f;
     }
 
     private static float Read(SaveKey<float> key)

@@ -17,12 +17,16 @@ public static class ButtonSound
     public static AudioClip?[] clips => SoundBank.ButtonSounds;
 
     /// <summary>Replaces the default click (tests count clicks with it); null plays the effect player's click.</summary>
-    public static Action? player;
+    public static Action? player
+    {
+        get => CurrentWorld.Service<Player>()?.play;
+        set => CurrentWorld.State<Player>().play = value;
+    }
 
     /// <summary>Plays the default button sound.</summary>
     public static void Play()
     {
-        if (player != null) player();
+        if (player is { } play) play();
         else Sound.instance?.PlayButton(Sound.Button.Default);
     }
 
@@ -30,5 +34,11 @@ public static class ButtonSound
     public static void Play(Type type)
     {
         if ((uint)type < (uint)clips.Length && clips[(int)type] is { } clip) Sound.instance?.Play(clip);
+    }
+
+    // The current world's replacement click.
+    private sealed class Player
+    {
+        public Action? play;
     }
 }

@@ -44,7 +44,7 @@ public class Music : Component
     public const int GameTracks = 3;
 
     /// <summary>The music player in use.</summary>
-    public static Music? instance;
+    public static Music? instance => World.Current?.Services.Get<Music>();
 
     /// <summary>The music source.</summary>
     public AudioSource audioSource = new(GameAudio.Route, AudioChannel.Music) { loop = true };
@@ -73,12 +73,12 @@ public class Music : Component
     public static Type RandomGameTrack(GameRandom random) => Type.Main1 + random.Range(0, GameTracks);
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
         audioSource.Stop();
     }
 

@@ -29,12 +29,12 @@ public class Sound : Component
     /// <summary>Preference key of the effects setting.</summary>
     public static string EnabledKey => SaveKeys.SoundEnabled.Name;
 
-    // The newest live player is the instance; an older one (the persistent player under a scene's own)
-    // takes over again when the newer one goes with its scene.
-    private static readonly List<Sound> Live = new();
+    // The newest live player of a world is the instance; an older one (the persistent player under a
+    // scene's own) takes over again when the newer one goes with its scene.
+    private sealed class LivePlayers : List<Sound> { }
 
     /// <summary>The effect player in use.</summary>
-    public static Sound? instance;
+    public static Sound? instance => World.Current?.Services.Get<Sound>();
 
     /// <summary>Source for one-shot effects.</summary>
     public AudioSource audioSource = new(GameAudio.Route, AudioChannel.Effects);
@@ -63,10 +63,8 @@ public class Sound : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        // The game runs one world; players left from an earlier one are gone with it.
-        Live.RemoveAll(other => other.World != World);
-        Live.Add(this);
-        instance = this;
+        World.Services.GetOrAdd<LivePlayers>().Add(this);
+        World.Services.Set(this);
         // Applied at once as well as on the first frame, so an effect of the very first frame obeys it.
         UpdateSetting();
     }
@@ -77,10 +75,11 @@ public class Sound : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        Live.Remove(this);
-        if (instance == this) instance = Live.Count > 0 ? Live[^1] : null;
+        var live = World.Services.GetOrAdd<LivePlayers>();
+        live.Remove(this);
+        if (World.Services.Remove(this) && live.Count > 0) World.Services.Set(live[^1]);
         // The channels are shared: the player that takes over sets them back to its own state.
-        instance?.SendState();
+        World.Services.Get<Sound>()?.SendState();
     }
 
     /// <summary>Sends both sources' volume and mute to the output again.</summary>

@@ -111,8 +111,8 @@ public static class SoundBank
         EffectsMilliseconds = watch.ElapsedMilliseconds;
         watch.Restart();
         // The home track first: it is the one the game starts with.
-        for (int i = 1; i < Tracks.Length; i++) Tracks[i]!.SetSamples(MusicSynth.Make((Music.Type)i));
-        MusicSynth.ReleaseScratch();
+        var scratch = new MusicSynth.Scratch();
+        for (int i = 1; i < Tracks.Length; i++) Tracks[i]!.SetSamples(MusicSynth.Make((Music.Type)i, scratch));
         MusicMilliseconds = watch.ElapsedMilliseconds;
     }
 }

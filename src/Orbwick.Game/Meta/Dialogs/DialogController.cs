@@ -23,13 +23,21 @@ public sealed class DialogController : Component
     private long _shownFrame = -1;
 
     /// <summary>The controller of the scene, or null.</summary>
-    public static DialogController? instance;
+    public static DialogController? instance => World.Current?.Services.Get<DialogController>();
 
     /// <summary>Raised every time a dialog is shown.</summary>
-    public static event Action? onDialogsOpened;
+    public static event Action? onDialogsOpened
+    {
+        add => Listeners.Current.onDialogsOpened += value;
+        remove => Listeners.Current.onDialogsOpened -= value;
+    }
 
     /// <summary>Raised when the last open dialog has finished closing.</summary>
-    public static event Action? onDialogsClosed;
+    public static event Action? onDialogsClosed
+    {
+        add => Listeners.Current.onDialogsClosed += value;
+        remove => Listeners.Current.onDialogsClosed -= value;
+    }
 
     /// <summary>The template of each dialog kind, indexed by <see cref="DialogType"/>; null where the scene has none.</summary>
     public Template?[] baseDialogs = new Template?[TypeCount];
@@ -72,14 +80,6 @@ public sealed class DialogController : Component
         if (c == null || c.IsDestroyed) return false;
         long frame = c.World.Time.Frame;
         return c.current != null || c._keyFrame == frame || c._shownFrame == frame;
-    }
-
-    /// <summary>Forgets the static notifications and the instance (for a fresh start in tests and scene loads).</summary>
-    public static void ResetStatics()
-    {
-        instance = null;
-        onDialogsOpened = null;
-        onDialogsClosed = null;
     }
 
     /// <summary>
@@ -159,7 +159,7 @@ public sealed class DialogController : Component
         {
             _inShow--;
         }
-        onDialogsOpened?.Invoke();
+        Listeners.Current.onDialogsOpened?.Invoke();
     }
 
     /// <summary>Shows the yes/no dialog with a title and question; either text may be null to keep the template's.</summary>
@@ -217,7 +217,7 @@ public sealed class DialogController : Component
         if (_inShow > 0) return; // a dialog is being shown in its place
         if (_dialogs.Count == 0)
         {
-            if (before > 0) onDialogsClosed?.Invoke();
+            if (before > 0) Listeners.Current.onDialogsClosed?.Invoke();
             return;
         }
         if (current != null) return;
@@ -230,12 +230,12 @@ public sealed class DialogController : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <summary>Enter and Escape go to the top dialog, once per press, never to one opened by this frame's key.</summary>
@@ -256,5 +256,14 @@ public sealed class DialogController : Component
     {
         if (title != null && d.title != null) d.title.Text = title;
         if (content != null && d.message != null) d.message.Text = DialogKit.Wrap(d.World, content, d.message.FontSize);
+    }
+
+    // Each world keeps its own subscribers, so a component of one world never hears another's events.
+    private sealed class Listeners
+    {
+        public Action? onDialogsOpened;
+        public Action? onDialogsClosed;
+
+        public static Listeners Current => CurrentWorld.State<Listeners>();
     }
 }

@@ -10,7 +10,7 @@ namespace Orbwick.Meta.Map;
 public sealed class LevelButton : Component
 {
     /// <summary>The last level button created.</summary>
-    public static LevelButton? instance;
+    public static LevelButton? instance => World.Current?.Services.Get<LevelButton>();
 
     /// <summary>The object holding the three star slots, shown for levels already passed.</summary>
     public SceneObject? stars;
@@ -33,13 +33,13 @@ public sealed class LevelButton : Component
     public SceneObject? Effect { get; private set; }
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
         if (_button != null) _button.onClick -= OnClick;
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <inheritdoc/>

@@ -11,7 +11,7 @@ public sealed class MapController : BaseController
     public const double RateAskWait = 1800;
 
     /// <summary>The map's controller, or null.</summary>
-    public static MapController? instance;
+    public static MapController? instance => World.Current?.Services.Get<MapController>();
 
     /// <summary>The parent whose children are the level buttons, in level order.</summary>
     public Transform? levelButtons;
@@ -29,7 +29,7 @@ public sealed class MapController : BaseController
     protected override void OnCreated()
     {
         base.OnCreated();
-        instance = this;
+        World.Services.Set(this);
         unlockLevel = LevelController.GetUnlockLevel();
         ScrollToUnlocked();
     }
@@ -37,7 +37,7 @@ public sealed class MapController : BaseController
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <inheritdoc/>

@@ -3,9 +3,9 @@ namespace Orbwick.Meta.Progress;
 /// <summary>
 /// The game's preference facade: every saved value goes through here (or through the owners built on
 /// it: <see cref="LevelController"/>, <see cref="CurrencyController"/>, <c>Orbwick.Utils</c>), under a key
-/// declared in <see cref="SaveKeys"/> with its type and default. It works on
-/// one open <see cref="SaveSession"/>, set at start-up with <see cref="Use"/>; until then a fresh
-/// memory-only session serves.
+/// declared in <see cref="SaveKeys"/> with its type and default. It works on the current world's open
+/// <see cref="SaveSession"/>, set at start-up with <see cref="Use(World, SaveSession)"/>; until then a fresh
+/// memory-only session of that world serves.
 /// <para>Int, bool, string, long and float values are encrypted per key while encryption is on (the
 /// start); doubles are kept as plain exact decimal text. A missing key gives the default; a value that
 /// does not decrypt or holds the wrong type is a damaged save (see <see cref="SaveSession"/>), never a
@@ -15,29 +15,33 @@ namespace Orbwick.Meta.Progress;
 /// </summary>
 public static class CPrefs
 {
-    private static SaveSession? _session;
+    /// <summary>The session the facade works on: the current world's.</summary>
+    public static SaveSession Session => SessionOf(CurrentWorld.Value);
 
-    /// <summary>The session the facade works on.</summary>
-    public static SaveSession Session
+    /// <summary>The session of <paramref name="world"/>, a fresh memory-only one when none was set.</summary>
+    public static SaveSession SessionOf(World world)
     {
-        get
-        {
-            if (_session == null) Use(SaveSession.InMemory());
-            return _session!;
-        }
+        var session = world.Services.Get<SaveSession>();
+        if (session != null) return session;
+        session = SaveSession.InMemory();
+        Use(world, session);
+        return session;
     }
 
     private static EncryptedPrefs P => Session.Prefs;
 
     /// <summary>
-    /// Makes <paramref name="session"/> the one every preference call works on, and the store of
-    /// <see cref="CUtils.Prefs"/>. The caller keeps ownership of the session it replaces.
+    /// Makes <paramref name="session"/> the one every preference call in <paramref name="world"/> works on,
+    /// and the store of <see cref="CUtils.Prefs"/>. The caller keeps ownership of the session it replaces.
     /// </summary>
-    public static void Use(SaveSession session)
+    public static void Use(World world, SaveSession session)
     {
-        _session = session;
-        CUtils.Prefs = session.Prefs;
+        world.Services.Set(session);
+        world.Services.Set<IPrefs>(session.Prefs);
     }
+
+    /// <summary>Makes <paramref name="session"/> the current world's (see <see cref="Use(World, SaveSession)"/>).</summary>
+    public static void Use(SaveSession session) => Use(CurrentWorld.Value, session);
 
     /// <summary>The value under a declared key, or its declared default when missing.</summary>
     public static T Get<T>(SaveKey<T> key) => key.Get(P);

@@ -9,7 +9,7 @@ namespace Orbwick.Meta.Progress;
 public sealed class CurrencyBallance : Component
 {
     /// <summary>The label of the scene, or null.</summary>
-    public static CurrencyBallance? instance;
+    public static CurrencyBallance? instance => World.Current?.Services.Get<CurrencyBallance>();
 
     private Action? _onChanged;
 
@@ -24,7 +24,7 @@ public sealed class CurrencyBallance : Component
     public void OnBalanceChanged() => UpdateBalance();
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnFirstFrame()
@@ -38,6 +38,6 @@ public sealed class CurrencyBallance : Component
     protected override void OnDestroyed()
     {
         if (_onChanged != null) CurrencyController.onBalanceChanged -= _onChanged;
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 }

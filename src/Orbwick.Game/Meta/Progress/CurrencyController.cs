@@ -2,7 +2,7 @@ namespace Orbwick.Meta.Progress;
 
 /// <summary>
 /// The ruby balance, kept under the historical key "coins".
-/// <para>The events are static and live for the whole process: a component that subscribes must
+/// <para>The events belong to the current world and live as long as it: a component that subscribes must
 /// unsubscribe when it is destroyed.</para>
 /// </summary>
 public static class CurrencyController
@@ -14,10 +14,18 @@ public static class CurrencyController
     public const int DEFAULT_CURRENCY = 10;
 
     /// <summary>Fired after every credit and every successful debit.</summary>
-    public static event Action? onBalanceChanged;
+    public static event Action? onBalanceChanged
+    {
+        add => Listeners.Current.onBalanceChanged += value;
+        remove => Listeners.Current.onBalanceChanged -= value;
+    }
 
     /// <summary>Fired after every credit with the credited amount (also for 0).</summary>
-    public static event Action<int>? onBallanceIncreased;
+    public static event Action<int>? onBallanceIncreased
+    {
+        add => Listeners.Current.onBallanceIncreased += value;
+        remove => Listeners.Current.onBallanceIncreased -= value;
+    }
 
     /// <summary>The balance.</summary>
     public static int GetBalance() => CPrefs.Get(SaveKeys.Rubies);
@@ -33,8 +41,8 @@ public static class CurrencyController
     public static void CreditBalance(int value)
     {
         SetBalance(GetBalance() + value);
-        onBalanceChanged?.Invoke();
-        onBallanceIncreased?.Invoke(value);
+        Listeners.Current.onBalanceChanged?.Invoke();
+        Listeners.Current.onBallanceIncreased?.Invoke(value);
     }
 
     /// <summary>Spends rubies; false (and nothing changes) when the balance is short.</summary>
@@ -43,14 +51,16 @@ public static class CurrencyController
         int balance = GetBalance();
         if (balance < value) return false;
         SetBalance(balance - value);
-        onBalanceChanged?.Invoke();
+        Listeners.Current.onBalanceChanged?.Invoke();
         return true;
     }
 
-    /// <summary>Drops every subscriber, as a fresh process has none.</summary>
-    internal static void ClearListeners()
+    // Each world keeps its own subscribers, so a component of one world never hears another's events.
+    private sealed class Listeners
     {
-        onBalanceChanged = null;
-        onBallanceIncreased = null;
+        public Action? onBalanceChanged;
+        public Action<int>? onBallanceIncreased;
+
+        public static Listeners Current => CurrentWorld.State<Listeners>();
     }
 }

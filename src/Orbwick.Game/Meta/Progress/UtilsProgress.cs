@@ -3,7 +3,7 @@ namespace Orbwick;
 /// <summary>
 /// Progress kept per booster and per level: booster stock, attempts, tips shown, the rate-dialog time
 /// and the "removeads" value.
-/// <para><see cref="onBoosterNumberChanged"/> is static and lives for the whole process: a component that
+/// <para><see cref="onBoosterNumberChanged"/> belongs to the current world and lives as long as it: a component that
 /// subscribes must unsubscribe when it is destroyed.</para>
 /// </summary>
 public static partial class Utils
@@ -12,7 +12,11 @@ public static partial class Utils
     public const int DefaultBoosterNumber = 2;
 
     /// <summary>Fired with the booster id after every <see cref="ChangeBoosterNumber"/>.</summary>
-    public static event Action<int>? onBoosterNumberChanged;
+    public static event Action<int>? onBoosterNumberChanged
+    {
+        add => Listeners.Current.onBoosterNumberChanged += value;
+        remove => Listeners.Current.onBoosterNumberChanged -= value;
+    }
 
     /// <summary>How many of the booster the player owns.</summary>
     public static int GetBoosterNumber(int boosterID) => CPrefs.Get(SaveKeys.BoosterStock.For(boosterID));
@@ -24,7 +28,7 @@ public static partial class Utils
     public static void ChangeBoosterNumber(int boosterID, int value)
     {
         SetBoosterNumber(boosterID, GetBoosterNumber(boosterID) + value);
-        onBoosterNumberChanged?.Invoke(boosterID);
+        Listeners.Current.onBoosterNumberChanged?.Invoke(boosterID);
     }
 
     /// <summary>Counts one more start of the level.</summary>
@@ -51,6 +55,11 @@ public static partial class Utils
     /// <summary>Stores the "removeads" value.</summary>
     public static void SetRemoveAds(int value) => CPrefs.Set(SaveKeys.RemoveAdsValue, value);
 
-    /// <summary>Drops every subscriber, as a fresh process has none.</summary>
-    internal static void ClearProgressListeners() => onBoosterNumberChanged = null;
+    // Each world keeps its own subscribers, so a component of one world never hears another's events.
+    private sealed class Listeners
+    {
+        public Action<int>? onBoosterNumberChanged;
+
+        public static Listeners Current => CurrentWorld.State<Listeners>();
+    }
 }

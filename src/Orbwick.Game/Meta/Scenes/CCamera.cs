@@ -13,7 +13,11 @@ public class CCamera : Component
     public const float PixelsPerUnit = 100f;
 
     /// <summary>Raised after every refit of any camera.</summary>
-    public static event Action? onScreenSizeChanged;
+    public static event Action? onScreenSizeChanged
+    {
+        add => Listeners.Current.onScreenSizeChanged += value;
+        remove => Listeners.Current.onScreenSizeChanged -= value;
+    }
 
     /// <summary>Whether the design is landscape.</summary>
     public bool landscape;
@@ -84,7 +88,7 @@ public class CCamera : Component
         else SetupPortrait();
         virtualHeight = orthographicSize * 2f * PixelsPerUnit;
         virtualWidth = landscape ? virtualHeight * aspect : virtualHeight / aspect;
-        onScreenSizeChanged?.Invoke();
+        Listeners.Current.onScreenSizeChanged?.Invoke();
     }
 
     private void SetupPortrait()
@@ -119,6 +123,11 @@ public class CCamera : Component
         orthographicSize = aspect < minAspect ? width / aspect : height;
     }
 
-    /// <summary>Removes every subscriber of <see cref="onScreenSizeChanged"/> (between tests).</summary>
-    internal static void ClearListeners() => onScreenSizeChanged = null;
+    // Each world keeps its own subscribers, so a component of one world never hears another's events.
+    private sealed class Listeners
+    {
+        public Action? onScreenSizeChanged;
+
+        public static Listeners Current => CurrentWorld.State<Listeners>();
+    }
 }

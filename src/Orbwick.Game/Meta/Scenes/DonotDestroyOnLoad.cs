@@ -7,26 +7,27 @@ namespace Orbwick.Meta.Scenes;
 public sealed class DonotDestroyOnLoad : Component
 {
     /// <summary>The persistent object's marker, or null before it exists.</summary>
-    public static DonotDestroyOnLoad? instance;
+    public static DonotDestroyOnLoad? instance => World.Current?.Services.Get<DonotDestroyOnLoad>();
 
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        if (instance != null && instance != this && ExistsIn(World))
+        var first = World.Services.Get<DonotDestroyOnLoad>();
+        if (first != null && first != this && !first.IsDestroyed)
         {
             World.Destroy(GameObject);
             return;
         }
-        instance = this;
+        World.Services.Set(this);
         GameObject.Persistent = true;
     }
 
-    /// <summary>Whether the persistent object exists in <paramref name="world"/> (a marker left from another world does not count).</summary>
-    public static bool ExistsIn(World world) => instance != null && !instance.IsDestroyed && instance.World == world;
+    /// <summary>Whether the persistent object exists in <paramref name="world"/>.</summary>
+    public static bool ExistsIn(World world) => world.Services.Get<DonotDestroyOnLoad>() is { IsDestroyed: false };
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 }

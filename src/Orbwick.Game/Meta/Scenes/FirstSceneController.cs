@@ -7,12 +7,12 @@ namespace Orbwick.Meta.Scenes;
 public sealed class FirstSceneController : Component
 {
     /// <summary>The controller of the home scene, or null.</summary>
-    public static FirstSceneController? instance;
+    public static FirstSceneController? instance => World.Current?.Services.Get<FirstSceneController>();
 
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        instance = this;
+        World.Services.Set(this);
         // The host steps the game at a fixed 60 frames per second already.
         CPrefs.useRijndael(BaseController.ENCRYPTION_PREFS);
         CUtils.SetAndroidVersion("1.0.0");
@@ -30,6 +30,6 @@ public sealed class FirstSceneController : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 }

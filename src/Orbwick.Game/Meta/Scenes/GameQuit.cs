@@ -7,16 +7,16 @@ namespace Orbwick.Meta.Scenes;
 /// </summary>
 public static class GameQuit
 {
-    /// <summary>True once the game asked to quit.</summary>
-    public static bool Requested { get; private set; }
+    /// <summary>True once the game running in the current world asked to quit.</summary>
+    public static bool Requested => CurrentWorld.Service<QuitRequest>() != null;
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public static void Request()
     {
-        Requested = true;
+        CurrentWorld.State<QuitRequest>();
         CUtils.Quit();
     }
 
-    /// <summary>Forgets a request (a fresh run in tests).</summary>
-    public static void Reset() => Requested = false;
+    // Present in a world once its game asked to quit.
+    private sealed class QuitRequest { }
 }

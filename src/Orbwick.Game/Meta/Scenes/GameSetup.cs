@@ -29,14 +29,13 @@ public static class GameSetup
         // A clean start says nothing; a problem found on opening is logged with where the save lives.
         if (saves.NoticeForPlayer != null && saves.Log.Length > 0) log.WriteLine(saves.Log);
         saves.Logged += log.WriteLine;
-        CPrefs.Use(saves);
-        CUtils.World = world;
+        CPrefs.Use(world, saves);
         // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the
         // toast of the scene on screen; with no toast they wait for the next scene, and go to the log.
         void ShowNotices()
         {
-            if (Toast.instance == null) return;
-            while (saves.TakeNotice() is { } notice) Toast.instance.ShowMessage(notice, 4f);
+            if (world.Services.Get<Toast>() is not { } toast) return;
+            while (saves.TakeNotice() is { } notice) toast.ShowMessage(notice, 4f);
         }
         saves.NoticeRaised += ShowNotices;
         world.Scenes.Loaded += _ => ShowNotices();
@@ -47,18 +46,29 @@ public static class GameSetup
     /// <summary>Tells the scene's controller that the game lost (<paramref name="pause"/> true) or regained the player's attention.</summary>
     public static void ApplicationPause(World world, bool pause) => world.FindComponent<BaseController>()?.OnApplicationPause(pause);
 
-    /// <summary>Flushes the saved progress; the host calls it once when the game quits.</summary>
-    public static void Shutdown(SaveSession saves)
+    /// <summary>Flushes the saved progress of <paramref name="world"/>; the host calls it once when the game quits.</summary>
+    public static void Shutdown(World world, SaveSession saves)
     {
-        CPrefs.Save();
+        CPrefs.SessionOf(world).Prefs.Save();
         // Nothing may write to a closed save: anything after this keeps its values in memory.
-        if (CPrefs.Session == saves) CPrefs.Use(SaveSession.InMemory());
+        if (CPrefs.SessionOf(world) == saves) CPrefs.Use(world, SaveSession.InMemory());
         saves.Dispose();
+    }
+
+    /// <summary>
+    /// Gives <paramref name="world"/> the host's context: the running application (to quit) and, for a
+    /// window run, the opener of web addresses. The sound route is the world's own (see <see cref="GameAudio.Use"/>).
+    /// </summary>
+    public static void UseHost(World world, IApplication application, IUrlOpener? urlOpener)
+    {
+        world.Services.Set(application);
+        if (urlOpener != null) world.Services.Set(urlOpener);
     }
 
     /// <summary>Adds every scene the game has to <paramref name="world"/>.</summary>
     public static void RegisterScenes(World world, GameOptions options)
     {
+        world.MakeCurrent();
         CUtils.StorePageUrl = GameLinks.StorePageUrl;
         world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.Scenes.HomeScene.Build(w));
         world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.Map.MapScene.Build(w, LevelFiles.Count()));

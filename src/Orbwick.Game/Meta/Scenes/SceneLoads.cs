@@ -9,7 +9,7 @@ public static class SceneLoads
         get
         {
             var f = ScreenFader.instance;
-            return f != null && !f.IsDestroyed && (CUtils.World == null || f.World == CUtils.World) &&
+            return f != null && !f.IsDestroyed &&
                    (f.Animator.IsInState(ScreenFader.FadingOutState) || f.Animator.IsInState(ScreenFader.OutState));
         }
     }

@@ -24,7 +24,7 @@ public sealed class ScreenFader : Component
     public const string FadingInState = "ScreenFader_FadingIn";
 
     /// <summary>The fader, or null.</summary>
-    public static ScreenFader? instance;
+    public static ScreenFader? instance => World.Current?.Services.Get<ScreenFader>();
 
     private Animator _animator = null!;
     private UiImage _image = null!;
@@ -74,7 +74,7 @@ public sealed class ScreenFader : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        instance = this;
+        World.Services.Set(this);
         _animator = GetComponent<Animator>() ?? GameObject.AddComponent<Animator>();
         if (_animator.CurrentState.Length == 0) Configure(_animator);
         _image = GetComponent<UiImage>() ?? GameObject.AddComponent<UiImage>();
@@ -87,7 +87,7 @@ public sealed class ScreenFader : Component
     protected override void OnDestroyed()
     {
         World.Scenes.Loaded -= OnSceneLoaded;
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     /// <inheritdoc/>

@@ -4,18 +4,18 @@ namespace Orbwick.Meta.Scenes;
 public sealed class UICamera : CCamera
 {
     /// <summary>The interface camera of the scene, or null.</summary>
-    public static UICamera? instance;
+    public static UICamera? instance => World.Current?.Services.Get<UICamera>();
 
     /// <inheritdoc/>
     protected override void OnCreated()
     {
         base.OnCreated();
-        instance = this;
+        World.Services.Set(this);
     }
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 }

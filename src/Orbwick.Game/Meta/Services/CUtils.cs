@@ -4,40 +4,67 @@ namespace Orbwick.Meta.Services;
 /// Small services the whole game shares: wall-clock seconds, action cooldowns, scene entry counts,
 /// weighted and uniform random choice, scene loading with an optional fade, rating and store links,
 /// banner hiding, screen and pointer tests, and the control point of curved flights.
-/// <para>Context, set by the game at start-up: <see cref="World"/> (scenes, camera, pointer, random
-/// source), <see cref="Prefs"/> (where values are stored), <see cref="Clock"/> (wall-clock time; tests set
-/// their own), and the optional providers <see cref="UrlOpener"/>, <see cref="Ads"/> and <see cref="Application"/>; a call that needs
+/// <para>Context, kept by the current world and set by the game's set-up or the host: <see cref="World"/>
+/// (scenes, camera, pointer, random source), <see cref="Prefs"/> (where values are stored), <see cref="Clock"/>
+/// (wall-clock time; tests set their own), and the optional providers <see cref="UrlOpener"/>, <see cref="Ads"/> and <see cref="Application"/>; a call that needs
 /// a missing provider does nothing.</para>
 /// </summary>
 public static class CUtils
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-    private static readonly GameRandom FallbackRandom = new(1);
     private static readonly OrthoCamera FallbackCamera = new();
 
-    /// <summary>The running world; null until the game starts (random choices then use a fixed-seed source).</summary>
-    public static World? World { get; set; }
+    /// <summary>The world the game runs in on this thread (<see cref="Orbwick.Engine.Core.World.Current"/>), or null before one is built.</summary>
+    public static World? World => Orbwick.Engine.Core.World.Current;
 
-    /// <summary>Where the utilities keep their values (action times, flags, counts).</summary>
-    public static IPrefs Prefs { get; set; } = new PlainPrefs(KeyValueStore.InMemory());
+    /// <summary>Where the utilities keep their values (action times, flags, counts): the world's save session unless set otherwise.</summary>
+    public static IPrefs Prefs
+    {
+        get => CurrentWorld.Service<IPrefs>() ?? CPrefs.Session.Prefs;
+        set => CurrentWorld.Put(value);
+    }
 
-    /// <summary>Wall-clock time.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>Wall-clock time (the system clock unless the world was given another).</summary>
+    public static TimeProvider Clock
+    {
+        get => CurrentWorld.Service<TimeProvider>() ?? TimeProvider.System;
+        set => CurrentWorld.Put(value);
+    }
 
     /// <summary>Opens web addresses (the store page), or null.</summary>
-    public static IUrlOpener? UrlOpener { get; set; }
+    public static IUrlOpener? UrlOpener
+    {
+        get => CurrentWorld.Service<IUrlOpener>();
+        set => CurrentWorld.Put(value);
+    }
 
     /// <summary>The advertising provider, or null.</summary>
-    public static IAds? Ads { get; set; }
+    public static IAds? Ads
+    {
+        get => CurrentWorld.Service<IAds>();
+        set => CurrentWorld.Put(value);
+    }
 
     /// <summary>The running application (to quit), or null.</summary>
-    public static IApplication? Application { get; set; }
+    public static IApplication? Application
+    {
+        get => CurrentWorld.Service<IApplication>();
+        set => CurrentWorld.Put(value);
+    }
 
     /// <summary>The game's own store page, opened by <see cref="OpenStore"/> ("" opens nothing). A configuration value.</summary>
-    public static string StorePageUrl { get; set; } = "";
+    public static string StorePageUrl
+    {
+        get => CurrentWorld.Service<StoreLink>()?.url ?? "";
+        set => CurrentWorld.State<StoreLink>().url = value;
+    }
 
     /// <summary>Runs before the store page opens (the service object's store-link notification), or null.</summary>
-    public static Action? onLink2Store;
+    public static Action? onLink2Store
+    {
+        get => CurrentWorld.Service<StoreLink>()?.onLink2Store;
+        set => CurrentWorld.State<StoreLink>().onLink2Store = value;
+    }
 
     /// <summary>Seconds from 1970-01-01 00:00:00 to now on the local clock.</summary>
     public static double GetCurrentTime() => (Clock.GetLocalNow().DateTime - Epoch).TotalSeconds;
@@ -156,8 +183,7 @@ public static class CUtils
     /// </summary>
     public static void LoadScene(int sceneIndex, bool useScreenFader)
     {
-        // A fader left over from another world (a finished test, a closed game) is not ours to use.
-        if (useScreenFader && ScreenFader.instance is { IsDestroyed: false } fader && (World == null || fader.World == World))
+        if (useScreenFader && ScreenFader.instance is { IsDestroyed: false } fader)
         {
             fader.GotoScene(sceneIndex);
             return;
@@ -244,5 +270,12 @@ public static class CUtils
         world.Scenes.Load(sceneIndex);
     }
 
-    private static GameRandom Random => World?.Random ?? FallbackRandom;
+    private static GameRandom Random => CurrentWorld.Value.Random;
+
+    // The store page of one world and who hears that it opens.
+    private sealed class StoreLink
+    {
+        public string url = "";
+        public Action? onLink2Store;
+    }
 }

@@ -1,20 +1,19 @@
 namespace Orbwick.Meta.Services;
 
 /// <summary>
-/// The web addresses the game opens, kept in one place. The host may replace them from its settings
-/// before the first scene; only http and https addresses are ever opened.
+/// The web addresses the game opens, kept in one place; only http and https addresses are ever opened.
 /// </summary>
 public static class GameLinks
 {
     /// <summary>The first "more games" page.</summary>
-    public static string MoreGamesUrl { get; set; } = "https://orbwick.example.org/games";
+    public const string MoreGamesUrl = "https://orbwick.example.org/games";
 
     /// <summary>The second "more games" page.</summary>
-    public static string MoreGames1Url { get; set; } = "https://orbwick.example.org/games/new";
+    public const string MoreGames1Url = "https://orbwick.example.org/games/new";
 
     /// <summary>The privacy policy.</summary>
-    public static string PrivacyPolicyUrl { get; set; } = "https://orbwick.example.org/privacy";
+    public const string PrivacyPolicyUrl = "https://orbwick.example.org/privacy";
 
     /// <summary>The game's own store page, opened to rate the game.</summary>
-    public static string StorePageUrl { get; set; } = "https://orbwick.example.org/rate";
+    public const string StorePageUrl = "https://orbwick.example.org/rate";
 }

@@ -10,7 +10,11 @@ namespace Orbwick.Meta.Services;
 public sealed class GetCanonData : Component
 {
     /// <summary>The look index of the launcher in the current level; its animation names carry it ("ban1", "idle1").</summary>
-    public static int i = 1;
+    public static int i
+    {
+        get => CurrentWorld.State<Look>().i;
+        set => CurrentWorld.State<Look>().i = value;
+    }
 
     /// <summary>The current level, read when created.</summary>
     public int level;
@@ -36,5 +40,11 @@ public sealed class GetCanonData : Component
             CPrefs.Set(SaveKeys.LauncherLook, i);
             Console.Error.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    // The launcher look of one world.
+    private sealed class Look
+    {
+        public int i = 1;
     }
 }

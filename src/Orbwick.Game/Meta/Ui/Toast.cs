@@ -27,7 +27,7 @@ public sealed class Toast : Component
     }
 
     /// <summary>The toast of the scene, or null.</summary>
-    public static Toast? instance;
+    public static Toast? instance => World.Current?.Services.Get<Toast>();
 
     /// <summary>The background rectangle, widened to fit the message.</summary>
     public UiRect? backgroundTransform;
@@ -91,12 +91,12 @@ public sealed class Toast : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated() => World.Services.Set(this);
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        World.Services.Remove(this);
     }
 
     private void SetChildrenActive(bool active)

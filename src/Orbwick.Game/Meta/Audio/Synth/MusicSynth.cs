@@ -16,17 +16,18 @@ internal static class MusicSynth
     private const float TargetRms = 0.1f;
     private const float MaxPeak = 0.7f;
 
-    private static float[]? _dry, _send, _lead, _wet;
+    /// <summary>Work buffers one caller reuses from track to track; each thread making music brings its own.</summary>
+    public sealed class Scratch
+    {
+        internal float[]? dry, send, lead, wet;
+    }
 
-    private static float[] Scratch(ref float[]? buffer, int length)
+    private static float[] Cleared(ref float[]? buffer, int length)
     {
         if (buffer == null || buffer.Length < length) buffer = new float[length];
         else Array.Clear(buffer);
         return buffer;
     }
-
-    /// <summary>Lets the work buffers go once every track is made.</summary>
-    public static void ReleaseScratch() => _dry = _send = _lead = _wet = null;
 
     /// <summary>Bars in one loop of a track.</summary>
     public const int Bars = Sections * BarsPerSection;
@@ -35,16 +36,19 @@ internal static class MusicSynth
     public static float LoopSeconds(Music.Type type) => Bars * 4 * 60f / TrackStyle.For(type).Bpm;
 
     /// <summary>The looping track for <paramref name="type"/>.</summary>
-    public static float[] Make(Music.Type type)
+    public static float[] Make(Music.Type type) => Make(type, new Scratch());
+
+    /// <summary>The looping track for <paramref name="type"/>, made in <paramref name="scratch"/>'s buffers.</summary>
+    public static float[] Make(Music.Type type, Scratch scratch)
     {
         var style = TrackStyle.For(type);
         float beat = 60f / style.Bpm, bar = beat * 4f;
         int loop = At(Bars * bar);
         int total = loop + At(Tail);
         // The work buffers are kept from track to track: the tracks are made one after another on one thread.
-        var dry = Scratch(ref _dry, total);
-        var send = Scratch(ref _send, total);
-        var lead = Scratch(ref _lead, total);
+        var dry = Cleared(ref scratch.dry, total);
+        var send = Cleared(ref scratch.send, total);
+        var lead = Cleared(ref scratch.lead, total);
         var writer = new MelodyWriter(style.Seed, -3, 9);
 
         var themeA = writer.Section(Chords(style.ProgressionA), 0, sparse: false);
@@ -84,7 +88,7 @@ internal static class MusicSynth
             dry[i] += lead[i];
             send[i] += lead[i] * 0.5f;
         }
-        Room(send, dry, total, 0.32f);
+        Room(send, dry, total, 0.32f, scratch);
         return Fold(dry, loop, total);
     }
 
@@ -256,10 +260,10 @@ internal static class MusicSynth
     }
 
     /// <summary>A small room: four damped comb filters in parallel, then two all-pass diffusers, added to <paramref name="output"/>.</summary>
-    private static void Room(float[] input, float[] output, int length, float wet)
+    private static void Room(float[] input, float[] output, int length, float wet, Scratch scratch)
     {
         int[] combs = { 1557, 1617, 1491, 1422 };
-        var wetBuf = Scratch(ref _wet, length);
+        var wetBuf = Cleared(ref scratch.wet, length);
         foreach (int size in combs)
         {
             var line = new float[size];
