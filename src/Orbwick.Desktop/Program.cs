@@ -16,9 +16,11 @@ internal static class Program
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
 
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        // The window library crashes the process when it cannot reach a display: ask first.
+        DisplayInfo? display = null;
+        if (!options.Headless && DisplayCheck.Problem(out display) is string problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
 
@@ -28,7 +30,7 @@ internal static class Program
 
         // The window runner is the only code that touches the native library; headless never reaches it.
         // It builds the start scene itself, while the window opens.
-        if (!options.Headless) return WindowLauncher.Run(host);
+        if (!options.Headless) return WindowLauncher.Run(host, display);
         host.LoadStartScene();
         return HeadlessRunner.Run(host);
     }

@@ -91,19 +91,14 @@ internal static class CommandLine
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
-            Description = "Window size in pixels, for example 540x960.",
+            Description = "Window size in pixels, for example 540x960; shrunk, keeping its shape, where the screen is smaller.",
             HelpName = "WxH",
             CustomParser = r =>
             {
                 if (r.Tokens.Count == 0) { r.AddError($"--window needs a value."); return null; }
                 var v = r.Tokens[0].Value;
-                var parts = v.Split('x', 'X');
-                if (parts.Length == 2
-                    && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-                    && w >= 100 && h >= 100 && w <= 16384 && h <= 16384)
-                    return (w, h);
-                r.AddError($"--window expects WIDTHxHEIGHT with each side from 100 to 16384 pixels, not '{v}'.");
+                if (Hosting.WindowFit.ParseSize(v) is { } size) return size;
+                r.AddError($"--window expects WIDTHxHEIGHT with each side from {Hosting.WindowFit.MinSide} to {Hosting.WindowFit.MaxSide} pixels, not '{v}'.");
                 return null;
             },
         };
@@ -153,7 +148,6 @@ internal static class CommandLine
             return null;
         }
 
-        var size = result.GetValue(window) ?? (540, 960);
         exitCode = 0;
         var game = new GameOptions(
             Level: result.GetValue(level),
@@ -167,8 +161,7 @@ internal static class CommandLine
             Frames: result.GetValue(frames),
             Screenshot: result.GetValue(screenshot),
             Report: result.GetValue(report),
-            WindowWidth: size.w,
-            WindowHeight: size.h,
+            Window: result.GetValue(window),
             RecordAudio: result.GetValue(recordAudio));
     }
 

@@ -29,7 +29,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/saves", o.Game.SaveDir);
         Assert.Equal("/tmp/r.json", o.Report);
         Assert.True(o.Game.Mute);
-        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((720, 1280), o.Window);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class CommandLineTests
         Assert.Equal(1, o.Game.Seed);
         Assert.False(o.Headless);
         Assert.Null(o.Frames);
-        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Window);
         Assert.False(o.Game.Mute);
     }
 
