@@ -214,10 +214,12 @@ internal sealed class WindowRunner : IDisposable
         }
     }
 
-    // The size to open at next time: the windowed one, even when the run ends in full screen.
+    // The size to open at next time: the windowed one, even when the run ends in full screen. Scripted
+    // runs (a size or a frame count on the command line) leave the person's size alone.
     private void RememberSize()
     {
-        if (!Raylib.IsWindowReady()) return;
+        var o = _host.Options;
+        if (!Raylib.IsWindowReady() || o.Window != null || o.Frames != null) return;
         (int w, int h) size = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowedSize
             : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size.w > 0 && size.h > 0) _memory.Save(size);
