@@ -25,6 +25,8 @@ internal static class Program
         }
 
         StartupTimes.Mark("command line read");
+        // Diagnostic lines are for us, not the player's terminal.
+        using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory());
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
 
