@@ -29,7 +29,7 @@ internal static class BallArt
             int s = symbol;
             atlas.Add("symbol", s, () => Symbol(s), new Vector2(32, 32), Diameter);
         }
-        atlas.Add("seam", 0, Seam, new Vector2(Cell / 2f, Cell / 2f), Diameter);
+        atlas.Add("seam", 0, Seam, SeamCentre, Diameter);
         for (int layer = 1; layer <= 4; layer++)
         {
             int l = layer;
@@ -205,6 +205,9 @@ internal static class BallArt
         c.FillShape(shape, new Vector3(1f), 0.95f);
     }
 
+    private const int SeamWidth = 96, SeamHeight = 50;
+    private static readonly Vector2 SeamCentre = new(SeamWidth / 2f, 48f);
+
     /// <summary>
     /// The front half of a band around the ball, seen face on: the upper half of a ring at the ball's
     /// outline, fading toward its two ends where it meets the outline edge-on. The painter squashes it
@@ -212,13 +215,14 @@ internal static class BallArt
     /// </summary>
     public static PixelCanvas Seam()
     {
-        var c = new PixelCanvas(Cell, Cell);
-        var centre = new Vector2(Cell / 2f, Cell / 2f);
+        // Only the upper half is painted, so the picture is cut just below the centre line: the quad
+        // drawn for it is then a third of a ball's, and a software GPU pays per pixel too.
+        var c = new PixelCanvas(SeamWidth, SeamHeight);
         float r = Radius - 4f, half = 3.4f;
-        for (int y = 0; y < Cell / 2 + 2; y++)
-            for (int x = 0; x < Cell; x++)
+        for (int y = 0; y < SeamHeight; y++)
+            for (int x = 0; x < SeamWidth; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f) - centre;
+                var p = new Vector2(x + 0.5f, y + 0.5f) - SeamCentre;
                 float d = MathF.Abs(p.Length() - r) - half;
                 float cover = Math.Clamp(0.5f - d / 1.2f, 0f, 1f);
                 // Only the half above the centre line, strongest at its top.

@@ -65,13 +65,19 @@ internal sealed class RaylibInput : IDisposable
         else
         {
             _edges.BeginFrame(input, down, stepped);
-            while (_raw.TryNext(out bool pressed))
+            while (_raw.TryNext(out bool pressed, out bool right))
             {
-                if (!pressed) _edges.Release(input);
+                // The right button swaps on its press; a press and release in one batch (a touchpad's
+                // two-finger tap) is seen here even though the polled state never changed.
+                if (right)
+                {
+                    if (pressed && PressIsOurs(input)) input.PressSecondary();
+                }
+                else if (!pressed) _edges.Release(input);
                 else if (!_edges.Held && PressIsOurs(input)) _edges.Press(input);
             }
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
+        if (_raw == null && Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
     }
