@@ -96,12 +96,25 @@ internal sealed class RaylibInput : IDisposable
         return true;
     }
 
-    private static void ReadKeys(InputState input)
+    /// <summary>
+    /// True once after F11 was pressed (a press and release within one frame included): the window's
+    /// full-screen switch, which the host handles itself.
+    /// </summary>
+    public bool TakeFullScreenRequest()
+    {
+        bool asked = _fullScreenAsked;
+        _fullScreenAsked = false;
+        return asked;
+    }
+
+    private bool _fullScreenAsked;
+
+    private void ReadKeys(InputState input)
     {
         foreach (var (key, rl) in Keys)
         {
             // A press and release within one drawn frame still counts as a press.
-            if (Raylib.IsKeyPressed(rl)) input.TapKey(key);
+            if (Raylib.IsKeyPressed(rl)) Tap(input, key);
             input.SetKey(key, Raylib.IsKeyDown(rl));
         }
         // The numeric keypad's Enter confirms too.
@@ -112,7 +125,13 @@ internal sealed class RaylibInput : IDisposable
             var rl = (KeyboardKey)k;
             if (rl == KeyboardKey.KpEnter) input.TapKey(Key.Enter);
             foreach (var (key, code) in Keys)
-                if (code == rl) input.TapKey(key);
+                if (code == rl) Tap(input, key);
         }
+    }
+
+    private void Tap(InputState input, Key key)
+    {
+        input.TapKey(key);
+        if (key == Key.F11) _fullScreenAsked = true;
     }
 }

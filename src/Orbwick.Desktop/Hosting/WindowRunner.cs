@@ -121,7 +121,6 @@ internal sealed class WindowRunner : IDisposable
             bool closing = _host.QuitRequested || stop.Requested;
             if (!closing)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 bool focused = Raylib.IsWindowFocused();
                 if (focused != _focused)
                 {
@@ -131,6 +130,7 @@ internal sealed class WindowRunner : IDisposable
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
                 input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
+                if (input.TakeFullScreenRequest()) ToggleFullScreen();
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;
