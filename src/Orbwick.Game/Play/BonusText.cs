@@ -72,6 +72,9 @@ public class BonusText : Component
         _rect.AnchoredPosition = p;
     }
 
+    /// <summary>Canvas units kept between two amounts stacked to keep clear of each other.</summary>
+    public const float StackGap = 4f;
+
     // Canvas units this amount is raised above its place so that it does not cover one already showing.
     private float _lift;
 
@@ -108,7 +111,7 @@ public class BonusText : Component
                 float overlapY = h.Y + oh.Y - MathF.Abs(c.Y - oc.Y);
                 if (MathF.Abs(c.X - oc.X) >= h.X + oh.X || overlapY <= 0) continue;
                 // Upward on the canvas is a smaller y: clear the other's top edge.
-                _lift += c.Y - (oc.Y - oh.Y - h.Y);
+                _lift += c.Y - (oc.Y - oh.Y - h.Y - StackGap);
                 Follow();
                 moved = true;
                 break;
