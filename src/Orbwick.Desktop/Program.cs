@@ -16,19 +16,23 @@ internal static class Program
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
 
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        // The window library crashes the process when it cannot reach a display: ask first.
+        DisplayInfo? display = null;
+        if (!options.Headless && DisplayCheck.Problem(out display) is string problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
 
         StartupTimes.Mark("command line read");
+        // Diagnostic lines are for us, not the player's terminal.
+        using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory());
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
 
         // The window runner is the only code that touches the native library; headless never reaches it.
         // It builds the start scene itself, while the window opens.
-        if (!options.Headless) return WindowLauncher.Run(host);
+        if (!options.Headless) return WindowLauncher.Run(host, display);
         host.LoadStartScene();
         return HeadlessRunner.Run(host);
     }

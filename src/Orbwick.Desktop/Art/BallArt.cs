@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Orbwick.Desktop.Art;
 
 /// <summary>
-/// The balls: one shaded sphere per ball type with its soft shadow baked in, the white symbols that let
-/// colour-blind players tell the colours apart (drawn over the sphere so they can roll), and the ice covers.
+/// The balls: one shaded sphere per ball type with its soft shadow baked in; for the six colours the white
+/// symbol that lets colour-blind players tell them apart is painted upright at the centre, since the
+/// sphere's picture never turns. The roll is shown by the "seam", a band around the ball drawn over it
+/// by the painter as the band's projection for the ball's rotation. The ice covers come last.
 /// </summary>
 internal static class BallArt
 {
@@ -27,6 +29,7 @@ internal static class BallArt
             int s = symbol;
             atlas.Add("symbol", s, () => Symbol(s), new Vector2(32, 32), Diameter);
         }
+        atlas.Add("seam", 0, Seam, SeamCentre, Diameter);
         for (int layer = 1; layer <= 4; layer++)
         {
             int l = layer;
@@ -45,6 +48,7 @@ internal static class BallArt
             case <= 5:
                 var col = Palette.Ball(type);
                 SphereShader.Paint(c, Centre, Radius, _ => col, SphereShader.Material.Glossy);
+                PaintSymbol(c, type, Centre, SymbolScale);
                 break;
             case 6: // pusher: brushed steel with a dark band and a bolt
                 SphereShader.Paint(c, Centre, Radius, n =>
@@ -164,27 +168,68 @@ internal static class BallArt
         c.FillShape(p => Sdf.Polygon(p, sp), new Vector3(1f, 1f, 0.85f));
     }
 
+    /// <summary>How large the symbol is painted on a ball, against its size in the 64-pixel symbol cell.</summary>
+    public const float SymbolScale = 1.12f;
+
+    /// <summary>One colour's symbol alone, white on a transparent 64 × 64 cell (for the interface).</summary>
     public static PixelCanvas Symbol(int colour)
     {
-        // Drawn white on a transparent 64 × 64 cell, with a soft dark edge so it reads on yellow too.
         var c = new PixelCanvas(64, 64);
-        var centre = new Vector2(32, 32);
+        PaintSymbol(c, colour, new Vector2(32, 32), 1f);
+        return c;
+    }
+
+    /// <summary>
+    /// Paints a colour's symbol centred at <paramref name="centre"/>, white with a soft dark edge so it
+    /// reads on yellow too. The six differ in outline, not only in turn: a ring, a triangle, a square, a
+    /// diamond, a star and a cross, so none can be mistaken for another in greyscale.
+    /// </summary>
+    public static void PaintSymbol(PixelCanvas c, int colour, Vector2 centre, float scale)
+    {
+        float k = scale;
         Func<Vector2, float> shape = colour switch
         {
-            0 => p => Sdf.Ring(p, centre, 12.5f, 4f),
-            1 => Poly(Sdf.StarPoints(centre + new Vector2(0, 2.5f), 3, 17f, 0f), 1.5f),
-            2 => p => Sdf.RoundBox(p, centre, new Vector2(12f, 12f), 2.5f),
-            3 => Poly(Sdf.StarPoints(centre, 4, 17f, 0f), 1.5f),
-            4 => Poly(Sdf.StarPoints(centre, 5, 17f, 7.5f), 1f),
-            _ => p => MathF.Min(Sdf.RoundBox(p, centre, new Vector2(15f, 4.5f), 1.5f), Sdf.RoundBox(p, centre, new Vector2(4.5f, 15f), 1.5f)),
+            0 => p => Sdf.Ring(p, centre, 12.5f * k, 4f * k),
+            1 => Poly(Sdf.StarPoints(centre + new Vector2(0, 2.5f * k), 3, 17f * k, 0f), 1.5f * k),
+            2 => p => Sdf.RoundBox(p, centre, new Vector2(12f * k, 12f * k), 2.5f * k),
+            3 => Poly(Sdf.StarPoints(centre, 4, 17f * k, 0f), 1.5f * k),
+            4 => Poly(Sdf.StarPoints(centre, 5, 17f * k, 7.5f * k), 1f * k),
+            _ => p => MathF.Min(Sdf.RoundBox(p, centre, new Vector2(15f * k, 4.5f * k), 1.5f * k), Sdf.RoundBox(p, centre, new Vector2(4.5f * k, 15f * k), 1.5f * k)),
         };
-        var edge = new PixelCanvas(64, 64);
-        edge.FillShape(p => shape(p) - 2f, Vector3.Zero);
+        var edge = new PixelCanvas(c.Width, c.Height);
+        edge.FillShape(p => shape(p) - 2f * k, Vector3.Zero);
         var blur = edge.BlurredAlpha(2);
-        for (int y = 0; y < 64; y++)
-            for (int x = 0; x < 64; x++)
-                c.Blend(x, y, Vector3.Zero, blur[y * 64 + x] * 0.45f);
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+                c.Blend(x, y, Vector3.Zero, blur[y * c.Width + x] * 0.45f);
         c.FillShape(shape, new Vector3(1f), 0.95f);
+    }
+
+    private const int SeamWidth = 96, SeamHeight = 50;
+    private static readonly Vector2 SeamCentre = new(SeamWidth / 2f, 48f);
+
+    /// <summary>
+    /// The front half of a band around the ball, seen face on: the upper half of a ring at the ball's
+    /// outline, fading toward its two ends where it meets the outline edge-on. The painter squashes it
+    /// across and turns it to draw the band's projection for any rotation.
+    /// </summary>
+    public static PixelCanvas Seam()
+    {
+        // Only the upper half is painted, so the picture is cut just below the centre line: the quad
+        // drawn for it is then a third of a ball's, and a software GPU pays per pixel too.
+        var c = new PixelCanvas(SeamWidth, SeamHeight);
+        float r = Radius - 4f, half = 3.4f;
+        for (int y = 0; y < SeamHeight; y++)
+            for (int x = 0; x < SeamWidth; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) - SeamCentre;
+                float d = MathF.Abs(p.Length() - r) - half;
+                float cover = Math.Clamp(0.5f - d / 1.2f, 0f, 1f);
+                // Only the half above the centre line, strongest at its top.
+                float up = Math.Clamp(-p.Y / r, 0f, 1f);
+                float a = cover * MathF.Sqrt(up);
+                if (a > 0) c.Blend(x, y, new Vector3(1f), a);
+            }
         return c;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Orbwick.Desktop.Art;
 
-/// <summary>Effects: a soft shadow, a round soft particle, a glow, a spark, the hole and a ring.</summary>
+/// <summary>Effects: a soft shadow, a round soft particle, a glow, a spark, the hole, a ring and a burst's shard.</summary>
 internal static class EffectArt
 {
     public static void AddAll(AtlasBuilder atlas)
@@ -14,6 +14,42 @@ internal static class EffectArt
         atlas.Add("spark", 0, () => Spark());
         atlas.Add("hole", 0, () => Hole());
         atlas.Add("ring", 0, () => RingPicture());
+        atlas.Add("shard", 0, () => Shard());
+    }
+
+    /// <summary>
+    /// A chip of a ball's shell for bursts: a rounded, uneven piece lit from the upper left, light grey so
+    /// the tint gives it the ball's colour, with a bright edge where the light catches it.
+    /// </summary>
+    private static PixelCanvas Shard()
+    {
+        const int size = 40;
+        var c = new PixelCanvas(size, size);
+        var centre = new Vector2(size / 2f);
+        Vector2[] outline =
+        {
+            centre + new Vector2(-13, -9), centre + new Vector2(2, -15), centre + new Vector2(15, -4),
+            centre + new Vector2(10, 12), centre + new Vector2(-9, 13),
+        };
+        var light = Vector2.Normalize(new Vector2(-0.6f, -0.8f));
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float d = Sdf.Polygon(p, outline) - 2f;
+                float cover = Math.Clamp(0.5f - d, 0f, 1f);
+                if (cover <= 0) continue;
+                // A curved piece: dark away from the light, bright toward it, and a white glint along the
+                // edge that faces it.
+                var q = (p - centre) / 16f;
+                float lit = Math.Clamp(0.5f + 0.5f * Vector2.Dot(q, light), 0f, 1f);
+                float shade = 0.35f + 0.65f * lit * lit;
+                var colour = new Vector3(shade);
+                float rim = Math.Clamp(1f + d / 2.5f, 0f, 1f) * MathF.Max(0f, Vector2.Dot(Vector2.Normalize(q + new Vector2(1e-4f)), light));
+                colour = Vector3.Lerp(colour, Vector3.One, Math.Clamp(rim * 1.4f, 0f, 1f));
+                c.Blend(x, y, colour, cover);
+            }
+        return c;
     }
 
     /// <summary>A round picture whose opacity depends on the distance from its centre (0 at the centre, 1 at the edge).</summary>

@@ -16,12 +16,15 @@ internal static class CommandLine
 
     // "demo" is the host's drawing demonstration, kept for checking the art.
     private static readonly string[] SceneNames = { "home", "map", "game", "demo" };
+    private static readonly string SceneList = string.Join(", ", SceneNames[..^1]) + " or " + SceneNames[^1];
 
     /// <summary>
     /// Parses the arguments. Returns the options, or null with <paramref name="exitCode"/> set when the
     /// process should stop now: 0 after --help or --version, <see cref="UsageError"/> after a bad flag.
+    /// <paramref name="levelCount"/> tells how many levels there are (the game's level files when null);
+    /// it is asked only when --level is given.
     /// </summary>
-    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode, Func<int>? levelCount = null)
     {
         var level = new Option<int?>("--level")
         {
@@ -31,15 +34,15 @@ internal static class CommandLine
         };
         var scene = new Option<string?>("--scene")
         {
-            Description = "Start in this scene: home, map or game.",
-            HelpName = "home|map|game",
+            Description = $"Start in this scene: {SceneList} (demo shows the drawing at work).",
+            HelpName = string.Join('|', SceneNames),
             CustomParser = r =>
             {
                 if (r.Tokens.Count == 0) { r.AddError($"--scene needs a value."); return null; }
                 var v = r.Tokens[0].Value;
                 foreach (var s in SceneNames)
                     if (string.Equals(s, v, StringComparison.OrdinalIgnoreCase)) return s;
-                r.AddError($"--scene must be home, map, game or demo, not '{v}'.");
+                r.AddError($"--scene must be {SceneList}, not '{v}'.");
                 return null;
             },
         };
@@ -91,19 +94,14 @@ internal static class CommandLine
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
-            Description = "Window size in pixels, for example 540x960.",
+            Description = "Window size in pixels, for example 540x960; shrunk, keeping its shape, where the screen is smaller.",
             HelpName = "WxH",
             CustomParser = r =>
             {
                 if (r.Tokens.Count == 0) { r.AddError($"--window needs a value."); return null; }
                 var v = r.Tokens[0].Value;
-                var parts = v.Split('x', 'X');
-                if (parts.Length == 2
-                    && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-                    && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-                    && w >= 100 && h >= 100 && w <= 16384 && h <= 16384)
-                    return (w, h);
-                r.AddError($"--window expects WIDTHxHEIGHT with each side from 100 to 16384 pixels, not '{v}'.");
+                if (Hosting.WindowFit.ParseSize(v) is { } size) return size;
+                r.AddError($"--window expects WIDTHxHEIGHT with each side from {Hosting.WindowFit.MinSide} to {Hosting.WindowFit.MaxSide} pixels, not '{v}'.");
                 return null;
             },
         };
@@ -141,6 +139,16 @@ internal static class CommandLine
             return null;
         }
 
+        // A level that does not exist is refused here, before it could be stored as the level to play.
+        if (result.GetValue(level) is int asked && (levelCount ?? (() => LevelFiles.Count()))() is int last && asked > last)
+        {
+            error.WriteLine(last == 0
+                ? $"--level {asked} cannot be played: this build has no levels."
+                : $"--level {asked} does not exist: the last level is {last}.");
+            exitCode = UsageError;
+            return null;
+        }
+
         if (result.GetValue(recordAudio) != null && (!result.GetValue(headless) || result.GetValue(mute)))
         {
             error.WriteLine(result.GetValue(mute)
@@ -153,7 +161,6 @@ internal static class CommandLine
             return null;
         }
 
-        var size = result.GetValue(window) ?? (540, 960);
         exitCode = 0;
         var game = new GameOptions(
             Level: result.GetValue(level),
@@ -167,8 +174,7 @@ internal static class CommandLine
             Frames: result.GetValue(frames),
             Screenshot: result.GetValue(screenshot),
             Report: result.GetValue(report),
-            WindowWidth: size.w,
-            WindowHeight: size.h,
+            Window: result.GetValue(window),
             RecordAudio: result.GetValue(recordAudio));
     }
 

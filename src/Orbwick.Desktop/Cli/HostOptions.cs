@@ -7,8 +7,7 @@ namespace Orbwick.Desktop.Cli;
 /// <param name="Frames">Stop after this many simulation frames, or null to run until closed.</param>
 /// <param name="Screenshot">PNG file for the last drawn frame (window mode), or null.</param>
 /// <param name="Report">JSON file for the run summary, or null.</param>
-/// <param name="WindowWidth">Window width in pixels.</param>
-/// <param name="WindowHeight">Window height in pixels.</param>
+/// <param name="Window">The window size asked for (width, height in pixels), or null to let the host choose.</param>
 /// <param name="RecordAudio">WAV file for the mixed sound of a headless run, or null.</param>
 internal sealed record HostOptions(
     GameOptions Game,
@@ -16,6 +15,5 @@ internal sealed record HostOptions(
     int? Frames = null,
     string? Screenshot = null,
     string? Report = null,
-    int WindowWidth = 540,
-    int WindowHeight = 960,
+    (int w, int h)? Window = null,
     string? RecordAudio = null);

@@ -65,13 +65,19 @@ internal sealed class RaylibInput : IDisposable
         else
         {
             _edges.BeginFrame(input, down, stepped);
-            while (_raw.TryNext(out bool pressed))
+            while (_raw.TryNext(out bool pressed, out bool right))
             {
-                if (!pressed) _edges.Release(input);
+                // The right button swaps on its press; a press and release in one batch (a touchpad's
+                // two-finger tap) is seen here even though the polled state never changed.
+                if (right)
+                {
+                    if (pressed && PressIsOurs(input)) input.PressSecondary();
+                }
+                else if (!pressed) _edges.Release(input);
                 else if (!_edges.Held && PressIsOurs(input)) _edges.Press(input);
             }
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
+        if (_raw == null && Raylib.IsMouseButtonPressed(MouseButton.Right)) input.PressSecondary();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
     }
@@ -90,12 +96,25 @@ internal sealed class RaylibInput : IDisposable
         return true;
     }
 
-    private static void ReadKeys(InputState input)
+    /// <summary>
+    /// True once after F11 was pressed (a press and release within one frame included): the window's
+    /// full-screen switch, which the host handles itself.
+    /// </summary>
+    public bool TakeFullScreenRequest()
+    {
+        bool asked = _fullScreenAsked;
+        _fullScreenAsked = false;
+        return asked;
+    }
+
+    private bool _fullScreenAsked;
+
+    private void ReadKeys(InputState input)
     {
         foreach (var (key, rl) in Keys)
         {
             // A press and release within one drawn frame still counts as a press.
-            if (Raylib.IsKeyPressed(rl)) input.TapKey(key);
+            if (Raylib.IsKeyPressed(rl)) Tap(input, key);
             input.SetKey(key, Raylib.IsKeyDown(rl));
         }
         // The numeric keypad's Enter confirms too.
@@ -106,7 +125,13 @@ internal sealed class RaylibInput : IDisposable
             var rl = (KeyboardKey)k;
             if (rl == KeyboardKey.KpEnter) input.TapKey(Key.Enter);
             foreach (var (key, code) in Keys)
-                if (code == rl) input.TapKey(key);
+                if (code == rl) Tap(input, key);
         }
+    }
+
+    private void Tap(InputState input, Key key)
+    {
+        input.TapKey(key);
+        if (key == Key.F11) _fullScreenAsked = true;
     }
 }

@@ -10,9 +10,9 @@ namespace Orbwick.Desktop.Hosting;
 internal static class WindowLauncher
 {
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static int Run(GameHost host)
+    public static int Run(GameHost host, DisplayInfo? display)
     {
-        using var runner = new WindowRunner(host, AtlasCache.ForThisBuild());
+        using var runner = new WindowRunner(host, AtlasCache.ForThisBuild(), display);
         return runner.Run();
     }
 }

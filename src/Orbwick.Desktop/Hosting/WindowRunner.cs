@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Orbwick.Desktop.Art;
 using Orbwick.Desktop.Audio;
 using Orbwick.Desktop.Rendering;
@@ -23,11 +24,18 @@ internal sealed class WindowRunner : IDisposable
     private Task<IAudioDevice>? _audio;
     private bool _synthesising;
     private bool _focused = true;
+    private readonly DisplayInfo? _display;
+    private readonly WindowMemory _memory;
+    // The windowed size and place kept while full screen, restored on leaving it.
+    private (int w, int h) _windowedSize;
+    private Vector2 _windowedPlace;
 
-    public WindowRunner(GameHost host, AtlasCache? cache = null)
+    public WindowRunner(GameHost host, AtlasCache? cache = null, DisplayInfo? display = null)
     {
         _host = host;
         _cache = cache;
+        _display = display;
+        _memory = WindowMemory.ForSaveDir(host.Options.Game.SaveDir);
     }
 
     public int Run()
@@ -55,8 +63,13 @@ internal sealed class WindowRunner : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(o.WindowWidth, o.WindowHeight, "Orbwick");
+        var usable = _display?.Usable;
+        var saved = o.Window == null ? _memory.Load() : null;
+        var size = usable is { } u ? WindowFit.Choose(o.Window, saved, (u.Width, u.Height))
+            : o.Window ?? saved ?? (WindowFit.DefaultWidth, WindowFit.DefaultHeight);
+        Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
+        if (Raylib.IsWindowReady()) FitToMonitor(o.Window, saved, usable);
         // The sound device opens on another thread once the window is up; sound joins when it is ready.
         if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(_host.World, () => new RaylibAudioDevice(), Console.Error);
         // Nothing touches the world until its scene is built.
@@ -85,6 +98,7 @@ internal sealed class WindowRunner : IDisposable
         }
         finally
         {
+            RememberSize();
             _host.Finish();
         }
         int code = _host.Finish();
@@ -107,7 +121,6 @@ internal sealed class WindowRunner : IDisposable
             bool closing = _host.QuitRequested || stop.Requested;
             if (!closing)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 bool focused = Raylib.IsWindowFocused();
                 if (focused != _focused)
                 {
@@ -117,6 +130,7 @@ internal sealed class WindowRunner : IDisposable
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
                 input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
+                if (input.TakeFullScreenRequest()) ToggleFullScreen();
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;
@@ -161,10 +175,54 @@ internal sealed class WindowRunner : IDisposable
         }
     }
 
-    private static void ToggleFullScreen()
+    /// <summary>
+    /// The size chosen from the X screen may still be too large for the monitor the window opened on (a
+    /// screen spanning several monitors): refit to that monitor, then centre in the usable area.
+    /// </summary>
+    private static void FitToMonitor((int w, int h)? requested, (int w, int h)? saved, PixelRect? usable)
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        var area = usable ?? new PixelRect(0, 0, mw, mh);
+        if (mw > 0 && mh > 0 && (mw < area.Width || mh < area.Height))
+        {
+            var place = Raylib.GetMonitorPosition(m);
+            area = new PixelRect((int)place.X, (int)place.Y, Math.Min(mw, area.Width), Math.Min(mh, area.Height));
+        }
+        var now = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var size = WindowFit.Choose(requested, saved, (area.Width, area.Height));
+        if (size != now) Raylib.SetWindowSize(size.w, size.h);
+        var (x, y) = WindowFit.Centre(size, area);
+        Raylib.SetWindowPosition(x, y);
+    }
+
+    private void ToggleFullScreen()
     {
         // A borderless window the size of the monitor: no video-mode switch, and the letterbox adapts.
+        // The windowed size and place are put back by hand on leaving: not every window manager does it.
+        bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!leaving)
+        {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _windowedPlace = Raylib.GetWindowPosition();
+        }
         Raylib.ToggleBorderlessWindowed();
+        if (leaving && _windowedSize.w > 0)
+        {
+            Raylib.SetWindowSize(_windowedSize.w, _windowedSize.h);
+            Raylib.SetWindowPosition((int)_windowedPlace.X, (int)_windowedPlace.Y);
+        }
+    }
+
+    // The size to open at next time: the windowed one, even when the run ends in full screen. Scripted
+    // runs (a size or a frame count on the command line) leave the person's size alone.
+    private void RememberSize()
+    {
+        var o = _host.Options;
+        if (!Raylib.IsWindowReady() || o.Window != null || o.Frames != null) return;
+        (int w, int h) size = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowedSize
+            : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size.w > 0 && size.h > 0) _memory.Save(size);
     }
 
     public void Dispose()

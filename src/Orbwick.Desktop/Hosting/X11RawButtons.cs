@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Orbwick.Desktop.Hosting;
 
 /// <summary>
-/// The left button's presses and releases as events, read from the X server's raw input stream on a
+/// The left and right buttons' presses and releases as events, read from the X server's raw input stream on a
 /// connection of our own. The window library only keeps the button's state, and a press and release that
 /// reach it in one batch (a touchpad tap, a scripted click) leave that state unchanged, so the click is lost;
 /// the raw stream keeps every edge. Raw events arrive for the whole screen: the caller decides which ones
@@ -17,6 +17,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
     private const int XI_RawButtonPress = 15;
     private const int XI_RawButtonRelease = 16;
     private const int LeftButton = 1;
+    private const int RightButton = 3;
 
     private IntPtr _display;
     private readonly int _opcode;
@@ -64,12 +65,14 @@ internal sealed unsafe class X11RawButtons : IDisposable
     }
 
     /// <summary>
-    /// Takes the next press (<paramref name="pressed"/> true) or release of the left button that has
-    /// arrived, oldest first, without waiting; false when there is none.
+    /// Takes the next press (<paramref name="pressed"/> true) or release of the left or, with
+    /// <paramref name="right"/> true, the right button that has arrived, oldest first, without waiting;
+    /// false when there is none.
     /// </summary>
-    public bool TryNext(out bool pressed)
+    public bool TryNext(out bool pressed, out bool right)
     {
         pressed = false;
+        right = false;
         if (_display == IntPtr.Zero) return false;
         XEvent ev;
         while (XPending(_display) > 0)
@@ -79,11 +82,12 @@ internal sealed unsafe class X11RawButtons : IDisposable
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode) continue;
             if (XGetEventData(_display, cookie) == 0) continue;
             int kind = cookie->EvType;
-            bool left = (kind == XI_RawButtonPress || kind == XI_RawButtonRelease)
-                && ((XIRawEventHead*)cookie->Data)->Detail == LeftButton;
+            bool button = kind == XI_RawButtonPress || kind == XI_RawButtonRelease;
+            int detail = button ? ((XIRawEventHead*)cookie->Data)->Detail : 0;
             XFreeEventData(_display, cookie);
-            if (!left) continue;
+            if (detail != LeftButton && detail != RightButton) continue;
             pressed = kind == XI_RawButtonPress;
+            right = detail == RightButton;
             return true;
         }
         return false;

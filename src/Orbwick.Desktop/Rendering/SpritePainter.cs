@@ -6,9 +6,9 @@ namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
 /// Draws <see cref="SpriteRenderer"/>s from the atlas by name and frame, with the object's rotation and
-/// scale. The "ball" picture is special: the shaded sphere never turns (its light is fixed), and for the
-/// six colours a symbol is drawn over it whose offset, size and turn follow the ball's rotation, so the
-/// ball visibly rolls.
+/// scale. The "ball" picture is special: the shaded sphere never turns (its light is fixed, and the six
+/// colours' symbols painted on it stay upright and centred), and for the six colours a faint band around
+/// the ball is drawn over it as projected for the ball's rotation, so the ball visibly rolls.
 /// </summary>
 internal sealed class SpritePainter : IRendererPainter
 {
@@ -17,12 +17,14 @@ internal sealed class SpritePainter : IRendererPainter
     private readonly OrthoCamera _camera;
     private readonly HashSet<(string, int)> _missing = new();
     private readonly AtlasRegion _fallback;
+    private readonly AtlasRegion _seam;
 
     public SpritePainter(Atlas atlas, OrthoCamera camera)
     {
         _atlas = atlas;
         _camera = camera;
         _fallback = atlas.Get("particle");
+        _seam = atlas.Get("seam");
     }
 
     public void Prepare(Renderer renderer) { }
@@ -66,19 +68,35 @@ internal sealed class SpritePainter : IRendererPainter
         if (!_atlas.TryGet(Ball, s.Frame, out var body)) body = _atlas.Get(Ball, 9);
         _atlas.Draw(body, screen, size, 0f, tint);
         if ((uint)s.Frame > 5) return;
+        if (SeamFor(rotation) is not { } seam) return;
+        var c = Tint.Scaled(tint, SeamStrength * seam.fade);
+        _atlas.Draw(_seam, screen, new Vector2(size.X, size.Y * seam.squash), seam.degrees, c);
+    }
 
-        // The symbol is painted at both poles of the ball; the pole facing the viewer (-z) shows.
-        var pole = Vector3.Transform(-Vector3.UnitZ, rotation);
-        if (pole.Z > 0) pole = -pole;
-        float facing = -pole.Z; // 1 when the symbol faces the viewer, 0 at the rim
-        float fade = Math.Clamp(facing * 3f, 0f, 1f);
-        if (fade <= 0.01f) return;
-        float radius = size.X * 0.5f;
-        var offset = new Vector2(pole.X, -pole.Y) * radius * 0.78f;
-        float shrink = 0.55f + 0.45f * facing;
-        var symbol = _atlas.Get("symbol", s.Frame);
-        float degrees = -Rotations.ZAngle(rotation);
-        var c = new Color((byte)(tint.R * fade), (byte)(tint.G * fade), (byte)(tint.B * fade), (byte)(tint.A * fade));
-        _atlas.Draw(symbol, screen + offset, size * shrink, degrees, c);
+    // How strongly the band shows at most: enough to see the roll, faint enough to keep the symbol clear.
+    private const float SeamStrength = 0.6f;
+
+    /// <summary>
+    /// The band around the ball's equator (the great circle whose axis is the ball's local z) as seen by
+    /// the viewer: its front half is the seam picture squashed across to <c>squash</c> and turned
+    /// <c>degrees</c> clockwise. Faded as the band nears the outline, where it would lie along the edge;
+    /// null when it is not seen at all.
+    /// </summary>
+    internal static (float squash, float degrees, float fade)? SeamFor(Quaternion rotation)
+    {
+        var axis = Vector3.Transform(Vector3.UnitZ, rotation);
+        float squash = MathF.Abs(axis.Z);
+        float fade = Math.Clamp((1f - squash) * 4f, 0f, 1f);
+        if (fade <= 0.01f) return null;
+        // The band's widest line (its major axis) lies in the screen plane, across the axis; the other
+        // direction on the band, b, leaves the screen plane, and its half with z < 0 faces the viewer.
+        var across = Vector3.Normalize(new Vector3(-axis.Y, axis.X, 0f));
+        var b = Vector3.Cross(axis, across);
+        if (b.Z > 0) b = -b;
+        // World y is up, screen y is down; the picture's front half points up on screen before turning.
+        var front = new Vector2(b.X, -b.Y);
+        if (front.LengthSquared() < 1e-8f) front = new Vector2(-across.Y, -across.X);
+        float degrees = MathF.Atan2(front.X, -front.Y) * (180f / MathF.PI);
+        return (squash, degrees, fade);
     }
 }

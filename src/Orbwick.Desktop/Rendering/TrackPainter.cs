@@ -18,7 +18,9 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
     // Cosine of half the turn beyond which a join is rounded (about 70 degrees of turn).
     private const float SharpJoin = 0.82f;
     private Vector2[] _centre = Array.Empty<Vector2>();
-    private Vector2[] _strip = Array.Empty<Vector2>();
+    private Vector2[] _smooth = Array.Empty<Vector2>();
+    private Vector2[] _left = Array.Empty<Vector2>(), _right = Array.Empty<Vector2>();
+    private Vector2[] _outLeft = Array.Empty<Vector2>(), _outRight = Array.Empty<Vector2>();
 
     public TrackPainter(OrthoCamera camera) => _camera = camera;
 
@@ -65,9 +67,12 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
 
         Raylib.BeginTextureMode(cache.Target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // Premultiplied, like everything else drawn: the faded edges then add up correctly in the layer.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // A strip's winding flips with the line's direction; both sides must be filled.
         Rlgl.DisableBackfaceCulling();
         if (line.Points.Length >= 2) Paint(line, w / size.X);
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -87,48 +92,141 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
     {
         float width = _camera.WorldToPixels(line.Width) * k;
         var c = line.Color;
+        int n = Smooth(line, k);
+        if (n == 0) return;
+        float fringe = 0.8f * k;
         if (!line.IsGroove)
         {
-            Band(line, k, width, Vector2.Zero, Shade(c, 1f));
+            Band(n, width, Vector2.Zero, Shade(c, 1f), fringe);
             return;
         }
-        Band(line, k, width * 1.12f, new Vector2(0, -width * 0.05f), Shade(c, 1.25f));
-        Band(line, k, width, Vector2.Zero, Shade(c, 0.32f));
-        Band(line, k, width * 0.78f, Vector2.Zero, Shade(c, 0.5f));
-        Band(line, k, width * 0.64f, new Vector2(0, width * 0.06f), Shade(c, 0.78f));
-        Band(line, k, width * 0.12f, new Vector2(0, width * 0.2f), Shade(c, 0.92f));
+        // From the outside in: a soft shadow, the lit rim, the dark wall, the shadowed inner wall, the
+        // floor lit from above, and a faint sheen along it.
+        Band(n, width * 1.2f, new Vector2(0, width * 0.06f), new Color(0, 0, 0, 70), width * 0.08f);
+        Band(n, width * 1.12f, new Vector2(0, -width * 0.05f), Shade(c, 1.25f), fringe);
+        Band(n, width, Vector2.Zero, Shade(c, 0.32f), fringe);
+        Band(n, width * 0.78f, Vector2.Zero, Shade(c, 0.5f), fringe);
+        Band(n, width * 0.64f, new Vector2(0, width * 0.06f), Shade(c, 0.78f), fringe * 2f);
+        Band(n, width * 0.12f, new Vector2(0, width * 0.2f), Shade(c, 0.92f), fringe * 3f);
     }
 
-    private void Band(LineRenderer line, float k, float width, Vector2 shift, Color colour)
+    private void Band(int n, float width, Vector2 shift, Color colour, float fringe)
     {
-        // The band is one triangle strip along the line with mitred joins, so each pixel is filled about
-        // once (a software GPU pays per pixel); round caps close the ends, and a sharp corner gets a
-        // round join instead of a long spike.
-        int n = Centre(line, k, shift);
-        if (n == 0) return;
+        // The band is one strip of quads along the smoothed line with mitred joins, so each pixel is filled
+        // about once; a fringe the width of a pixel or two fades each edge to nothing (the anti-aliasing),
+        // round caps close the ends, and a corner too sharp for a mitre gets a round join.
         float half = width / 2f;
         if (n == 1)
         {
-            Raylib.DrawCircleV(_centre[0], half, colour);
+            Disc(_smooth[0] + shift, half, colour, fringe);
             return;
         }
-        if (_strip.Length < 2 * n) _strip = new Vector2[2 * n];
+        if (_left.Length < n)
+        {
+            _left = new Vector2[n];
+            _right = new Vector2[n];
+            _outLeft = new Vector2[n];
+            _outRight = new Vector2[n];
+        }
         for (int i = 0; i < n; i++)
         {
-            var dIn = i > 0 ? Vector2.Normalize(_centre[i] - _centre[i - 1]) : Vector2.Normalize(_centre[1] - _centre[0]);
-            var dOut = i < n - 1 ? Vector2.Normalize(_centre[i + 1] - _centre[i]) : dIn;
+            var c = _smooth[i] + shift;
+            var dIn = i > 0 ? Vector2.Normalize(_smooth[i] - _smooth[i - 1]) : Vector2.Normalize(_smooth[1] - _smooth[0]);
+            var dOut = i < n - 1 ? Vector2.Normalize(_smooth[i + 1] - _smooth[i]) : dIn;
             var normalIn = new Vector2(-dIn.Y, dIn.X);
             var sum = normalIn + new Vector2(-dOut.Y, dOut.X);
             var miter = sum.LengthSquared() > 1e-6f ? Vector2.Normalize(sum) : normalIn;
-            float along = Vector2.Dot(miter, normalIn);
-            float reach = half / MathF.Max(along, 0.5f); // at most twice the half width
-            _strip[2 * i] = _centre[i] + miter * reach;
-            _strip[2 * i + 1] = _centre[i] - miter * reach;
-            if (along < SharpJoin) Raylib.DrawCircleV(_centre[i], half, colour);
+            float along = MathF.Max(Vector2.Dot(miter, normalIn), 0.5f); // a mitre reaches at most twice the half width
+            _left[i] = c + miter * (half / along);
+            _right[i] = c - miter * (half / along);
+            _outLeft[i] = c + miter * ((half + fringe) / along);
+            _outRight[i] = c - miter * ((half + fringe) / along);
+            if (along < SharpJoin) Disc(c, half, colour, fringe);
         }
-        Raylib.DrawTriangleStrip(_strip, 2 * n, colour);
-        Raylib.DrawCircleV(_centre[0], half, colour);
-        Raylib.DrawCircleV(_centre[n - 1], half, colour);
+        var clear = new Color(0, 0, 0, 0);
+        for (int i = 0; i < n - 1; i++)
+        {
+            Rlgl.CheckRenderBatchLimit(18);
+            Rlgl.Begin(Triangles);
+            Quad(_left[i], _right[i], _left[i + 1], _right[i + 1], colour, colour);
+            Quad(_outLeft[i], _left[i], _outLeft[i + 1], _left[i + 1], clear, colour);
+            Quad(_outRight[i], _right[i], _outRight[i + 1], _right[i + 1], clear, colour);
+            Rlgl.End();
+        }
+        Disc(_smooth[0] + shift, half, colour, fringe);
+        Disc(_smooth[n - 1] + shift, half, colour, fringe);
+    }
+
+    private const int Triangles = 4; // RL_TRIANGLES
+    private const int DiscSides = 48;
+
+    // Two triangles between edge a (a0 → a1) and edge b (b0 → b1): a's ends take colour ca, b's cb.
+    private static void Quad(Vector2 a0, Vector2 b0, Vector2 a1, Vector2 b1, Color ca, Color cb)
+    {
+        Vertex(a0, ca); Vertex(b0, cb); Vertex(b1, cb);
+        Vertex(a0, ca); Vertex(b1, cb); Vertex(a1, ca);
+    }
+
+    private static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>A filled circle whose edge fades out over <paramref name="fringe"/> pixels.</summary>
+    private static void Disc(Vector2 c, float r, Color colour, float fringe)
+    {
+        var clear = new Color(0, 0, 0, 0);
+        for (int i = 0; i < DiscSides; i++)
+        {
+            float a0 = i * MathF.Tau / DiscSides, a1 = (i + 1) * MathF.Tau / DiscSides;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            Rlgl.CheckRenderBatchLimit(9);
+            Rlgl.Begin(Triangles);
+            Vertex(c, colour); Vertex(c + d0 * r, colour); Vertex(c + d1 * r, colour);
+            Quad(c + d0 * (r + fringe), c + d0 * r, c + d1 * (r + fringe), c + d1 * r, clear, colour);
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>
+    /// The line's points in target pixels, near-duplicates dropped, then followed by a Catmull-Rom curve
+    /// through them in steps of a few pixels, into <see cref="_smooth"/>; returns how many. The curve passes
+    /// through every point the balls roll along, so the groove stays under them while its outline is smooth.
+    /// </summary>
+    private int Smooth(LineRenderer line, float k)
+    {
+        int n = Centre(line, k, Vector2.Zero);
+        if (n < 3)
+        {
+            if (_smooth.Length < n) _smooth = new Vector2[n];
+            Array.Copy(_centre, _smooth, n);
+            return n;
+        }
+        int m = 0;
+        for (int i = 0; i < n - 1; i++)
+        {
+            var p0 = _centre[Math.Max(0, i - 1)];
+            var p1 = _centre[i];
+            var p2 = _centre[i + 1];
+            var p3 = _centre[Math.Min(n - 1, i + 2)];
+            int pieces = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(p1, p2) / SmoothStep), 1, 32);
+            if (_smooth.Length < m + pieces + 1) Array.Resize(ref _smooth, Math.Max(2 * _smooth.Length, m + pieces + 1));
+            for (int j = 0; j < pieces; j++)
+                _smooth[m++] = CatmullRom(p0, p1, p2, p3, j / (float)pieces);
+        }
+        _smooth[m++] = _centre[n - 1];
+        return m;
+    }
+
+    // Target pixels between the smoothed line's points.
+    private const float SmoothStep = 6f;
+
+    private static Vector2 CatmullRom(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u)
+    {
+        float u2 = u * u, u3 = u2 * u;
+        return 0.5f * ((-a + 3 * b - 3 * c + d) * u3 + (2 * a - 5 * b + 4 * c - d) * u2 + (-a + c) * u + 2 * b);
     }
 
     /// <summary>The line's points in target pixels, near-duplicates dropped, into <see cref="_centre"/>; returns how many.</summary>

@@ -37,6 +37,8 @@ public class BonusText : Component
             _colours[i] = _texts[i].Color;
         }
         Follow();
+        KeepClear();
+        Follow();
         World.Tweens.MoveTo(GameObject, Transform.Position + new Vector3(0, rise, 0), riseTime, OnAnimationComplete, Ease.OutCubic);
     }
 
@@ -66,7 +68,56 @@ public class BonusText : Component
         var p = cam.WorldToScreen(Transform.Position) / cam.Scale;
         float width = cam.ScreenSize.X / cam.Scale, half = MathF.Min(EdgeMargin, width / 2);
         p.X = Math.Clamp(p.X, half, width - half);
+        p.Y -= _lift;
         _rect.AnchoredPosition = p;
+    }
+
+    /// <summary>Canvas units kept between two amounts stacked to keep clear of each other.</summary>
+    public const float StackGap = 4f;
+
+    // Canvas units this amount is raised above its place so that it does not cover one already showing.
+    private float _lift;
+
+    /// <summary>The amount's box on the canvas: its centre and half size (the text's width, the font's height).</summary>
+    public (Vector2 centre, Vector2 half) Box
+    {
+        get
+        {
+            float w = 0, h = 0;
+            foreach (var t in _texts)
+            {
+                w = MathF.Max(w, t.PreferredWidth);
+                h = MathF.Max(h, t.FontSize * 0.8f);
+            }
+            return (_rect?.AnchoredPosition ?? Vector2.Zero, new Vector2(w / 2f, h / 2f));
+        }
+    }
+
+    // Amounts earned close together (the bonus along the path's end, a combo's two amounts) would run into
+    // each other: this one is raised above every amount still showing that it would overlap.
+    private void KeepClear()
+    {
+        var parent = Transform.Parent;
+        if (parent == null || _rect == null) return;
+        for (int pass = 0; pass < parent.ChildCount; pass++)
+        {
+            bool moved = false;
+            var (c, h) = Box;
+            for (int i = 0; i < parent.ChildCount; i++)
+            {
+                var other = parent.GetChild(i).Owner.GetComponent<BonusText>();
+                if (other == null || other == this || other._rect == null || other.GameObject.IsDestroyed) continue;
+                var (oc, oh) = other.Box;
+                float overlapY = h.Y + oh.Y - MathF.Abs(c.Y - oc.Y);
+                if (MathF.Abs(c.X - oc.X) >= h.X + oh.X || overlapY <= 0) continue;
+                // Upward on the canvas is a smaller y: clear the other's top edge.
+                _lift += c.Y - (oc.Y - oh.Y - h.Y - StackGap);
+                Follow();
+                moved = true;
+                break;
+            }
+            if (!moved) return;
+        }
     }
 
     /// <summary>Closest an amount's centre comes to the side of the screen, in canvas units.</summary>

@@ -62,7 +62,8 @@ public class AtlasArtTests
         for (int c = 0; c < 6; c++)
         {
             var r = Atlas.Sprites["ball"][c];
-            var mid = Pixel(r, (int)r.Pivot.X, (int)r.Pivot.Y + 10);
+            // Below the symbol painted at the centre, where the sphere shows its own colour.
+            var mid = Pixel(r, (int)r.Pivot.X, (int)r.Pivot.Y + 28);
             Assert.Equal(255, mid[3]);
             Assert.Equal(0, Pixel(r, 1, 1)[3]);
             centres.Add((mid[0], mid[1], mid[2]));
@@ -73,6 +74,49 @@ public class AtlasArtTests
                 var (a, b) = (centres[i], centres[j]);
                 int distance = Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
                 Assert.True(distance > 60, $"colours {i} and {j} are too alike");
+            }
+    }
+
+    // The bright symbol pixels of a colour ball, judged in greyscale as a colour-blind player sees them.
+    private static bool[] SymbolMask(int colour, out float cx, out float cy)
+    {
+        var r = Atlas.Sprites["ball"][colour];
+        var mask = new bool[r.Width * r.Height];
+        float sx = 0, sy = 0;
+        int n = 0;
+        for (int y = 0; y < r.Height; y++)
+            for (int x = 0; x < r.Width; x++)
+            {
+                var p = Pixel(r, x, y);
+                float luma = 0.299f * p[0] + 0.587f * p[1] + 0.114f * p[2];
+                bool near = MathF.Abs(x - r.Pivot.X) < 26 && MathF.Abs(y - r.Pivot.Y) < 26;
+                if (!near || p[3] < 250 || luma < 235) continue;
+                mask[y * r.Width + x] = true;
+                sx += x; sy += y; n++;
+            }
+        Assert.True(n > 60, $"colour {colour} shows no symbol");
+        cx = sx / n - r.Pivot.X;
+        cy = sy / n - r.Pivot.Y;
+        return mask;
+    }
+
+    [Fact]
+    public void ColourBallsCarryTheirSymbolUprightAtTheCentreAndTheSixDifferInGreyscale()
+    {
+        var masks = new bool[6][];
+        for (int c = 0; c < 6; c++)
+        {
+            masks[c] = SymbolMask(c, out float cx, out float cy);
+            // The highlight is up and to the left; the symbol's weight is at the centre, not there.
+            Assert.True(MathF.Abs(cx) < 4 && MathF.Abs(cy) < 4, $"colour {c}'s symbol is off centre by ({cx:F1}, {cy:F1})");
+        }
+        for (int i = 0; i < 6; i++)
+            for (int j = i + 1; j < 6; j++)
+            {
+                int differ = 0;
+                for (int k = 0; k < masks[i].Length; k++)
+                    if (masks[i][k] != masks[j][k]) differ++;
+                Assert.True(differ > 120, $"colours {i} and {j} look alike in greyscale ({differ} pixels differ)");
             }
     }
 

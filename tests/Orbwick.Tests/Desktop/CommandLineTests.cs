@@ -4,11 +4,16 @@ namespace Orbwick.Tests.Desktop;
 
 public class CommandLineTests
 {
-    private static (HostOptions? options, int code, string output, string error) Parse(params string[] args)
+    // A build with this many levels, so the tests do not depend on the level files beside them.
+    private const int LastLevel = 17;
+
+    private static (HostOptions? options, int code, string output, string error) Parse(params string[] args) => ParseWithLevels(LastLevel, args);
+
+    private static (HostOptions? options, int code, string output, string error) ParseWithLevels(int levels, params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var options = CommandLine.Parse(args, output, error, out int code);
+        var options = CommandLine.Parse(args, output, error, out int code, () => levels);
         return (options, code, output.ToString(), error.ToString());
     }
 
@@ -29,7 +34,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/saves", o.Game.SaveDir);
         Assert.Equal("/tmp/r.json", o.Report);
         Assert.True(o.Game.Mute);
-        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((720, 1280), o.Window);
     }
 
     [Fact]
@@ -43,7 +48,7 @@ public class CommandLineTests
         Assert.Equal(1, o.Game.Seed);
         Assert.False(o.Headless);
         Assert.Null(o.Frames);
-        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Window);
         Assert.False(o.Game.Mute);
     }
 
@@ -108,5 +113,41 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Contains("--frames <N>", output);
         Assert.Contains("--window <WxH>", output);
+        // Every scene --scene accepts is named, and each named one is accepted.
+        foreach (var scene in new[] { "home", "map", "game", "demo" })
+        {
+            Assert.Contains(scene, output);
+            Assert.Equal(scene, Parse("--scene", scene).options!.Game.Scene);
+        }
+    }
+
+    [Theory]
+    [InlineData(17, "17", true)]
+    [InlineData(17, "18", false)]
+    [InlineData(17, "999", false)]
+    [InlineData(1, "1", true)]
+    [InlineData(0, "1", false)]
+    public void OnlyALevelThatExistsIsAccepted(int levels, string level, bool accepted)
+    {
+        var (o, code, _, error) = ParseWithLevels(levels, "--level", level, "--headless");
+        if (accepted)
+        {
+            Assert.Equal(0, code);
+            Assert.Equal(int.Parse(level), o!.Game.Level);
+            return;
+        }
+        Assert.Null(o);
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains($"--level {level}", error);
+        Assert.Contains(levels == 0 ? "no levels" : $"the last level is {levels}", error);
+    }
+
+    [Fact]
+    public void TheLevelsAreCountedOnlyWhenALevelIsAsked()
+    {
+        int asked = 0;
+        var o = CommandLine.Parse(new[] { "--scene", "map" }, TextWriter.Null, TextWriter.Null, out _, () => { asked++; return 0; });
+        Assert.NotNull(o);
+        Assert.Equal(0, asked);
     }
 }

@@ -47,7 +47,7 @@ public abstract class BaseController : Component
     /// <summary>The game was paused or resumed by the system (the window lost or got the focus): flush the progress.</summary>
     public virtual void OnApplicationPause(bool pause)
     {
-        Console.Error.WriteLine("On Application Pause");
+        System.Diagnostics.Trace.WriteLine("On Application Pause");
         CPrefs.Save();
     }
 }

@@ -1,0 +1,81 @@
+using SystemTrace = System.Diagnostics.Trace;
+using System.Text;
+
+namespace Orbwick.Desktop.Hosting;
+
+/// <summary>
+/// Where the game's diagnostic lines go (a dropped item's position, the window losing focus): a file
+/// beside the atlas cache, begun afresh each run, instead of the terminal the player sees. The file is
+/// made on the first line written, so a run with nothing to say leaves none; when it cannot be written
+/// the lines are dropped.
+/// </summary>
+internal sealed class DebugLog : TextWriter
+{
+    public const string FileName = "debug.log";
+    private readonly string _path;
+    private readonly object _gate = new();
+    private StreamWriter? _file;
+    private bool _failed;
+
+    public DebugLog(string path) => _path = path;
+
+    public override Encoding Encoding => Encoding.UTF8;
+
+    /// <summary>The file the lines go to.</summary>
+    public string FilePath => _path;
+
+    /// <summary>Sends the game's diagnostic lines and the trace output to a log in <paramref name="folder"/>.</summary>
+    public static DebugLog Install(string folder)
+    {
+        var log = new DebugLog(Path.Combine(folder, FileName));
+        SystemTrace.Listeners.Clear();
+        SystemTrace.Listeners.Add(new System.Diagnostics.TextWriterTraceListener(log));
+        SystemTrace.AutoFlush = true;
+        MainController.log = log;
+        return log;
+    }
+
+    public override void Write(char value) => Write(value.ToString());
+
+    public override void Write(string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return;
+        lock (_gate)
+        {
+            if (Open() is { } file)
+            {
+                try
+                {
+                    file.Write(value);
+                }
+                catch (IOException)
+                {
+                    _failed = true;
+                }
+            }
+        }
+    }
+
+    public override void WriteLine(string? value) => Write((value ?? "") + Environment.NewLine);
+
+    private StreamWriter? Open()
+    {
+        if (_file != null || _failed) return _file;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            _file = new StreamWriter(_path, append: false, new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+        }
+        return _file;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) lock (_gate) _file?.Dispose();
+        base.Dispose(disposing);
+    }
+}

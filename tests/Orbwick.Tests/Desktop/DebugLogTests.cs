@@ -1,0 +1,48 @@
+using Orbwick.Desktop.Hosting;
+
+namespace Orbwick.Tests.Desktop;
+
+public class DebugLogTests
+{
+    [Fact]
+    public void LinesGoToTheFileWhichIsMadeOnlyWhenThereIsSomethingToSay()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "orbwick-debuglog-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "sub", DebugLog.FileName);
+        try
+        {
+            using (var log = new DebugLog(path))
+            {
+                log.Write("");
+                Assert.False(File.Exists(path));
+                log.WriteLine("( -2.39; 1.58 )");
+                log.Write('x');
+            }
+            Assert.Equal("( -2.39; 1.58 )" + Environment.NewLine + "x", File.ReadAllText(path));
+            // A new run begins the file afresh.
+            using (var log = new DebugLog(path)) log.WriteLine("second");
+            Assert.Equal("second" + Environment.NewLine, File.ReadAllText(path));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void AnUnwritablePlaceDropsTheLinesWithoutFailing()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            // A folder that is a file cannot be made.
+            using var log = new DebugLog(Path.Combine(file, DebugLog.FileName));
+            log.WriteLine("lost");
+            log.WriteLine("lost too");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

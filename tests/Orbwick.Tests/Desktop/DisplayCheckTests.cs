@@ -1,0 +1,57 @@
+using Orbwick.Desktop.Hosting;
+
+namespace Orbwick.Tests.Desktop;
+
+public class DisplayCheckTests
+{
+    private static readonly DisplayInfo Screen = new(1366, 768, null);
+
+    private static string? Check(string? display, string? wayland, Func<string, DisplayInfo?> openX, out DisplayInfo? info) =>
+        DisplayCheck.Problem(out info, name => name switch
+        {
+            "DISPLAY" => display,
+            "WAYLAND_DISPLAY" => wayland,
+            _ => null,
+        }, openX);
+
+    [Theory]
+    [InlineData(":99", null, "':99'")]
+    [InlineData(":99", "wayland-0", "':99'")]
+    [InlineData(null, "wayland-9", "WAYLAND_DISPLAY")]
+    [InlineData("", null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    public void ADisplayThatCannotBeReachedIsNamed(string? display, string? wayland, string named)
+    {
+        var problem = Check(display, wayland, _ => null, out var info);
+        Assert.NotNull(problem);
+        Assert.StartsWith("No display could be opened: ", problem);
+        Assert.Contains(named, problem);
+        Assert.Contains("--headless", problem);
+        Assert.Null(info);
+    }
+
+    [Fact]
+    public void AServerThatAnswersGivesItsScreen()
+    {
+        string? asked = null;
+        var problem = Check(":1", null, name => { asked = name; return Screen; }, out var info);
+        Assert.Null(problem);
+        Assert.Equal(":1", asked);
+        Assert.Equal(Screen, info);
+    }
+
+    [Fact]
+    public void AMissingClientLibraryIsAProblemNotACrash()
+    {
+        var problem = Check(":0", null, _ => throw new DllNotFoundException("libX11.so.6"), out _);
+        Assert.NotNull(problem);
+        Assert.Contains("libX11", problem);
+    }
+
+    [Fact]
+    public void TheWorkAreaIsPreferredToTheScreen()
+    {
+        Assert.Equal(new PixelRect(0, 0, 1366, 768), Screen.Usable);
+        var withPanel = Screen with { WorkArea = new PixelRect(0, 27, 1366, 741) };
+        Assert.Equal(new PixelRect(0, 27, 1366, 741), withPanel.Usable);
+    }
+}
