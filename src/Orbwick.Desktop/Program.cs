@@ -25,10 +25,10 @@ internal static class Program
         }
 
         StartupTimes.Mark("command line read");
-        // Diagnostic lines are for us, not the player's terminal.
-        using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory());
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
+        // Diagnostic lines are for us, not the player's terminal.
+        using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory(), host.World);
 
         // The window runner is the only code that touches the native library; headless never reaches it.
         // It builds the start scene itself, while the window opens.

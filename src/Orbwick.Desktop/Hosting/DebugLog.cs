@@ -24,13 +24,14 @@ internal sealed class DebugLog : TextWriter
     /// <summary>The file the lines go to.</summary>
     public string FilePath => _path;
 
-    /// <summary>Sends the game's diagnostic lines and the trace output to a log in <paramref name="folder"/>.</summary>
-    public static DebugLog Install(string folder)
+    /// <summary>Sends the diagnostic lines of <paramref name="world"/>'s game and the trace output to a log in <paramref name="folder"/>.</summary>
+    public static DebugLog Install(string folder, World world)
     {
         var log = new DebugLog(Path.Combine(folder, FileName));
         SystemTrace.Listeners.Clear();
         SystemTrace.Listeners.Add(new System.Diagnostics.TextWriterTraceListener(log));
         SystemTrace.AutoFlush = true;
+        world.MakeCurrent();
         MainController.log = log;
         return log;
     }
