@@ -4,6 +4,9 @@ using Orbwick.Desktop.Hosting;
 
 namespace Orbwick.Tests.Desktop;
 
+// The sounds are made before these runs start: clips arriving from the background synthesis in the middle
+// of a run are a one-time change, not what a steady frame allocates.
+[Collection(Orbwick.Tests.Meta.SynthesisedSoundsCollection.Name)]
 public class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "orbwick-test-" + Guid.NewGuid().ToString("N"));
