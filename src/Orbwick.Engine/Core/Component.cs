@@ -51,6 +51,13 @@ public abstract class Component
     internal bool CreatedCalled { get; set; }
     internal bool WantsUpdate { get; private set; }
     internal bool WantsLateUpdate { get; private set; }
+    internal int UpdateRank { get; private set; }
+
+    /// <summary>
+    /// Where this component's <see cref="OnUpdate"/> runs among the frame's updates: lower first; components
+    /// of one order run in the order they were added. Read once, when the component is attached.
+    /// </summary>
+    protected virtual int UpdateOrder => 0;
 
     internal void Attach(SceneObject owner)
     {
@@ -59,6 +66,7 @@ public abstract class Component
             Overrides(t, nameof(OnUpdate)), Overrides(t, nameof(OnLateUpdate))));
         WantsUpdate = update;
         WantsLateUpdate = late;
+        UpdateRank = UpdateOrder;
     }
 
     private static bool Overrides(Type t, string method) =>

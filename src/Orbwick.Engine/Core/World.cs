@@ -27,6 +27,7 @@ public sealed class World
     private readonly List<(SceneObject obj, double due)> _delayedDestroy = new();
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
+    private bool _updateOrderBroken;
     private int _nextId = 1;
 
     /// <summary>Creates an empty world whose random source starts from <paramref name="seed"/>.</summary>
@@ -243,7 +244,12 @@ public sealed class World
         _current = this;
         if (c is Renderer r) _renderers.Add(r);
         if (c is Collider col) Triggers.Register(col);
-        if (c.WantsUpdate) _updaters.Add(c);
+        if (c.WantsUpdate)
+        {
+            // A component that must run before those already listed is put in place before the next walk.
+            if (_updaters.Count > 0 && c.UpdateRank < _updaters[_updaters.Count - 1].UpdateRank) _updateOrderBroken = true;
+            _updaters.Add(c);
+        }
         if (c.WantsLateUpdate) _lateUpdaters.Add(c);
         _pendingFirstFrame.Add(c);
         if (_buildDepth > 0) _createdQueue.Add(c);
@@ -308,6 +314,7 @@ public sealed class World
 
     private void RunUpdates(List<Component> list, bool late)
     {
+        if (!late && _updateOrderBroken) SortUpdaters();
         // Components added during this walk are appended; they have not started and are skipped.
         for (int i = 0; i < list.Count; i++)
         {
@@ -397,6 +404,24 @@ public sealed class World
         c.CreatedCalled = false; // guards against a second OnDestroyed
         try { c.OnDestroyed(); }
         catch (Exception e) { Report(e); }
+    }
+
+    // A stable insertion sort by update order: the list is in order but for the few components added out of
+    // place since the last walk, so this is one pass in practice. It never runs during a walk.
+    private void SortUpdaters()
+    {
+        _updateOrderBroken = false;
+        for (int i = 1; i < _updaters.Count; i++)
+        {
+            var c = _updaters[i];
+            int j = i - 1;
+            while (j >= 0 && _updaters[j].UpdateRank > c.UpdateRank)
+            {
+                _updaters[j + 1] = _updaters[j];
+                j--;
+            }
+            _updaters[j + 1] = c;
+        }
     }
 
     private static void Compact(List<Component> list)

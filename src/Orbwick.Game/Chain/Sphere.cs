@@ -243,6 +243,13 @@ public partial class Sphere : Component
         _follower = null;
     }
 
+    /// <summary>
+    /// Balls update after the other components of the frame, so a path's chain controller has moved them
+    /// along the path before each ball's own handler runs (its spin, a shot's flight, its shadow); the
+    /// world's tweens (a ball's speed changes) follow. This holds whichever was made first.
+    /// </summary>
+    protected override int UpdateOrder => 1;
+
     /// <summary>The ball's handler: spin, flight, then shadow and ice cover.</summary>
     protected override void OnUpdate()
     {
