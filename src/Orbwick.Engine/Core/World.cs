@@ -309,6 +309,7 @@ public sealed class World
     private void RunUpdates(List<Component> list, bool late)
     {
         // Components added during this walk are appended; they have not started and are skipped.
+        bool idle = false;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -319,7 +320,14 @@ public sealed class World
                 else c.OnUpdate();
             }
             catch (Exception e) { Report(e); }
+            if (!(late ? c.WantsLateUpdate : c.WantsUpdate)) idle = true;
         }
+        // Components whose callback is the base one drop out, keeping the others' order.
+        if (!idle) return;
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (late ? list[i].WantsLateUpdate : list[i].WantsUpdate) list[w++] = list[i];
+        list.RemoveRange(w, list.Count - w);
     }
 
     private void MarkDestroyed(SceneObject obj)
