@@ -39,8 +39,8 @@ internal sealed class FramePainter : IDisposable
         World.Register(typeof(LineRenderer), _tracks);
         World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
         World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera));
-        _layer = new StaticLayer(world.Camera, DrawBackdrop);
-        World.UseLayer(_layer, _tracks);
+        _layer = new StaticLayer(world.Camera, _tracks, DrawBackdrop);
+        World.UseLayer(_layer);
         Ui = new UiPainter(world, Atlas, Fonts);
         // Text widths for layout (toasts, fitted labels) from the real fonts.
         world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);

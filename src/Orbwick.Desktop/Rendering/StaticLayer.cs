@@ -10,12 +10,13 @@ namespace Orbwick.Desktop.Rendering;
 /// when what it holds changes: the window size or camera, a renderer joining or leaving it, or one of them
 /// changing how it looks.
 /// </summary>
-internal sealed class StaticLayer : IDisposable
+internal sealed class StaticLayer : IStillLayer, IDisposable
 {
     /// <summary>Renderers up to this order may be held in the layer (the tracks' order and below).</summary>
     public const int HighestOrder = 0;
 
     private readonly OrthoCamera _camera;
+    private readonly TrackPainter _tracks;
     private readonly Action _drawBackground;
     private readonly List<Held> _held = new();
     private RenderTexture2D _target;
@@ -24,10 +25,12 @@ internal sealed class StaticLayer : IDisposable
     private bool _valid;
 
     /// <param name="camera">The world camera the held renderers are drawn through.</param>
+    /// <param name="tracks">Paints the grooves; its finer textures are released once the layer holds them.</param>
     /// <param name="drawBackground">Draws what lies under every renderer (in premultiplied blending).</param>
-    public StaticLayer(OrthoCamera camera, Action drawBackground)
+    public StaticLayer(OrthoCamera camera, TrackPainter tracks, Action drawBackground)
     {
         _camera = camera;
+        _tracks = tracks;
         _drawBackground = drawBackground;
     }
 
@@ -35,7 +38,7 @@ internal sealed class StaticLayer : IDisposable
     public int Redraws { get; private set; }
 
     /// <summary>Whether the renderer may be held in the layer: a sprite or line at or below <see cref="HighestOrder"/>.</summary>
-    public static bool CanHold(Renderer r) =>
+    public bool CanHold(Renderer r) =>
         r.Order <= HighestOrder && (r.GetType() == typeof(SpriteRenderer) || r is LineRenderer);
 
     /// <summary>How a held renderer looked when the layer was drawn.</summary>
@@ -56,7 +59,7 @@ internal sealed class StaticLayer : IDisposable
     /// Brings the layer up to date with the first <paramref name="count"/> renderers of
     /// <paramref name="sorted"/>; call outside BeginDrawing. <paramref name="painters"/> prepares and draws them.
     /// </summary>
-    public void Prepare(List<Renderer> sorted, int count, WorldPainter painters, TrackPainter tracks)
+    public void Prepare(List<Renderer> sorted, int count, WorldPainter painters)
     {
         var size = _camera.ScreenSize;
         if (size.X < 1 || size.Y < 1) return;
@@ -88,7 +91,7 @@ internal sealed class StaticLayer : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         // The finer groove textures have done their job; the layer keeps the result.
-        tracks.ReleaseTargets();
+        _tracks.ReleaseTargets();
     }
 
     /// <summary>Draws the layer over the whole window, replacing what is there (it is opaque).</summary>

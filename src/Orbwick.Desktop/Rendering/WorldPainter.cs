@@ -14,16 +14,11 @@ internal sealed class WorldPainter
     private readonly HashSet<Renderer> _known = new(1024);
     private readonly List<float> _keysZ = new(1024);
     private readonly Dictionary<Type, IRendererPainter?> _painters = new();
-    private StaticLayer? _layer;
-    private TrackPainter? _tracks;
+    private IStillLayer? _layer;
     private int _layered;
 
-    /// <summary>Holds the leading still renderers in <paramref name="layer"/> from now on; <paramref name="tracks"/> paints its grooves.</summary>
-    public void UseLayer(StaticLayer layer, TrackPainter tracks)
-    {
-        _layer = layer;
-        _tracks = tracks;
-    }
+    /// <summary>Holds the leading still renderers in <paramref name="layer"/> from now on.</summary>
+    public void UseLayer(IStillLayer layer) => _layer = layer;
 
     /// <summary>Registers the painter for a renderer type (and, unless they have their own, its subclasses).</summary>
     public void Register(Type rendererType, IRendererPainter painter) => _painters[rendererType] = painter;
@@ -49,10 +44,10 @@ internal sealed class WorldPainter
         Sort();
 
         _layered = 0;
-        if (_layer != null && _tracks != null)
+        if (_layer != null)
         {
-            while (_layered < _sorted.Count && StaticLayer.CanHold(_sorted[_layered])) _layered++;
-            _layer.Prepare(_sorted, _layered, this, _tracks);
+            while (_layered < _sorted.Count && _layer.CanHold(_sorted[_layered])) _layered++;
+            _layer.Prepare(_sorted, _layered, this);
         }
         for (int i = _layered; i < _sorted.Count; i++)
             if (IsShown(_sorted[i])) PrepareOne(_sorted[i]);
