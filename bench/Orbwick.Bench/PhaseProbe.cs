@@ -14,7 +14,7 @@ internal static class PhaseProbe
         bench.Setup();
         var world = bench.World;
         const int n = 3000;
-        for (int i = 0; i < 500; i++) world.Step();
+        for (int i = 0; i < 20000; i++) world.Step(); // long enough for the tiered compiler to finish
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < n; i++) world.Step();
         double step = sw.Elapsed.TotalMicroseconds / n;

@@ -7,13 +7,17 @@ namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame: the backdrop, the world's renderers back to front, then the interface. Everything
-/// comes from the atlas, the tracks' cached textures and the fonts, all in premultiplied blending, so a
+/// comes from the atlas, the static layer and the fonts, all in premultiplied blending, so a
 /// frame needs only a handful of texture switches.
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
     private readonly World _world;
     private readonly TrackPainter _tracks;
+    private readonly StaticLayer _layer;
+
+    /// <summary>The colour under everything.</summary>
+    public static readonly Color ClearColour = new(16, 18, 40, 255);
 
     /// <summary>
     /// Creates the painter; <paramref name="art"/> is the painted atlas and <paramref name="fonts"/> the
@@ -35,6 +39,8 @@ internal sealed class FramePainter : IDisposable
         World.Register(typeof(LineRenderer), _tracks);
         World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
         World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera));
+        _layer = new StaticLayer(world.Camera, _tracks, DrawBackdrop);
+        World.UseLayer(_layer);
         Ui = new UiPainter(world, Atlas, Fonts);
         // Text widths for layout (toasts, fitted labels) from the real fonts.
         world.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
@@ -56,9 +62,8 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Draws the frame between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
-        Raylib.ClearBackground(new Color(16, 18, 40, 255));
+        // The static layer (clear colour, backdrop, tracks) covers the whole window as the world's first quad.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawBackdrop();
         World.Draw();
         Ui.Draw();
         Raylib.EndBlendMode();
@@ -71,8 +76,12 @@ internal sealed class FramePainter : IDisposable
         Raylib.DrawTexturePro(Atlas.Texture, Atlas.InnerSource(r), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Tint.White);
     }
 
+    /// <summary>Times the static layer was drawn.</summary>
+    public int LayerRedraws => _layer.Redraws;
+
     public void Dispose()
     {
+        _layer.Dispose();
         _tracks.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();

@@ -6,8 +6,8 @@ namespace Orbwick.Desktop.Rendering;
 /// <summary>
 /// Draws <see cref="LineRenderer"/>s. A groove is drawn once into a render texture at twice the window's
 /// resolution (the downscale smooths its edges without MSAA) as stacked bands (triangle strips with round ends): a lit lip,
-/// a dark wall, a shadowed inner wall and the floor. Each frame then costs one quad; the texture is redrawn
-/// only when the line, the window size or the camera changes.
+/// a dark wall, a shadowed inner wall and the floor. The static layer then takes the downscaled result and
+/// the finer texture is released (<see cref="ReleaseTargets"/>); it is painted again only when the layer is redrawn.
 /// </summary>
 internal sealed class TrackPainter : IRendererPainter, IDisposable
 {
@@ -47,7 +47,7 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
         var size = _camera.ScreenSize;
         var t = line.Transform;
         bool moved = line.UseLocalSpace && (t.Position != cache.Origin || t.Rotation != cache.Rotation);
-        if (cache.Version == line.Version && cache.ScreenSize == size && cache.Center == _camera.Center
+        if (cache.Target.Id != 0 && cache.Version == line.Version && cache.ScreenSize == size && cache.Center == _camera.Center
             && cache.Color == line.Color && !moved)
             return;
 
@@ -263,6 +263,16 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
                 _stale.Add(line);
             }
         foreach (var l in _stale) _caches.Remove(l);
+    }
+
+    /// <summary>Frees the finer textures; the next <see cref="Prepare"/> paints the groove again.</summary>
+    public void ReleaseTargets()
+    {
+        foreach (var cache in _caches.Values)
+        {
+            if (cache.Target.Id != 0) Raylib.UnloadRenderTexture(cache.Target);
+            cache.Target = default;
+        }
     }
 
     public void Dispose()

@@ -5,7 +5,8 @@ namespace Orbwick.Desktop.Rendering;
 /// Draws the world's renderers in order: by <see cref="Renderer.Order"/>, then farther (larger z) first.
 /// The sorted list persists between frames: new renderers are appended, destroyed ones dropped, and an
 /// insertion sort restores the order, which is nearly free when little has moved. Nothing is allocated
-/// per frame. Each renderer type is drawn by the painter registered for it.
+/// per frame. Each renderer type is drawn by the painter registered for it. The leading renderers that
+/// do not move (backdrop, tracks) go into the <see cref="StaticLayer"/>, drawn as one quad.
 /// </summary>
 internal sealed class WorldPainter
 {
@@ -13,6 +14,11 @@ internal sealed class WorldPainter
     private readonly HashSet<Renderer> _known = new(1024);
     private readonly List<float> _keysZ = new(1024);
     private readonly Dictionary<Type, IRendererPainter?> _painters = new();
+    private IStillLayer? _layer;
+    private int _layered;
+
+    /// <summary>Holds the leading still renderers in <paramref name="layer"/> from now on.</summary>
+    public void UseLayer(IStillLayer layer) => _layer = layer;
 
     /// <summary>Registers the painter for a renderer type (and, unless they have their own, its subclasses).</summary>
     public void Register(Type rendererType, IRendererPainter painter) => _painters[rendererType] = painter;
@@ -37,16 +43,30 @@ internal sealed class WorldPainter
         _sorted.RemoveRange(w, _sorted.Count - w);
         Sort();
 
-        foreach (var r in _sorted)
-            if (IsShown(r)) PainterFor(r.GetType())?.Prepare(r);
+        _layered = 0;
+        if (_layer != null)
+        {
+            while (_layered < _sorted.Count && _layer.CanHold(_sorted[_layered])) _layered++;
+            _layer.Prepare(_sorted, _layered, this);
+        }
+        for (int i = _layered; i < _sorted.Count; i++)
+            if (IsShown(_sorted[i])) PrepareOne(_sorted[i]);
     }
+
+    /// <summary>Lets the renderer's painter refresh its caches.</summary>
+    internal void PrepareOne(Renderer r) => PainterFor(r.GetType())?.Prepare(r);
+
+    /// <summary>Draws one renderer with its painter.</summary>
+    internal void DrawOne(Renderer r) => PainterFor(r.GetType())?.Draw(r);
 
     /// <summary>Draws every visible renderer, back to front.</summary>
     public void Draw()
     {
         int n = 0;
-        foreach (var r in _sorted)
+        _layer?.Draw();
+        for (int i = _layered; i < _sorted.Count; i++)
         {
+            var r = _sorted[i];
             if (!IsShown(r)) continue;
             var painter = PainterFor(r.GetType());
             if (painter == null) continue;
@@ -56,7 +76,7 @@ internal sealed class WorldPainter
         DrawnCount = n;
     }
 
-    private static bool IsShown(Renderer r) => r.Visible && r.IsActiveAndEnabled;
+    internal static bool IsShown(Renderer r) => r.Visible && r.IsActiveAndEnabled;
 
     private IRendererPainter? PainterFor(Type t)
     {

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Orbwick.Engine.Core;
 
 /// <summary>
@@ -21,8 +18,6 @@ namespace Orbwick.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private static readonly ConcurrentDictionary<Type, (bool update, bool late)> OverrideCache = new();
-
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
@@ -49,8 +44,11 @@ public abstract class Component
 
     internal bool Started { get; set; }
     internal bool CreatedCalled { get; set; }
-    internal bool WantsUpdate { get; private set; }
-    internal bool WantsLateUpdate { get; private set; }
+    // Every component starts on the update lists; the base callbacks below clear these when they run,
+    // so a component that does not override them leaves the list after its first frame. This finds the
+    // overrides without reflection, which keeps trimmed and natively compiled builds exact.
+    internal bool WantsUpdate { get; private set; } = true;
+    internal bool WantsLateUpdate { get; private set; } = true;
     internal int UpdateRank { get; private set; }
 
     /// <summary>
@@ -62,16 +60,8 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         GameObject = owner;
-        var (update, late) = OverrideCache.GetOrAdd(GetType(), static t => (
-            Overrides(t, nameof(OnUpdate)), Overrides(t, nameof(OnLateUpdate))));
-        WantsUpdate = update;
-        WantsLateUpdate = late;
         UpdateRank = UpdateOrder;
     }
-
-    private static bool Overrides(Type t, string method) =>
-        t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
-            ?.DeclaringType != typeof(Component);
 
     /// <summary>Called when the component is added to its object.</summary>
     protected internal virtual void OnCreated() { }
@@ -80,10 +70,10 @@ public abstract class Component
     protected internal virtual void OnFirstFrame() { }
 
     /// <summary>Called every frame while active.</summary>
-    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnUpdate() => WantsUpdate = false;
 
     /// <summary>Called every frame after all updates, routines and tweens.</summary>
-    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnLateUpdate() => WantsLateUpdate = false;
 
     /// <summary>Called at the end of the frame in which the component or its object is destroyed.</summary>
     protected internal virtual void OnDestroyed() { }

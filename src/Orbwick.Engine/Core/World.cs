@@ -316,6 +316,7 @@ public sealed class World
     {
         if (!late && _updateOrderBroken) SortUpdaters();
         // Components added during this walk are appended; they have not started and are skipped.
+        bool idle = false;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -326,7 +327,14 @@ public sealed class World
                 else c.OnUpdate();
             }
             catch (Exception e) { Report(e); }
+            if (!(late ? c.WantsLateUpdate : c.WantsUpdate)) idle = true;
         }
+        // Components whose callback is the base one drop out, keeping the others' order.
+        if (!idle) return;
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (late ? list[i].WantsLateUpdate : list[i].WantsUpdate) list[w++] = list[i];
+        list.RemoveRange(w, list.Count - w);
     }
 
     private void MarkDestroyed(SceneObject obj)

@@ -50,6 +50,44 @@ public class WorldPainterTests
         Assert.Equal(3, painter.DrawnCount);
     }
 
+    // Takes the leading renderers up to order 0 and draws them through the world painter, as the real layer does.
+    private sealed class FakeLayer(List<string> log) : IStillLayer
+    {
+        public bool CanHold(Renderer r) => r.Order <= 0;
+
+        public void Prepare(List<Renderer> sorted, int count, WorldPainter painters)
+        {
+            log.Add($"layer of {count}");
+            for (int i = 0; i < count; i++) painters.DrawOne(sorted[i]);
+        }
+
+        public void Draw() => log.Add("layer");
+    }
+
+    [Fact]
+    public void TheLeadingStillRenderersGoIntoTheLayerDrawnFirstAndTheRestOneByOne()
+    {
+        var world = new World();
+        var rec = new Recorder();
+        var painter = new WorldPainter();
+        painter.Register(typeof(SpriteRenderer), rec);
+        painter.UseLayer(new FakeLayer(rec.Drawn));
+        Add(world, "ball", 3, 0f);
+        Add(world, "track", 0, 1f);
+        Add(world, "backdrop", -10, 5f);
+        Add(world, "hole", 1, 0.5f);
+        painter.Prepare(world);
+        painter.Draw();
+        Assert.Equal(new[] { "layer of 2", "backdrop", "track", "layer", "hole", "ball" }, rec.Drawn);
+
+        // A renderer moved under the tracks joins the layer.
+        world.Find("hole")!.GetComponent<SpriteRenderer>()!.Order = -20;
+        rec.Drawn.Clear();
+        painter.Prepare(world);
+        painter.Draw();
+        Assert.Equal(new[] { "layer of 3", "hole", "backdrop", "track", "layer", "ball" }, rec.Drawn);
+    }
+
     [Fact]
     public void SteadyFramesAllocateNothing()
     {

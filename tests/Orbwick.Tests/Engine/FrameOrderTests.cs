@@ -36,6 +36,31 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void Components_without_frame_callbacks_drop_out_and_the_others_keep_their_order()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var a = world.Create("a");
+        a.AddComponent<Probe>(p => { p.Log = log; p.Label = "a"; });
+        a.AddComponent<Quiet>();
+        world.Create("b").AddComponent<Quiet>();
+        world.Create("c").AddComponent<Probe>(p => { p.Log = log; p.Label = "c"; });
+        world.Step();
+        log.Clear();
+        world.Step();
+        world.Step();
+        Assert.Equal(new[] { "a:update", "c:update", "a:late", "c:late", "a:update", "c:update", "a:late", "c:late" }, log);
+
+        // A component added later still gets its callbacks, after the ones already there.
+        world.Create("d").AddComponent<Probe>(p => { p.Log = log; p.Label = "d"; });
+        log.Clear();
+        world.Step();
+        Assert.Equal(new[] { "d:first", "a:update", "c:update", "d:update", "a:late", "c:late", "d:late" }, log);
+    }
+
+    private sealed class Quiet : Component { }
+
+    [Fact]
     public void Created_callbacks_of_a_copied_tree_run_after_the_whole_tree_exists()
     {
         var world = new World();
