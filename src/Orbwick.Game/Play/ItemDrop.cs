@@ -29,18 +29,14 @@ public static class ItemDrop
 
     /// <summary>
     /// True when an explosion of <paramref name="exploded"/> balls at game time <paramref name="now"/> may drop
-    /// an item: enough balls, a random integer 0 to 99 drawn from <paramref name="random"/> of at most the
-    /// chance threshold, fewer than the most drops so far, and the gap since the last drop passed. The draw is
-    /// made only once enough balls exploded.
+    /// an item: enough balls, the random integer <paramref name="r"/> (0 to 99) at most the chance threshold,
+    /// fewer than the most drops so far, and the gap since the last drop passed.
     /// </summary>
-    public static bool Passes(ItemConfig config, int exploded, int numItems, float now, float lastItemTime, GameRandom random)
-    {
-        if (exploded < config.minExplodeBalls) return false;
-        int r = random.Range(0, 100);
-        if (config.randomCoef < r) return false;
-        if (numItems >= config.maxItems) return false;
-        return !(lastItemTime + config.gapTime > now);
-    }
+    public static bool Passes(ItemConfig config, int exploded, int r, int numItems, float now, float lastItemTime) =>
+        exploded >= config.minExplodeBalls && !(config.randomCoef < r) && numItems < config.maxItems && !(lastItemTime + config.gapTime > now);
+
+    /// <summary>The random integer of a drop, 0 to 99.</summary>
+    public static int Draw(GameRandom random) => random.Range(0, 100);
 
     /// <summary>True when <paramref name="p"/> lies inside a view of half-size <paramref name="w"/> × <paramref name="h"/>, within its margins.</summary>
     public static bool InView(Vector3 p, float w, float h) => MathF.Abs(p.X) < w - MarginX && MathF.Abs(p.Y) < h - MarginY;

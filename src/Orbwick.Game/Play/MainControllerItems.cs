@@ -31,7 +31,9 @@ public partial class MainController
         if (config == null) return;
         var random = ItemRandom.Of(World);
         float now = World.Time.TimeF;
-        if (!ItemDrop.Passes(config, explodedBalls.Count, numItems, now, lastItemTime, random)) return;
+        // The chance is drawn only for an explosion large enough to drop anything.
+        if (explodedBalls.Count < config.minExplodeBalls) return;
+        if (!ItemDrop.Passes(config, explodedBalls.Count, ItemDrop.Draw(random), numItems, now, lastItemTime)) return;
         var m = explodedBalls[explodedBalls.Count / 2];
         var chain = SphereController.instance;
         if (chain == null || chain.spheres.Count == 0) return;
