@@ -4,7 +4,7 @@ namespace Orbwick.Play;
 public static class PowerTemplates
 {
     /// <summary>Radius of the hammer's strike: about one ball is touched.</summary>
-    public const float StrikeRadius = 0.12f;
+    public const float StrikeRadius = 0.05f;
 
     /// <summary>Size of the hammer figure, in world units.</summary>
     public const float HammerSize = 1.5f;
@@ -55,11 +55,12 @@ public static class PowerTemplates
         o.AddComponent<HammerSwing>(h => h.dust = Dust);
     });
 
-    /// <summary>The strike: tagged "bua", it removes the chain ball it touches.</summary>
+    /// <summary>The strike: tagged "bua", it removes the chain ball it touches, once.</summary>
     public static readonly Template Strike = new("CubeHammer", o =>
     {
         o.Tag = Sphere.Tags.Bua;
         o.AddComponent<CircleCollider>(c => c.Radius = StrikeRadius);
+        o.AddComponent<HammerStrike>();
     });
 
     /// <summary>Fills the power and item templates of <paramref name="m"/>.</summary>
