@@ -42,7 +42,7 @@ internal static class ItemArt
         c.FillShape(p => Sdf.Circle(p, o, 50), ArtKit.Hex(0xC98A1E));
         ArtKit.Gradient(c, p => Sdf.Circle(p, o, 45), ArtKit.Hex(0xFFF8E4), ArtKit.Hex(0xF0D9A8), o.Y - 45, o.Y + 45);
         c.FillShape(p => Sdf.Ring(p, o, 47.5f, 1.2f), ArtKit.Hex(0xFFE59A), 0.9f);
-        Paint(c, symbol, o, 0.74f);
+        Paint(c, symbol, o, 0.86f);
         ArtKit.Gloss(c, p => Sdf.RoundBox(p, o + new Vector2(0, -28), new Vector2(28, 11), 11), 0.22f);
         return c;
     }
@@ -66,9 +66,9 @@ internal static class ItemArt
             case Symbol.Backward: Rewind(c, o, k); break;
             case Symbol.Pause: PauseBars(c, o, k); break;
             case Symbol.RainBomb:
-                Bomb(c, o + new Vector2(-18, -12) * k, 15 * k, streak: true);
-                Bomb(c, o + new Vector2(16, -2) * k, 15 * k, streak: true);
-                Bomb(c, o + new Vector2(-4, 20) * k, 15 * k, streak: true);
+                Bomb(c, o + new Vector2(-16, -14) * k, 17 * k, streak: true);
+                Bomb(c, o + new Vector2(20, -4) * k, 17 * k, streak: true);
+                Bomb(c, o + new Vector2(-2, 22) * k, 17 * k, streak: true);
                 break;
             case Symbol.Coin: Coin(c, o, 32 * k); break;
             case Symbol.Hammer: Hammer(c, o, k); break;
@@ -82,8 +82,8 @@ internal static class ItemArt
         {
             for (int i = 0; i < 3; i++)
             {
-                var from = o + new Vector2(-r * 1.9f, -r * 1.6f) + new Vector2(i * r * 0.45f, -i * r * 0.25f);
-                c.FillShape(p => Sdf.Segment(p, from, from + new Vector2(r * 0.9f, r * 0.8f), r * 0.12f), ArtKit.Hex(0xFFB347), 0.6f);
+                var from = o + new Vector2(-r * 1.7f, -r * 1.5f) + new Vector2(i * r * 0.5f, -i * r * 0.3f);
+                c.FillShape(p => Sdf.Segment(p, from, from + new Vector2(r * 0.8f, r * 0.7f), r * 0.16f), ArtKit.Hex(0xFFC15A), 0.85f);
             }
         }
         var fuseBase = o + new Vector2(r * 0.55f, -r * 0.75f);
@@ -169,18 +169,19 @@ internal static class ItemArt
     {
         var head = o + new Vector2(-14, 14) * k;
         var end = o + new Vector2(30, -30) * k;
-        c.FillShape(p => Sdf.Segment(p, head, end, 6.5f * k), ArtKit.Hex(0x6B3A16));
-        c.FillShape(p => Sdf.Segment(p, head, end, 4.5f * k), ArtKit.Hex(0xC7813E));
+        c.FillShape(p => Sdf.Segment(p, head, end, 7.5f * k), ArtKit.Hex(0x5A2F10));
+        c.FillShape(p => Sdf.Segment(p, head, end, 5.2f * k), ArtKit.Hex(0xD08A44));
         var axis = Vector2.Normalize(new Vector2(1, 1));
         float HeadShape(Vector2 p)
         {
             var q = p - head;
             var local = new Vector2(Vector2.Dot(q, axis), Vector2.Dot(q, new Vector2(-axis.Y, axis.X)));
-            return Sdf.RoundBox(local, Vector2.Zero, new Vector2(26, 13) * k, 4 * k);
+            // The axis runs across the handle (which points up and to the right): the head is long across it.
+            return Sdf.RoundBox(local, Vector2.Zero, new Vector2(28, 15) * k, 5 * k);
         }
-        ArtKit.Shadow(c, HeadShape, new Vector2(0, 4), 2, 0.35f);
-        c.FillShape(p => HeadShape(p) + 0f, ArtKit.Hex(0x4A5260));
-        ArtKit.Gradient(c, p => HeadShape(p) + 2.5f * k, ArtKit.Hex(0xE4EAF2), ArtKit.Hex(0x8A94A6), head.Y - 22 * k, head.Y + 22 * k);
+        ArtKit.Shadow(c, HeadShape, new Vector2(0, 4), 2, 0.4f);
+        c.FillShape(HeadShape, ArtKit.Hex(0x2E343E));
+        ArtKit.Gradient(c, p => HeadShape(p) + 3f * k, ArtKit.Hex(0xC9D2DE), ArtKit.Hex(0x5E687A), head.Y - 26 * k, head.Y + 26 * k);
     }
 
     /// <summary>The falling bomb of the rain: a bomb with its fuse lit.</summary>

@@ -9,7 +9,7 @@ namespace Orbwick.Play;
 public static class ItemTemplates
 {
     /// <summary>Diameter of an item's icon in world units.</summary>
-    public const float IconSize = 0.62f;
+    public const float IconSize = 0.7f;
 
     /// <summary>Radius of an item's trigger.</summary>
     public const float TriggerRadius = 0.3f;
