@@ -13,6 +13,7 @@ internal static class AtlasArt
         UiArt.AddAll(atlas);
         ScreenArt.AddAll(atlas);
         MapArt.AddAll(atlas);
+        ItemArt.AddAll(atlas);
         return atlas.Build();
     }
 

@@ -33,6 +33,7 @@ public sealed class World
     /// <summary>Creates an empty world whose random source starts from <paramref name="seed"/>.</summary>
     public World(int seed = 1)
     {
+        Seed = seed;
         Random = new GameRandom(seed);
         Routines = new RoutineRunner(this);
         Triggers = new TriggerSystem(this);
@@ -60,6 +61,9 @@ public sealed class World
 
     /// <summary>Game time.</summary>
     public GameTime Time { get; } = new();
+
+    /// <summary>The seed the world was built with, for sources that must not draw from <see cref="Random"/>.</summary>
+    public int Seed { get; }
 
     /// <summary>The one random source.</summary>
     public GameRandom Random { get; }

@@ -11,7 +11,7 @@ namespace Orbwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Right + 1;
+    private const int KeyCount = (int)Key.Digit5 + 1;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _pendingKeys = new bool[KeyCount];

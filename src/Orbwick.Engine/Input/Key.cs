@@ -19,4 +19,16 @@ public enum Key
     Left,
     /// <summary>Arrow right.</summary>
     Right,
+    /// <summary>Digit 0 (the rain-of-bombs booster).</summary>
+    Digit0,
+    /// <summary>Digit 1 (the first booster).</summary>
+    Digit1,
+    /// <summary>Digit 2.</summary>
+    Digit2,
+    /// <summary>Digit 3.</summary>
+    Digit3,
+    /// <summary>Digit 4.</summary>
+    Digit4,
+    /// <summary>Digit 5.</summary>
+    Digit5,
 }

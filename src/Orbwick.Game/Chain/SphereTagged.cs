@@ -16,6 +16,8 @@ public partial class Sphere
         switch (other.Tag)
         {
             case Tags.Item when shot:
+                // The item reads the shot while it is still in flight, before the burst removes it.
+                other.GetComponent<IShotCatcher>()?.CatchShot(this);
                 EndFlight();
                 DestroyShadow();
                 Explode();

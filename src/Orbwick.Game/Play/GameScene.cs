@@ -2,7 +2,7 @@ namespace Orbwick.Play;
 
 /// <summary>
 /// Builds the game scene: the shared resources, the launcher, the game controller with the object that
-/// receives the chain controllers, the interface (score, progress bar, level, pause), the rewards (compliments,
+/// receives the chain controllers, the interface (score, progress bar, level, pause), the booster bar, the rewards (compliments,
 /// bonus amounts and streams), the tips, the dialogs and, when
 /// asked, the bot. The level itself is loaded by the game controller on its first frame.
 /// </summary>
@@ -17,7 +17,11 @@ public static class GameScene
         world.MakeCurrent();
         ChainState.StartLevel(world);
 
-        world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
+        world.Create("MonoUtils").AddComponent<MonoUtils>(m =>
+        {
+            ChainTemplates.Fill(m);
+            PowerTemplates.Fill(m);
+        });
         world.Create("Sound").AddComponent<Sound>();
         var shooter = LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
         BallShooter.isDialogShowing = () => DialogController.instance?.IsDialogShowing() ?? false;
@@ -34,6 +38,7 @@ public static class GameScene
 
         var hud = GameHud.Build(world);
         RewardsBuilder.Build(world, main, hud, shooter);
+        BoosterBar.Build(world);
         GuideOverlays.Build(world);
         DialogController.Create(world);
         if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();

@@ -5,7 +5,7 @@ namespace Orbwick.Play;
 /// <summary>
 /// The game controller's scoring hub: shots and the explosions that follow one shot (the combo steps with
 /// their compliment, sound, rewards and pop-ups), the bonus pop-ups that fly to the score or to the
-/// ultimate gauge, and item drops.
+/// ultimate gauge, and the bonus item (the random drop is in MainControllerItems).
 /// </summary>
 public partial class MainController
 {
@@ -154,12 +154,6 @@ public partial class MainController
     public void BreakContinuousExplode() => numContinuousExplode = 0;
 
     /// <summary>
-    /// The random item drop's turn after the explosion of <paramref name="explodedBalls"/>: the drop rules of
-    /// the item kinds (<see cref="MonoUtils.items"/>) decide here; without drop rules it drops nothing.
-    /// </summary>
-    public void SpawnRandomItem(List<Sphere> explodedBalls) => _ = explodedBalls;
-
-    /// <summary>
     /// Where a combo's bonus item drops: a random point of ±<see cref="BonusItemRange"/> on each axis, pushed
     /// <see cref="BonusItemPush"/> further out on an axis where it would lie within <see cref="BonusItemClearance"/>
     /// of the launcher at <paramref name="cannon"/>.
@@ -192,8 +186,13 @@ public partial class MainController
     {
         var items = MonoUtils.instance?.items;
         if (items == null || items.Length == 0) return null;
-        int j = World.Random.Range(0, Math.Min(BonusItemKinds, items.Length));
-        return World.Instantiate(items[j], position, Quaternion.Identity);
+        int j = ItemRandom.Of(World).Range(0, Math.Min(BonusItemKinds, items.Length));
+        var copy = World.Instantiate(items[j], position, Quaternion.Identity);
+        // Its own clock fades it out in the last second before the controller removes it.
+        var item = copy.GetComponent<Item>();
+        if (item != null) item.life = BonusItemLife;
+        itemsDropped++;
+        return copy;
     }
 
     // One pop-up: the stream along a curve from begin to the stream's end, the bonus task when a flight of

@@ -80,6 +80,23 @@ public sealed class AtlasNamesTests : IDisposable
         Assert.Equal(new[] { "'ball' frame 99", "'hidden-picture' frame 0", "'no-such-picture' frame 0" }, asked.MissingFrom(PaintedAtlas.Image));
     }
 
+    [Fact]
+    public void Every_item_the_rain_of_bombs_and_the_hammer_can_be_drawn()
+    {
+        // Items drop by chance, so a bot's run may never show one: each look is made here.
+        var world = new World();
+        var res = world.Create("MonoUtils").AddComponent<MonoUtils>(PowerTemplates.Fill);
+        foreach (var item in res.items) world.Instantiate(item);
+        foreach (var look in new[] { ItemTemplates.Coin, ItemTemplates.PickUpBurst, res.rainBomb!, res.hammer!, res.cubehammer!, PowerTemplates.Dust })
+            world.Instantiate(look);
+        var asked = new AskedNames();
+        world.Step();
+        asked.Collect(world);
+        Assert.Empty(asked.MissingFrom(PaintedAtlas.Image));
+        Assert.Contains((ItemTemplates.Picture("coin"), 0), asked.Pictures);
+        Assert.Contains(("hammer", 0), asked.Pictures);
+    }
+
     private static void ShowComplete(DialogController dialogs, bool win)
     {
         var d = (CompleteDialog)dialogs.GetDialog(DialogType.Complete)!;

@@ -122,6 +122,9 @@ public class HeadlessRunTests : IDisposable
         // A level without scene objects reports empty counts, not a missing object.
         Assert.Empty(report.GetProperty("hazards").GetProperty("placed").EnumerateObject());
         Assert.Empty(report.GetProperty("hazards").GetProperty("remaining").EnumerateObject());
+        // The item and booster figures of the level's play are numbers, never left out.
+        foreach (var f in new[] { "itemsDropped", "itemsHit", "boostersUsed" })
+            Assert.InRange(report.GetProperty("hazards").GetProperty(f).GetInt32(), 0, 1000);
         int stars = report.GetProperty("stars").GetInt32();
         Assert.InRange(stars, 1, 3);
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());

@@ -36,6 +36,8 @@ internal sealed class LauncherFixture
         for (int i = 0; i < frames; i++) World.Step();
     }
 
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60));
+
     /// <summary>Steps until the first refill has loaded both slots.</summary>
     public LauncherFixture Loaded()
     {

@@ -1,0 +1,36 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// The hammer's strike lands once: as soon as the chain reports the ball it struck, the strike's trigger goes
+/// off, so neither a second ball touching it in the same frame nor the balls that close the gap behind the
+/// struck one are struck too while the strike stays.
+/// </summary>
+public class HammerStrike : Component
+{
+    /// <summary>How near the strike a struck ball must be to count as this strike's (a second hammer may strike elsewhere).</summary>
+    public const float Reach = 4 * Sphere.RADIUS;
+
+    private Action<EffectTaken>? _onEffect;
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        _onEffect ??= OnEffect;
+        ChainEvents.Of(World).effectTaken += _onEffect;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (_onEffect != null) ChainEvents.Of(World).effectTaken -= _onEffect;
+    }
+
+    private void OnEffect(EffectTaken e)
+    {
+        if (e.Kind != ChainEffect.HammerStrike || e.Ball == null) return;
+        var d = e.Ball.Transform.Position - Transform.Position;
+        if (new Vector2(d.X, d.Y).Length() > Reach) return;
+        var c = GetComponent<Collider>();
+        if (c != null) c.Enabled = false;
+    }
+}
