@@ -7,6 +7,9 @@ namespace Orbwick.Play;
 /// would touch first, and rates that contact for the loaded colour: completing a run of three or more is
 /// best (more so near the hole), then making a pair, then firing the ball away into an empty direction
 /// rather than into a ball of another colour; it swaps first when the next ball rates clearly better. While chains rearrange it waits.
+/// <para>It uses a booster when one pays, through its key as a person may: when a chain's front comes within
+/// <see cref="DangerDistance"/> of its hole it rolls the chains back, or with no backward booster left
+/// strikes with the hammer; at most one booster every <see cref="BoosterPause"/> seconds.</para>
 /// </summary>
 public class AutoPlayer : Component
 {
@@ -22,11 +25,19 @@ public class AutoPlayer : Component
     /// <summary>Nearest distance from the launcher's centre at which the bot presses (clear of its touch area).</summary>
     public const float PressDistance = 1.3f;
 
+    /// <summary>Path length between a chain's front and its hole below which the bot reaches for a booster.</summary>
+    public const float DangerDistance = 3f;
+
+    /// <summary>Seconds of game time the bot lets pass between two boosters.</summary>
+    public const float BoosterPause = 6f;
+
+    private const int BackwardBooster = 4, HammerBooster = 5;
     private const float HitDistance = 2 * Sphere.RADIUS;
     private const float FieldMarginX = 3.35f, FieldMarginY = 6.15f;
     private const int SkipDirections = 48;
 
     private bool _holding;
+    private float _lastBoosterTime = float.NegativeInfinity;
     private bool _swappedThisShot;
     private int _wait;
 
@@ -35,6 +46,9 @@ public class AutoPlayer : Component
 
     /// <summary>Swaps the bot asked for.</summary>
     public int swaps;
+
+    /// <summary>Boosters the bot reached for.</summary>
+    public int boosters;
 
     /// <summary>
     /// True while the bot of the scene holds the pointer: it plays and no dialog shows. Otherwise a person's
@@ -71,6 +85,8 @@ public class AutoPlayer : Component
         var shooter = BallShooter.instance;
         if (shooter == null || !Ready(shooter)) return;
 
+        if (TryBooster(input)) return;
+
         var loaded = shooter.slots[0].sphere!;
         var next = shooter.slots[1].sphere;
         var origin = shooter.Body.Position;
@@ -92,6 +108,32 @@ public class AutoPlayer : Component
         Press(input, PressPoint(origin, vertical, best.aim));
         _swappedThisShot = false;
         shots++;
+    }
+
+    /// <summary>Presses a booster's key when a chain is close to its hole and one is in stock; true when it did.</summary>
+    private bool TryBooster(InputState input)
+    {
+        float now = World.Time.TimeF;
+        if (now - _lastBoosterTime < BoosterPause || !InDanger()) return false;
+        // The stock is read from the save, so it is looked at once a pause, not every frame.
+        _lastBoosterTime = now;
+        int id = Available(BackwardBooster) ? BackwardBooster : Available(HammerBooster) ? HammerBooster : -1;
+        if (id < 0 || BoosterBar.KeyOf(id) is not Key key) return false;
+        input.TapKey(key);
+        boosters++;
+        _wait = SettleFrames;
+        return true;
+    }
+
+    private static bool Available(int id) => Utils.GetBoosterNumber(id) > 0 && !Booster.IsRefused(id);
+
+    private static bool InDanger()
+    {
+        var main = MainController.instance;
+        if (main == null) return false;
+        foreach (var chain in main.sphereControllers)
+            if (chain != null && chain.KhoangCachLo() is float d && d < DangerDistance) return true;
+        return false;
     }
 
     /// <summary>True when a person could fire now: the level is played, nothing covers it, the chains are at rest and a ball is loaded.</summary>

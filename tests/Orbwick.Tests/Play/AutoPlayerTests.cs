@@ -72,4 +72,19 @@ public class AutoPlayerTests
         Assert.Equal(new[] { GameState.State.Normal }, GameState.states);
         Assert.Empty(f.Errors);
     }
+
+    [Fact]
+    public void Near_the_hole_the_bot_rolls_the_chains_back_then_hammers_and_never_spends_what_is_not_there()
+    {
+        // Level 6 with seed 1: the chain's front reaches the danger zone several times.
+        using var f = new GameSceneFixture(6, 1, autoplay: true);
+        int backward = Utils.GetBoosterNumber(4), hammer = Utils.GetBoosterNumber(5);
+        for (int frame = 0; frame < 3 * 60 * 60 && f.Main.status == MainController.Status.Playing; frame++) f.Step();
+        var bot = AutoPlayer.instance!;
+        Assert.Equal(backward + hammer, bot.boosters); // both stocks used up, one booster per press
+        Assert.Equal(0, Utils.GetBoosterNumber(4));
+        Assert.Equal(0, Utils.GetBoosterNumber(5));
+        Assert.Equal(2, Utils.GetBoosterNumber(1)); // the others untouched
+        Assert.Empty(f.Errors);
+    }
 }
