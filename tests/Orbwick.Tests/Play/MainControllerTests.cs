@@ -166,7 +166,7 @@ public class MainControllerTests
     public void Tips_by_level(int level, Guide.Type? tip) => Assert.Equal(tip, MainController.TipForLevel(level));
 
     [Fact]
-    public void A_level_start_shows_its_tip_counts_the_attempt_and_a_press_closes_the_tip()
+    public void A_level_start_shows_its_tip_counts_the_attempt_and_a_press_leaves_the_tip_up()
     {
         using var f = new GameSceneFixture(3);
         f.Step(2);
@@ -179,6 +179,10 @@ public class MainControllerTests
         Assert.Equal(new[] { GameState.State.Normal }, GameState.states);
 
         f.Click(new Vector2(270, 300));
+        f.Step(2);
+        Assert.True(guides.IsShowing(Guide.Type.TipSwitchBalls));
+        Assert.False(Guide.IsDone(Guide.Type.TipSwitchBalls));
+        guides.Done(Guide.Type.TipSwitchBalls);
         Assert.False(guides.IsShowing(Guide.Type.TipSwitchBalls));
         Assert.True(Guide.IsDone(Guide.Type.TipSwitchBalls));
 
