@@ -18,7 +18,11 @@ public static class HomeScene
 
         var safe = ui.Safe;
         UiKit.IconButton(safe, "Settings", new Vector2(1f, 0f), new Vector2(-78, 78), 96, "icon-settings", UiTheme.IconBlue)
-            .GameObject.AddComponent<ButtonSettings>();
+            .GameObject.AddComponent<ButtonOpenDialog>(b =>
+            {
+                b.dialogType = DialogType.Settings;
+                b.dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
+            });
         UiKit.Text(safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(DesignSize.Width, 220), "Orbwick",
             UiTheme.TextSize.HomeTitle, UiTheme.HomeTitle, UiTheme.TitleFont, UiTheme.HomeTitleShadow);
         UiKit.Text(safe, "Tagline", new Vector2(0.5f, 0f), new Vector2(0, 372), new Vector2(700, 50), "Match three · clear the path",
@@ -44,8 +48,8 @@ public static class HomeScene
         play.GameObject.AddComponent<Pulse>();
 
         var row = UiKit.Rect(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 120));
-        Toggle(row, "Sound", -240, "icon-sound", AudioPrefs.SoundKey);
-        Toggle(row, "Music", -95, "icon-music", AudioPrefs.MusicKey);
+        UiKit.IconSwitch<ButtonSoundToggle>(row, "Sound", new Vector2(0.5f), new Vector2(-240, 0), 108, "icon-sound", UiTheme.IconBlue);
+        UiKit.IconSwitch<ButtonMusicToggle>(row, "Music", new Vector2(0.5f), new Vector2(-95, 0), 108, "icon-music", UiTheme.IconBlue);
         UiKit.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(95, 0), 108, "icon-more", UiTheme.ButtonOrange)
             .GameObject.AddComponent<ButtonMoreGames>();
         UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(240, 0), 108, "icon-privacy", UiTheme.IconPurple)
@@ -61,15 +65,5 @@ public static class HomeScene
             h.sceneName = "home";
         });
         controller.AddComponent<FirstSceneController>();
-    }
-
-    private static void Toggle(SceneObject row, string name, float x, string icon, string key)
-    {
-        var toggle = UiKit.IconToggle(row, name, new Vector2(0.5f), new Vector2(x, 0), 108, icon, UiTheme.IconBlue);
-        toggle.GameObject.AddComponent<SettingToggle>(t =>
-        {
-            t.key = key;
-            t.offMark = UiKit.OffMarkOf(toggle);
-        });
     }
 }
