@@ -120,4 +120,24 @@ public class PowerShotTests
         Assert.Equal(1f, forward.Z, 3);
         Assert.Empty(t.F.Errors);
     }
+
+    [Fact]
+    public void A_bomb_whose_hit_ball_is_gone_by_the_next_frame_still_explodes_the_balls_it_marked()
+    {
+        var t = new ShotFixture();
+        var balls = t.Chain(6, Kinds("R G B Y R G B Y P"));
+        var hit = balls[4];
+        var bomb = t.ShootUpAt(Sphere.Type.Bomb, hit.Transform.Position.X);
+        Assert.True(t.StepUntil(() => bomb.status == Sphere.Status.Destroyed, 3));
+        // Before the bomb's next-frame step the hit ball leaves the chain (another rule removed it).
+        hit.MyDestroy();
+        t.F.Step();
+        Assert.True(t.SettleAll());
+        t.F.StepSeconds(1.5f);
+        Assert.Equal("R Y P", Letters(t.Spheres));
+        Assert.True(t.Score.Number > 0);
+        Assert.DoesNotContain(t.Spheres, s => s.willExplode);
+        Assert.Single(t.Ctrl.listPushers);
+        t.AssertChainSound();
+    }
 }
