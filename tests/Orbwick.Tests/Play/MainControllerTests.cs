@@ -80,6 +80,21 @@ public class MainControllerTests
         Assert.Equal("won", main.StatusName);
     }
 
+    [Fact]
+    public void An_eighth_ball_while_a_decided_win_waits_for_its_bonus_neither_ends_it_early_nor_spoils_it()
+    {
+        var (world, main) = Bare();
+        Fall(main, 5);
+        StepSeconds(world, 2.1f); // the loss is armed
+        main.SetCompleteTime(world.Time.TimeF + 3);
+        main.OnCompletePath(0);
+        Fall(main, 3); // the last balls of the cleared path roll into the hole
+        Assert.Equal(MainController.Status.Playing, main.status);
+        StepSeconds(world, 3.1f);
+        Assert.Equal("won", main.StatusName);
+        Assert.True(main.isWin);
+    }
+
     [Theory]
     // newest unlocked level before, level won (or lost), newest unlocked after
     [InlineData(1, 1, true, 2)]
