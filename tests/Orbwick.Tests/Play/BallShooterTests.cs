@@ -376,4 +376,21 @@ public class BallShooterTests
         Assert.True(GameState.IsNormal());
         Assert.Empty(f.Errors);
     }
+
+    [Fact]
+    public void A_ball_fired_in_the_middle_of_a_swap_flies_on_and_is_not_pulled_back_to_its_slot()
+    {
+        var f = new LauncherFixture().Loaded();
+        var incoming = f.Slot1!;
+        f.Shooter.ExchangeBalls();
+        f.Step(3); // the swap is under way: the ball now in slot 0 is still on its way there
+        Assert.True(f.Shooter.isExchanging);
+        f.Shooter.Shoot(Up);
+        Assert.Same(incoming, f.Shooter.flyingBall);
+        var from = incoming.Transform.Position;
+        f.Step(18); // past the end of the swap's move
+        var flown = incoming.Transform.Position - from;
+        Assert.Equal(12f * 18 / 60, flown.Length(), 1);
+        Assert.Empty(f.Errors);
+    }
 }
