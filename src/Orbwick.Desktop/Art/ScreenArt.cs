@@ -16,7 +16,8 @@ internal static class ScreenArt
         atlas.Add("pill", 0, Pill, border: 30);
         atlas.Add("icon-sound", 0, Sound);
         atlas.Add("icon-music", 0, Music);
-        atlas.Add("icon-off", 0, Off);
+        atlas.Add("icon-sound-off", 0, () => CrossedOut(Sound()));
+        atlas.Add("icon-music-off", 0, () => CrossedOut(Music()));
         atlas.Add("icon-more", 0, More);
         atlas.Add("icon-privacy", 0, Privacy);
         atlas.Add("icon-settings", 0, Gear);
@@ -94,10 +95,9 @@ internal static class ScreenArt
         return c;
     }
 
-    private static PixelCanvas Off()
+    private static PixelCanvas CrossedOut(PixelCanvas c)
     {
-        // A red cross-out ring with a white edge, laid over an icon while its setting is off.
-        var c = new PixelCanvas(96, 96);
+        // A red cross-out ring with a white edge over the icon: the picture of a setting that is off.
         var o = new Vector2(48, 48);
         var red = ArtKit.Hex(0xE8383D);
         c.FillShape(p => MathF.Min(Sdf.Ring(p, o, 38, 7.5f), Sdf.Segment(p, new Vector2(22, 74), new Vector2(74, 22), 7.5f)), White);

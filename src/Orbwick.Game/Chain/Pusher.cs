@@ -4,7 +4,7 @@ namespace Orbwick.Chain;
 /// The closing ball at the rear of every wave. It does not roll: it turns to face the next waypoint
 /// toward the hole, and its moving animation runs at a rate that follows its segment's speed (stopped
 /// while it stands still). Its falling into the hole is not a lost ball. A pusher repainted into a colour
-/// ball behaves as a ball from then on.
+/// ball counts and matches as that colour but keeps turning as a pusher does.
 /// </summary>
 public sealed class Pusher : Sphere
 {
@@ -18,14 +18,9 @@ public sealed class Pusher : Sphere
     /// <summary>A second animation reference; not driven.</summary>
     public AnimationTracks? anim2;
 
-    /// <summary>Drives the moving animation and shows its step; a repainted pusher is handled as a ball.</summary>
+    /// <summary>Drives the moving animation and shows its step (only the pusher's own picture has steps).</summary>
     protected override void OnUpdate()
     {
-        if (type != Type.Pusher)
-        {
-            base.OnUpdate();
-            return;
-        }
         if (controller == null || anim1 == null) return;
         float d = controller.defaultSpeed;
         anim1.TimeScale = d > 0 ? (isPausing ? 0 : speed) / d : 0;
@@ -42,11 +37,6 @@ public sealed class Pusher : Sphere
     /// <summary>Turns the pusher about the view axis to face the next waypoint toward the hole.</summary>
     public override void UpdateRotation(float speed)
     {
-        if (type != Type.Pusher)
-        {
-            base.UpdateRotation(speed);
-            return;
-        }
         var w = waypoints;
         if (controller == null || w.Length == 0 || pathIndex < 0 || pathIndex + 1 >= w.Length) return;
         var next = w[pathIndex + 1];

@@ -36,7 +36,9 @@ public partial class SphereController
     /// A bomb hit <paramref name="sphere"/>: every ball within two of it (not ghosts or stones) is marked to
     /// explode, hidden and black ones first turning into a random colour 0 to 3. On the next frame the
     /// flight ends (unless <paramref name="endFlight"/> is false: it ended before) and the marked balls
-    /// explode together with the run through the hit ball, however short.
+    /// explode together with the run through the hit ball, however short. The run is found from the hit
+    /// ball even when it has left the chain meanwhile (its own links still lead to its old neighbours), so
+    /// the marked balls explode all the same.
     /// </summary>
     public void OnBombTouchSphere(Sphere sphere, bool endFlight = true)
     {
@@ -56,8 +58,7 @@ public partial class SphereController
         Timer.Schedule(this, 0, () =>
         {
             if (endFlight) GameState.EndFlying();
-            if (IsInChain(sphere)) OnListSpheresChanged(sphere, 1);
-            else ArrangeSpheres(true);
+            OnListSpheresChanged(sphere, 1);
         });
     }
 

@@ -43,7 +43,8 @@ public class GameHud : Component
         hud.progress = BuildProgressBar(world, bar);
         hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
         hud.levelText = UiKit.Text(canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", UiTheme.TextSize.Label, UiTheme.LevelText);
-        UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiTheme.ButtonOrange, OnPauseClick);
+        UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiTheme.ButtonOrange, null)
+            .GameObject.AddComponent<ButtonPause>();
         BuildToast(world);
         return hud;
     }
@@ -95,15 +96,6 @@ public class GameHud : Component
             p.targetsPercent = StarTargets;
             p.stars = stars;
         });
-    }
-
-    /// <summary>The pause button: the button sound, then the pause dialog while the level is played.</summary>
-    public static void OnPauseClick()
-    {
-        var main = MainController.instance;
-        if (main == null || main.status != MainController.Status.Playing || main.levelError != null) return;
-        ButtonSound.Play();
-        DialogController.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 
     private static void BuildToast(World world)

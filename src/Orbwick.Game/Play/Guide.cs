@@ -1,8 +1,9 @@
 namespace Orbwick.Play;
 
 /// <summary>
-/// One tip overlay. Its <see cref="content"/> is shown by <see cref="Show"/> and put away by <see cref="Done"/>:
-/// on a press of the pointer anywhere (the press still plays), or by itself after <see cref="autoHideAfterTime"/>.
+/// One tip overlay. Its <see cref="content"/> is shown by <see cref="Show"/> and put away by <see cref="Done"/>
+/// (the launcher closes the swap tip) or by itself after <see cref="autoHideAfterTime"/>; presses elsewhere play on
+/// underneath and leave it up.
 /// </summary>
 public class Guide : Component
 {
@@ -43,7 +44,6 @@ public class Guide : Component
     public float autoHideAfterTime = -1;
 
     private RoutineHandle _autoHide;
-    private long _shownFrame = -1;
 
     /// <summary>True while the overlay shows.</summary>
     public bool IsShowing => content != null && content.ActiveSelf;
@@ -52,7 +52,6 @@ public class Guide : Component
     public void Show()
     {
         content?.SetActive(true);
-        _shownFrame = World.Time.Frame;
         StopRoutine(_autoHide);
         if (autoHideAfterTime != -1) _autoHide = StartRoutine(HideLater(autoHideAfterTime));
     }
@@ -63,12 +62,6 @@ public class Guide : Component
         StopRoutine(_autoHide);
         content?.SetActive(false);
         SetDone(type, true);
-    }
-
-    /// <summary>A press of the pointer after the frame the tip came up closes it.</summary>
-    protected override void OnUpdate()
-    {
-        if (World.Input.PointerPressed && IsShowing && World.Time.Frame > _shownFrame) Done();
     }
 
     /// <summary>Stores whether the tip of <paramref name="type"/> has been seen.</summary>

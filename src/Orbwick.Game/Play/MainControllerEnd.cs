@@ -102,10 +102,10 @@ public partial class MainController
     }
 
     /// <summary>
-    /// Ends the level once, with its score final: on a win stores the stars (keeping a better earlier result)
-    /// and unlocks the next level when this was the highest unlocked one (the complete dialog's next button
-    /// moves on to it); on a loss plays the fail sound. Then the save is written and the complete dialog
-    /// shows. A second call changes nothing.
+    /// Ends the level once, with its score final: the complete dialog is filled with the bar's stars, the
+    /// score and the outcome and shows; then a win stores the stars (keeping a better earlier result) and
+    /// unlocks the next level when this was the highest unlocked one (the dialog's next button moves on to
+    /// it), and a loss plays the fail sound. Then the save is written. A second call changes nothing.
     /// </summary>
     public void OnComplete()
     {
@@ -113,9 +113,10 @@ public partial class MainController
         status = Status.Completed;
         endedAsWin = isWin;
         if (ScoreNumber.instance != null) ScoreNumber.instance.isFinal = true;
+        ShowCompleteDialog();
         if (isWin)
         {
-            numStars = progress?.GetReachedTarget() ?? 0;
+            numStars = ReachedStars;
             LevelController.SetNumStar(level, numStars);
             if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
             Sound.instance?.Play(Sound.Others.Win, Sound.RuleVolume);
@@ -127,16 +128,18 @@ public partial class MainController
         }
         // The level's result is written at once, so it survives whatever ends the process next.
         CPrefs.Save();
-        ShowCompleteDialog();
         completed?.Invoke(this);
     }
 
-    /// <summary>Fills the level-complete dialog with the stars, the score and the outcome, and shows it in place of any other.</summary>
+    // The score thresholds the bar has reached.
+    private int ReachedStars => progress?.GetReachedTarget() ?? 0;
+
+    /// <summary>Fills the level-complete dialog with the bar's stars, the score and the outcome, and shows it in place of any other.</summary>
     private void ShowCompleteDialog()
     {
         var dialogs = DialogController.instance;
         if (dialogs?.GetDialog(DialogType.Complete) is not CompleteDialog d) return;
-        d.numStars = numStars;
+        d.numStars = ReachedStars;
         d.score = Score;
         d.isWin = isWin;
         d.level = level;

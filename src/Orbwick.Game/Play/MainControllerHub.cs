@@ -136,13 +136,9 @@ public partial class MainController
             return;
         }
         var t = target.Position + new Vector3(GaugeTargetShift, 0, 0);
-        // The amount sits a little below the score pop-up's, so the two amounts of one step stay readable.
-        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition - new Vector3(0, PulseTextDrop, 0),
-            () => ChargeUltimate(bonusScore));
+        // The amount starts where the score pop-up's does; the amounts themselves keep clear of each other.
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, () => ChargeUltimate(bonusScore));
     }
-
-    /// <summary>How far below the score amount the ultimate amount shows.</summary>
-    public const float PulseTextDrop = 0.42f;
 
     /// <summary>Raised with the amount of each ultimate pop-up as it arrives: the launcher's ultimate gauge adds it to its charge.</summary>
     public event Action<int>? ultimateCharged;

@@ -8,7 +8,7 @@ namespace Orbwick.Play;
 /// </summary>
 public class SpawnAndMoveObjects : Component
 {
-    /// <summary>The object sent along the path; a copy without a <see cref="Coin"/> is removed at the end all the same.</summary>
+    /// <summary>The object sent along the path; a copy without a <see cref="Coin"/> is removed at the end by its <see cref="OnComplete"/>.</summary>
     public Template? streamTemplate;
 
     /// <summary>How many copies one stream sends.</summary>
@@ -54,8 +54,10 @@ public class SpawnAndMoveObjects : Component
         if (streamTemplate == null || points.Length == 0) return;
         var copy = World.Instantiate(streamTemplate, points[0], Quaternion.Identity);
         sent++;
+        // Every stream object removes itself at the end of its flight: a coin by its own rule, anything else
+        // through its end-of-flight component (given one when its template has none).
         var coin = copy.GetComponent<Coin>();
-        Action done = coin != null ? coin.OnMoveComplete : () => World.Destroy(copy);
+        Action done = coin != null ? coin.OnMoveComplete : (copy.GetComponent<OnComplete>() ?? copy.AddComponent<OnComplete>()).OnMoveComplete;
         World.Tweens.MoveAlong(copy, points, tweenArgs.speed, tweenArgs.easeType, done);
     }
 }

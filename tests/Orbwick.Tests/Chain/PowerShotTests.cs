@@ -101,4 +101,43 @@ public class PowerShotTests
         Assert.Equal(0, t.Score.Number);
         Assert.Empty(t.F.Errors);
     }
+
+    [Fact]
+    public void A_repainted_pusher_keeps_facing_along_the_path_and_does_not_roll()
+    {
+        var t = new ShotFixture();
+        var balls = t.Chain(6, Kinds("R B P Y B G P"));
+        var pusher = Assert.IsType<Pusher>(balls[2]);
+        var ball = t.ShootUpAt(Sphere.Type.Color, balls[3].Transform.Position.X);
+        ball.colorIndex = 1;
+        Assert.True(t.SettleAll());
+        Assert.Equal(Sphere.Type.Sphere2, pusher.type);
+        t.F.StepSeconds(1f);
+        // Only a turn about the view axis: a rolling ball would have turned about the path's normal.
+        var up = Vector3.Transform(Vector3.UnitY, pusher.Transform.Rotation);
+        Assert.Equal(0f, up.Z, 3);
+        var forward = Vector3.Transform(Vector3.UnitZ, pusher.Transform.Rotation);
+        Assert.Equal(1f, forward.Z, 3);
+        Assert.Empty(t.F.Errors);
+    }
+
+    [Fact]
+    public void A_bomb_whose_hit_ball_is_gone_by_the_next_frame_still_explodes_the_balls_it_marked()
+    {
+        var t = new ShotFixture();
+        var balls = t.Chain(6, Kinds("R G B Y R G B Y P"));
+        var hit = balls[4];
+        var bomb = t.ShootUpAt(Sphere.Type.Bomb, hit.Transform.Position.X);
+        Assert.True(t.StepUntil(() => bomb.status == Sphere.Status.Destroyed, 3));
+        // Before the bomb's next-frame step the hit ball leaves the chain (another rule removed it).
+        hit.MyDestroy();
+        t.F.Step();
+        Assert.True(t.SettleAll());
+        t.F.StepSeconds(1.5f);
+        Assert.Equal("R Y P", Letters(t.Spheres));
+        Assert.True(t.Score.Number > 0);
+        Assert.DoesNotContain(t.Spheres, s => s.willExplode);
+        Assert.Single(t.Ctrl.listPushers);
+        t.AssertChainSound();
+    }
 }

@@ -120,4 +120,20 @@ public class ShotInsertionTests
         Assert.Equal(0, t.F.Main.numBallFallHoles);
         Assert.Empty(t.F.Errors);
     }
+
+    [Fact]
+    public void A_shot_whose_slot_lies_before_the_path_start_is_removed_and_the_pushed_part_goes_back_to_its_speed()
+    {
+        // The chain's tail stands at the very start of the path: the slot behind it does not exist.
+        var t = new ShotFixture();
+        var balls = t.Chain(1.3f, G, B, Y);
+        var shot = t.ShootUpAt(R, balls[2].Transform.Position.X - 0.3f);
+        Assert.True(t.SettleAll());
+        Assert.Equal(Sphere.Status.Destroyed, shot.status);
+        Assert.False(balls[0].pushing);
+        Assert.Equal(0.5f, balls[0].speed);
+        t.F.Step(30);
+        Assert.Equal(0.5f, balls[2].speed);
+        Assert.Empty(t.F.Errors);
+    }
 }

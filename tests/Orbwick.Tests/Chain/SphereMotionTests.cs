@@ -178,6 +178,30 @@ public class SphereMotionTests
     }
 
     [Fact]
+    public void A_head_that_reconnects_keeps_no_speed_change_of_its_own_so_a_later_split_hands_on_the_segments_speed()
+    {
+        var f = ChainFixture.OnPolylines(0.5f, ChainFixture.Line(24, 0.1f));
+        var front = Head(f, 8, 1f);
+        var rear = Head(f, 5, 4f);
+        var behind = f.Ctrl.Spawn(false, Sphere.Type.Sphere2);
+        f.Step();
+        // The rear head is still slowing down from its entry speed when it reaches the front segment.
+        rear.tweeningTo = 0.5f;
+        f.Ctrl.endSlowDownTime = f.World.Time.TimeF + 5;
+        rear.SetSpeed(4);
+        rear.Reconnect(front);
+        Assert.False(rear.IsSpeedTweening);
+
+        front.SetSpeedAtOnce(3); // the joined segment is pushed on
+        f.Step();
+        Assert.Equal(3f, rear.speed);
+        rear.MyDestroy();
+        Assert.True(behind.isHeader);
+        Assert.Equal(3f, behind.speed, 4);
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
     public void Distances_along_the_path()
     {
         var f = ChainFixture.OnPolylines(1f, ChainFixture.Line(6, 0.1f));

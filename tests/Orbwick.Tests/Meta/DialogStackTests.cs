@@ -147,4 +147,23 @@ public sealed class DialogStackTests : DialogFixture
         Assert.Equal(1, closedEvents);
         Assert.Null(World.Ui.HitTest(new Vector2(270, 480)));
     }
+
+    [Fact]
+    public void A_dialog_without_an_animator_opens_and_can_be_closed()
+    {
+        // Without the opened state such a dialog would be current for good: closing it would do nothing.
+        var o = World.Create("Plain");
+        o.AddComponent<UiRect>();
+        var plain = o.AddComponent<ProbeDialog>();
+        Step();
+        Assert.Null(plain.anim);
+        Dialogs.ShowDialog(plain, DialogShow.REPLACE_CURRENT);
+        Assert.True(plain.isShowing);
+        Assert.True(Overlay.GetComponent<UiImage>()!.Enabled);
+        Tap(Key.Escape);
+        Settle();
+        Assert.True(plain.IsDestroyed);
+        Assert.Null(Dialogs.current);
+        Assert.False(Overlay.GetComponent<UiImage>()!.Enabled);
+    }
 }

@@ -121,4 +121,48 @@ public class GameSceneDialogTests
         Assert.Equal(GameSetup.HomeScene, f.World.Scenes.ActiveIndex);
         Assert.False(GameState.pauseGame);
     }
+
+    [Fact]
+    public void The_pause_button_leaves_the_end_of_the_level_on_screen()
+    {
+        // Opened with "replace current", a pause after the end would put away the level's result for good.
+        using var f = new GameSceneFixture(1);
+        f.Step(2);
+        f.Main.OnComplete();
+        var end = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
+        f.StepSeconds(0.5f);
+        int clicks = 0;
+        ButtonSound.player = () => clicks++;
+        f.World.FindComponent<ButtonPause>()!.Click();
+        f.StepSeconds(0.5f);
+        Assert.Same(end, DialogController.instance.current);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void The_pause_replay_asks_first_and_no_brings_the_pause_back()
+    {
+        using var f = new GameSceneFixture(3);
+        f.Step(2);
+        ScoreNumber.instance!.AddScore(200);
+        var pause = (PauseDialog)DialogController.instance!.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT)!;
+        f.StepSeconds(0.6f);
+        var replay = pause.GameObject.GetComponentInChildren<ButtonReplay>()!;
+        replay.Click();
+        f.StepSeconds(0.5f);
+        var question = Assert.IsType<YesNoDialog>(DialogController.instance.current);
+        Assert.Equal(ButtonReplay.ConfirmText, question.message!.Text.Replace('\n', ' '));
+        question.OnNoClick();
+        f.StepSeconds(0.5f);
+        Assert.Same(pause, DialogController.instance.current);
+        Assert.Equal(200, ScoreNumber.instance.Number);
+
+        replay.Click();
+        f.StepSeconds(0.5f);
+        ((YesNoDialog)DialogController.instance.current!).OnYesClick();
+        f.StepSeconds(0.6f); // through the fade
+        Assert.Equal(0, ScoreNumber.instance!.Number);
+        Assert.Equal(3, f.Main.level);
+        Assert.False(GameState.pauseGame);
+    }
 }

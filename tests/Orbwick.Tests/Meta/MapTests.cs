@@ -84,13 +84,16 @@ public sealed class MapTests : SceneFixture
     }
 
     [Fact]
-    public void ClickingAnOpenLevelStoresItAndFadesIntoTheGame()
+    public void ClickingAnOpenLevelStoresItAndFadesIntoTheGameWithoutTheButtonSound()
     {
         LevelController.SetUnlockLevel(3);
         Load(GameSetup.MapScene);
+        int clicks = 0;
+        ButtonSound.player = () => clicks++;
         var rect = Button(2).GetComponent<UiRect>()!;
         UiFixture.Tap(World, rect.GetScreenRect().Center);
         Assert.Equal(2, LevelController.GetCurrentLevel());
+        Assert.Equal(0, clicks);
         Assert.Equal(GameSetup.MapScene, World.Scenes.ActiveIndex); // still fading out
         StepThroughFade();
         Assert.Equal(GameSetup.GameScene, World.Scenes.ActiveIndex);

@@ -51,16 +51,35 @@ public sealed class PauseDialogTests : DialogFixture
     }
 
     [Fact]
-    public void The_switches_show_and_write_the_sound_and_music_settings()
+    public void The_switches_show_the_settings_and_continue_writes_them()
     {
         CPrefs.SetBool(AudioPrefs.MusicKey, false);
+        int clicks = 0;
+        ButtonSound.player = () => clicks++;
         var pause = OpenPause();
         Step();
         Assert.False(pause.music!.IsOn);
         Assert.True(pause.sound!.IsOn);
         pause.sound.IsOn = false;
         pause.music.IsOn = true;
+        Assert.Equal(2, clicks);
+        // Nothing changes until the player leaves by continue.
+        Assert.True(AudioPrefs.SoundEnabled);
+        Assert.False(AudioPrefs.MusicEnabled);
+        pause.mainButton!.Click();
         Assert.False(CPrefs.GetBool(AudioPrefs.SoundKey, true));
         Assert.True(CPrefs.GetBool(AudioPrefs.MusicKey, false));
+    }
+
+    [Fact]
+    public void Closing_the_pause_otherwise_than_by_continue_drops_the_switches_changed_in_it()
+    {
+        var pause = OpenPause();
+        Settle();
+        pause.sound!.IsOn = false;
+        pause.Close();
+        Settle();
+        Assert.Null(Dialogs.current);
+        Assert.True(AudioPrefs.SoundEnabled);
     }
 }

@@ -65,22 +65,25 @@ public sealed class ScenesTests : SceneFixture
     }
 
     [Fact]
-    public void TheSoundAndMusicSwitchesShowAndStoreTheirSettings()
+    public void TheSoundAndMusicSwitchesShowAndStoreTheirSettingsWithAClickBeforeAndAfter()
     {
         CPrefs.SetBool("music_enabled", false);
         Load(GameSetup.HomeScene);
-        var toggles = All<SettingToggle>();
-        var sound = toggles.Single(t => t.key == "sound_enabled");
-        var music = toggles.Single(t => t.key == "music_enabled");
-        Assert.True(sound.GetComponent<UiToggle>()!.IsOn);
-        Assert.False(music.GetComponent<UiToggle>()!.IsOn);
-        Assert.True(music.offMark!.ActiveSelf);
+        int clicks = 0;
+        ButtonSound.player = () => clicks++;
+        var sound = World.FindComponent<ButtonSoundToggle>()!;
+        var music = World.FindComponent<ButtonMusicToggle>()!;
+        Assert.True(sound.isOn);
+        Assert.False(music.isOn);
+        Assert.Equal("icon-music-off", music.image!.Sprite);
         Engine.UiFixture.Tap(World, sound.GetComponent<UiRect>()!.GetScreenRect().Center);
+        Assert.Equal(2, clicks);
         Engine.UiFixture.Tap(World, music.GetComponent<UiRect>()!.GetScreenRect().Center);
+        Assert.Equal(4, clicks);
         Assert.False(CPrefs.GetBool("sound_enabled", true));
         Assert.True(CPrefs.GetBool("music_enabled", false));
-        Assert.True(sound.offMark!.ActiveSelf);
-        Assert.False(music.offMark.ActiveSelf);
+        Assert.Equal("icon-sound-off", sound.image!.Sprite);
+        Assert.Equal("icon-music", music.image!.Sprite);
     }
 
     [Fact]

@@ -94,20 +94,21 @@ public sealed class VolumeSliderTests : SaveFixture
     public void The_settings_switches_change_the_stored_settings_and_the_home_buttons_follow()
     {
         var home = _world.Create("HomeSound");
-        home.AddComponent<UiToggle>();
-        home.AddComponent<SettingToggle>(t => t.key = AudioPrefs.SoundKey);
+        home.AddComponent<UiImage>();
+        home.AddComponent<UiButton>();
+        var homeSound = home.AddComponent<ButtonSoundToggle>(t => { t.on = "icon-sound"; t.off = "icon-sound-off"; });
         _world.Step();
-        var homeToggle = home.GetComponent<UiToggle>()!;
-        Assert.True(homeToggle.IsOn);
+        Assert.True(homeSound.isOn);
 
         var dialog = Open(DialogType.Settings);
-        var toggles = new List<SettingToggle>();
-        dialog.GameObject.GetComponentsInChildren(toggles);
-        var sound = toggles.Single(t => t.key == AudioPrefs.SoundKey).GetComponent<UiToggle>()!;
-        Assert.True(sound.IsOn);
-        sound.IsOn = false;
+        var sound = dialog.GameObject.GetComponentInChildren<ButtonSoundToggle>()!;
+        Assert.True(sound.isOn);
+        sound.Button!.Click();
 
         Assert.False(CPrefs.GetBool(AudioPrefs.SoundKey, true));
-        Assert.False(homeToggle.IsOn);
+        _world.Step();
+        Assert.Equal("Sound: Off", UiKit.LabelOf(sound.Button)!.Text);
+        Assert.False(homeSound.isOn);
+        Assert.Equal("icon-sound-off", home.GetComponent<UiImage>()!.Sprite);
     }
 }

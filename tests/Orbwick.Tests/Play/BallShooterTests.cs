@@ -362,4 +362,35 @@ public class BallShooterTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_shot_fired_from_beyond_the_play_area_is_removed_and_the_launcher_fires_again()
+    {
+        // A shot that starts outside the bound is never inside it, so it never leaves it.
+        var f = new LauncherFixture().Loaded();
+        var ball = f.Slot0!;
+        f.Shooter.Shoot(new Vector3(9f, LauncherFixture.Cannon.Y + 0.5f, 0));
+        Assert.Same(ball, f.Shooter.flyingBall);
+        ball.Transform.Position = new Vector3(6f, LauncherFixture.Cannon.Y, 0); // before the bound has seen it
+        f.StepUntil(() => ball.status == Sphere.Status.Destroyed, 120);
+        Assert.True(GameState.IsNormal());
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
+    public void A_ball_fired_in_the_middle_of_a_swap_flies_on_and_is_not_pulled_back_to_its_slot()
+    {
+        var f = new LauncherFixture().Loaded();
+        var incoming = f.Slot1!;
+        f.Shooter.ExchangeBalls();
+        f.Step(3); // the swap is under way: the ball now in slot 0 is still on its way there
+        Assert.True(f.Shooter.isExchanging);
+        f.Shooter.Shoot(Up);
+        Assert.Same(incoming, f.Shooter.flyingBall);
+        var from = incoming.Transform.Position;
+        f.Step(18); // past the end of the swap's move
+        var flown = incoming.Transform.Position - from;
+        Assert.Equal(12f * 18 / 60, flown.Length(), 1);
+        Assert.Empty(f.Errors);
+    }
 }

@@ -80,6 +80,21 @@ public class MainControllerTests
         Assert.Equal("won", main.StatusName);
     }
 
+    [Fact]
+    public void An_eighth_ball_while_a_decided_win_waits_for_its_bonus_neither_ends_it_early_nor_spoils_it()
+    {
+        var (world, main) = Bare();
+        Fall(main, 5);
+        StepSeconds(world, 2.1f); // the loss is armed
+        main.SetCompleteTime(world.Time.TimeF + 3);
+        main.OnCompletePath(0);
+        Fall(main, 3); // the last balls of the cleared path roll into the hole
+        Assert.Equal(MainController.Status.Playing, main.status);
+        StepSeconds(world, 3.1f);
+        Assert.Equal("won", main.StatusName);
+        Assert.True(main.isWin);
+    }
+
     [Theory]
     // newest unlocked level before, level won (or lost), newest unlocked after
     [InlineData(1, 1, true, 2)]
@@ -166,7 +181,7 @@ public class MainControllerTests
     public void Tips_by_level(int level, Guide.Type? tip) => Assert.Equal(tip, MainController.TipForLevel(level));
 
     [Fact]
-    public void A_level_start_shows_its_tip_counts_the_attempt_and_a_press_closes_the_tip()
+    public void A_level_start_shows_its_tip_counts_the_attempt_and_a_press_leaves_the_tip_up()
     {
         using var f = new GameSceneFixture(3);
         f.Step(2);
@@ -179,6 +194,10 @@ public class MainControllerTests
         Assert.Equal(new[] { GameState.State.Normal }, GameState.states);
 
         f.Click(new Vector2(270, 300));
+        f.Step(2);
+        Assert.True(guides.IsShowing(Guide.Type.TipSwitchBalls));
+        Assert.False(Guide.IsDone(Guide.Type.TipSwitchBalls));
+        guides.Done(Guide.Type.TipSwitchBalls);
         Assert.False(guides.IsShowing(Guide.Type.TipSwitchBalls));
         Assert.True(Guide.IsDone(Guide.Type.TipSwitchBalls));
 

@@ -38,6 +38,33 @@ public class ScoreDisplayTests
         Assert.Equal(3, world.Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stream_objects_that_are_not_coins_remove_themselves_when_their_flight_ends(bool templateHasOne)
+    {
+        var world = new World();
+        var spark = new Template("Spark", o => { if (templateHasOne) o.AddComponent<OnComplete>(); });
+        var streams = world.Create("Streams").AddComponent<SpawnAndMoveObjects>(s =>
+        {
+            s.streamTemplate = spark;
+            s.quality = 2;
+            s.gapTime = 0.1f;
+            s.tweenArgs = new TweenArgs { speed = 5f };
+        });
+        world.Step();
+        streams.SetWaypoints(new[] { Vector3.Zero, new Vector3(1, 0, 0) });
+        streams.StartRoutine(streams.DoTask());
+        world.Step();
+        world.Step();
+        var flying = world.Objects.Where(o => o.Name.StartsWith("Spark") && !o.IsDestroyed).ToList();
+        Assert.NotEmpty(flying);
+        Assert.All(flying, o => Assert.NotNull(o.GetComponent<OnComplete>()));
+        for (int i = 0; i < 60; i++) world.Step();
+        Assert.Equal(2, streams.sent);
+        Assert.DoesNotContain(world.Objects, o => o.Name.StartsWith("Spark") && !o.IsDestroyed);
+    }
+
     [Fact]
     public void A_shot_that_explodes_one_run_of_three_scores_156_plays_match_and_shows_nothing_more()
     {

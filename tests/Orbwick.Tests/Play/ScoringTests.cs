@@ -323,6 +323,19 @@ public sealed class ScoringTests : IDisposable
     }
 
     [Fact]
+    public void A_loss_shows_the_bars_stars_in_the_dialog_and_stores_none()
+    {
+        Score.AddScore((int)(Bar.maxProgress * 0.8f));
+        Main.OnComplete();
+        var d = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
+        Assert.False(d.isWin);
+        Assert.Equal(2, d.numStars);
+        Assert.Equal(0, LevelController.GetNumStar(Main.level, 0));
+        _f.StepSeconds(3.5f);
+        Assert.False(d.complete!.GetComponent<StarRow>()!.IsLit(0)); // a lost level lights no star
+    }
+
+    [Fact]
     public void A_win_waits_for_a_bonus_still_flying_counts_it_in_the_stars_and_the_dialog_and_then_the_score_is_final()
     {
         int target = (int)Bar.maxProgress;

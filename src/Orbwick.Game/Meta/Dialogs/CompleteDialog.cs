@@ -114,14 +114,6 @@ public class CompleteDialog : Dialog
         DialogNavigation.PlayLevel(Level + 1);
     }
 
-    /// <summary>The replay button: plays the same level again.</summary>
-    public void ReplayClick()
-    {
-        if (!isShowing) return;
-        ButtonSound.Play();
-        DialogNavigation.PlayLevel(Level);
-    }
-
     /// <summary>The map button: leaves for the map.</summary>
     public void MapClick()
     {

@@ -83,7 +83,9 @@ public static class DialogTemplates
         var world = d.World;
         d.levelText = UiKit.Text(panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", UiTheme.TextSize.Label, UiTheme.Text);
         var cont = UiKit.Button(panel, "Continue", new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(440, 126), "Continue", UiTheme.ButtonGreen, d.OnNoClick);
-        UiKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", UiTheme.ButtonOrange, d.ReplayClick);
+        // Replaying throws away the level played so far, so the pause asks first.
+        UiKit.Button(panel, "Replay", new Vector2(0.5f, 0f), new Vector2(0, 350), new Vector2(440, 110), "Replay", UiTheme.ButtonOrange, null)
+            .GameObject.AddComponent<ButtonReplay>(b => b.showConfirmDialog = true);
         UiKit.Button(panel, "Map", new Vector2(0.5f, 0f), new Vector2(0, 480), new Vector2(440, 110), "Map", UiTheme.ButtonBlue, d.OnYesClick);
         UiKit.Image(panel, "Divider", new Vector2(0.5f, 0f), new Vector2(0, 575), new Vector2(460, 4), "white", UiTheme.Divider);
         AudioControls(panel, 675, out d.sound, out d.music, out d.soundVolume, out d.musicVolume);
@@ -95,9 +97,12 @@ public static class DialogTemplates
     {
         var d = DialogKit.Root<OkDialog>(root, DialogMotion.Scale);
         var panel = DialogKit.Panel(d, new Vector2(600, 620), "Settings");
-        AudioControls(panel, 200, out var sound, out var music, out _, out _);
-        sound.GameObject.AddComponent<SettingToggle>(t => t.key = AudioPrefs.SoundKey);
-        music.GameObject.AddComponent<SettingToggle>(t => t.key = AudioPrefs.MusicKey);
+        // The settings write the switches at once (the screen below shows them), so they are buttons bound to the setting.
+        var sound = UiKit.SwitchButton(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, 200), new Vector2(215, 100), UiTheme.SwitchOn);
+        var music = UiKit.SwitchButton(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, 200), new Vector2(215, 100), UiTheme.SwitchOn);
+        sound.GameObject.AddComponent<ButtonSoundToggle>(t => t.on = t.off = "button");
+        music.GameObject.AddComponent<ButtonMusicToggle>(t => t.on = t.off = "button");
+        AudioSliders(panel, 200, out _, out _);
         d.mainButton = UiKit.Button(panel, "Done", new Vector2(0.5f, 0f), new Vector2(0, 525), new Vector2(300, 110), "Done", UiTheme.ButtonGreen, d.OnOkClick);
         d.backButton = d.mainButton;
         // However it closes (Done, Escape), the switches and volumes are written to disk.
@@ -110,6 +115,12 @@ public static class DialogTemplates
     {
         sound = UiKit.Toggle(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-115, y), new Vector2(215, 100), UiTheme.SwitchOn);
         music = UiKit.Toggle(panel, "Music", new Vector2(0.5f, 0f), new Vector2(115, y), new Vector2(215, 100), UiTheme.SwitchOn);
+        AudioSliders(panel, y, out soundVolume, out musicVolume);
+    }
+
+    // The two volume sliders below switches centred at y.
+    private static void AudioSliders(SceneObject panel, float y, out UiSlider soundVolume, out UiSlider musicVolume)
+    {
         soundVolume = DialogKit.VolumeSlider(panel, "Effects", y + 110, 460, AudioBus.Effects, UiTheme.Gold);
         musicVolume = DialogKit.VolumeSlider(panel, "Music", y + 195, 460, AudioBus.Music, UiTheme.Gold);
     }
@@ -153,7 +164,8 @@ public static class DialogTemplates
 
         var row = DialogKit.Row(panel, 670, 112, 20);
         UiKit.Button(row.GameObject, "Map", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 112), "Map", UiTheme.ButtonBlue, d.MapClick);
-        d.replayButton = UiKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 112), "Replay", UiTheme.ButtonOrange, d.ReplayClick);
+        d.replayButton = UiKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 112), "Replay", UiTheme.ButtonOrange, null);
+        d.replayButton.GameObject.AddComponent<ButtonReplay>();
         d.nextButton = UiKit.Button(row.GameObject, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 112), "Next", UiTheme.ButtonGreen, d.NextClick);
         row.Arrange();
 

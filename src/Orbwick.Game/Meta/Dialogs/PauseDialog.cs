@@ -2,7 +2,7 @@ namespace Orbwick.Meta.Dialogs;
 
 /// <summary>
 /// The pause dialog of the game scene: continue (the main button, also Enter and Escape), replay, the map,
-/// the sound and music switches and their volume sliders. The game pauses 0.5 s after it opens; every way out of the dialog
+/// the sound and music switches (kept by continue and the map, dropped by replay and close) and their volume sliders. The game pauses 0.5 s after it opens; every way out of the dialog
 /// (continue, replay, the map, being closed or replaced) resumes it.
 /// </summary>
 public class PauseDialog : YesNoDialog
@@ -61,12 +61,11 @@ public class PauseDialog : YesNoDialog
         SaveSetting();
     }
 
-    /// <summary>The replay button: resumes, plays the level again from its start and closes.</summary>
+    /// <summary>The replay button: resumes, plays the level again from its start and closes (the switches are not saved).</summary>
     public void ReplayClick()
     {
         if (!isShowing) return;
         ClearPauseGame();
-        SaveSetting();
         DialogNavigation.Replay();
         ButtonSound.Play();
         Close();
@@ -87,13 +86,8 @@ public class PauseDialog : YesNoDialog
         CUtils.CloseBannerAd();
     }
 
-    /// <summary>A switch changed: the button sound, and the setting takes effect at once.</summary>
-    public void OnToggleChanged(bool isOn)
-    {
-        ButtonSound.Play();
-        if (music != null) AudioPrefs.MusicEnabled = music.IsOn;
-        if (sound != null) AudioPrefs.SoundEnabled = sound.IsOn;
-    }
+    /// <summary>A switch changed: the button sound; the setting waits for continue or the map (<see cref="SaveSetting"/>).</summary>
+    public void OnToggleChanged(bool isOn) => ButtonSound.Play();
 
     /// <summary>However the dialog goes (closed, replaced by another), the game goes on.</summary>
     public override void Close()

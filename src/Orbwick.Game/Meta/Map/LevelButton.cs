@@ -67,11 +67,10 @@ public sealed class LevelButton : Component
         if (_button != null) _button.onClick += OnClick;
     }
 
-    /// <summary>Stores the level as the current one and loads the game through the fader.</summary>
+    /// <summary>Stores the level as the current one and loads the game through the fader (without the button sound).</summary>
     public void OnClick()
     {
         if (SceneLoads.Busy) return;
-        ButtonSound.Play();
         LevelController.SetCurrentLevel(level);
         SceneLoads.Load(GameSetup.GameScene, useScreenFader: true);
     }

@@ -4,7 +4,8 @@ namespace Orbwick.Meta.Map;
 
 /// <summary>
 /// Builds the map scene: lands that change every few levels, a winding road, one level button per level
-/// on a long vertical scroll view, a header with the way home and the stars won, and the controller.
+/// on a long vertical scroll view, a header with the way home and the stars won, a footer with the sound and
+/// music switches, and the controller.
 /// </summary>
 public static class MapScene
 {
@@ -37,6 +38,7 @@ public static class MapScene
         for (int level = 1; level <= levels; level++) AddLevelButton(buttons, level);
 
         AddHeader(ui, levels);
+        AddFooter(ui);
         DialogController.Create(world);
 
         world.Create("MapController").AddComponent<MapController>(m =>
@@ -163,6 +165,15 @@ public static class MapScene
         });
     }
 
+    // The sound and music switches at the bottom left; the footer's point is placed by the window's shape.
+    private static void AddFooter(UiKit.Fitted ui)
+    {
+        var footer = UiKit.Rect(ui.Safe, "Footer", new Vector2(0.5f, 1f), new Vector2(0, -115), Vector2.Zero);
+        footer.AddComponent<MapFooter>();
+        UiKit.IconSwitch<ButtonSoundToggle>(footer, "Sound", new Vector2(0.5f), new Vector2(-280, 40), 92, "icon-sound", UiTheme.IconBlue);
+        UiKit.IconSwitch<ButtonMusicToggle>(footer, "Music", new Vector2(0.5f), new Vector2(-170, 40), 92, "icon-music", UiTheme.IconBlue);
+    }
+
     private static void AddHeader(UiKit.Fitted ui, int levels)
     {
         var bar = ui.Screen.World.Create("HeaderBar", ui.Screen.Transform);
@@ -190,7 +201,10 @@ public static class MapScene
         UiKit.Text(ui.Safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(380, 90), "Levels",
             UiTheme.TextSize.MapTitle, UiTheme.MapTitle, UiTheme.TitleFont, UiTheme.MapTitleShadow);
 
-        var pill = UiKit.Image(ui.Safe, "StarsPill", new Vector2(1f, 0f), new Vector2(-105, 72), new Vector2(170, 70), "pill", UiTheme.StarsPill);
+        // The star count hangs from a point a little below it, the point its fitting places on tall windows.
+        var pillPoint = UiKit.Rect(ui.Safe, "StarsPoint", new Vector2(1f, 0f), new Vector2(-97, 148), Vector2.Zero);
+        pillPoint.AddComponent<MapFooter1>();
+        var pill = UiKit.Image(pillPoint, "StarsPill", new Vector2(0.5f), new Vector2(-8, -76), new Vector2(170, 70), "pill", UiTheme.StarsPill);
         UiKit.Image(pill.GameObject, "Star", new Vector2(0f, 0.5f), new Vector2(34, -2), new Vector2(58), "star", Rgba.White);
         var count = UiKit.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(110, 60), "", UiTheme.TextSize.Counter, Rgba.White);
         count.GameObject.AddComponent<StarTotal>(t => t.levels = levels);

@@ -1,7 +1,7 @@
 namespace Orbwick.Meta.Scenes;
 
 /// <summary>A button that loads a scene; with <see cref="useKeyCode"/> its key presses it too while no dialog is open.</summary>
-public sealed class ButtonGotoScene : SceneButton
+public sealed class ButtonGotoScene : MyButton
 {
     /// <summary>The scene to load.</summary>
     public int sceneIndex;
@@ -22,5 +22,9 @@ public sealed class ButtonGotoScene : SceneButton
     }
 
     /// <inheritdoc/>
-    protected override void OnButtonClick() => SceneLoads.Load(sceneIndex, useScreenFader);
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        SceneLoads.Load(sceneIndex, useScreenFader);
+    }
 }

@@ -1,7 +1,7 @@
 namespace Orbwick.Meta.Scenes;
 
 /// <summary>The home screen's play button: loads the map (or <see cref="gotoIndex"/>).</summary>
-public sealed class ButtonPlay : SceneButton
+public sealed class ButtonPlay : MyButton
 {
     /// <summary>The scene to load.</summary>
     public int gotoIndex = GameSetup.MapScene;
@@ -10,5 +10,9 @@ public sealed class ButtonPlay : SceneButton
     public bool useScreenFader = true;
 
     /// <inheritdoc/>
-    protected override void OnButtonClick() => SceneLoads.Load(gotoIndex, useScreenFader);
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        SceneLoads.Load(gotoIndex, useScreenFader);
+    }
 }

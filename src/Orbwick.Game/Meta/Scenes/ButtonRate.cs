@@ -1,8 +1,12 @@
 namespace Orbwick.Meta.Scenes;
 
 /// <summary>Opens the game's store page and remembers that the player rated.</summary>
-public sealed class ButtonRate : SceneButton
+public sealed class ButtonRate : MyButton
 {
     /// <inheritdoc/>
-    protected override void OnButtonClick() => CUtils.RateGame();
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        CUtils.RateGame();
+    }
 }

@@ -3,7 +3,7 @@ namespace Orbwick.Meta.Scenes;
 /// <summary>
 /// Builds the home scene: the title over an emblem of orbiting balls, the play button, the sound and
 /// music switches, the settings (switches and volumes), the links to more games and to the privacy policy, and the controllers (the back key
-/// asks whether to quit).
+/// asks whether to quit). On tall windows the header, emblem, play button, buttons, footer and backdrop are fitted again.
 /// </summary>
 public static class HomeScene
 {
@@ -13,19 +13,28 @@ public static class HomeScene
     public static void Build(World world)
     {
         var ui = UiKit.FittedCanvas(world, "HomeCanvas");
-        UiKit.Image(ui.Screen, "Backdrop", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "home-bg", Rgba.White)
-            .GetComponent<UiRect>()!.Stretch();
+        var backdrop = UiKit.Image(ui.Screen, "Backdrop", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "home-bg", Rgba.White);
+        backdrop.GetComponent<UiRect>()!.Stretch();
+        backdrop.GameObject.AddComponent<homebg>();
 
         var safe = ui.Safe;
         UiKit.IconButton(safe, "Settings", new Vector2(1f, 0f), new Vector2(-78, 78), 96, "icon-settings", UiTheme.IconBlue)
-            .GameObject.AddComponent<ButtonSettings>();
-        UiKit.Text(safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(DesignSize.Width, 220), "Orbwick",
+            .GameObject.AddComponent<ButtonOpenDialog>(b =>
+            {
+                b.dialogType = DialogType.Settings;
+                b.dialogShow = DialogShow.DONT_SHOW_IF_OTHERS_SHOWING;
+            });
+        // The header's point is the title's centre; tall windows move it (and the tagline under it) up.
+        var header = UiKit.Rect(safe, "Header", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(DesignSize.Width, 220));
+        header.AddComponent<Headerinmain>();
+        UiKit.Text(header, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(DesignSize.Width, 220), "Orbwick",
             UiTheme.TextSize.HomeTitle, UiTheme.HomeTitle, UiTheme.TitleFont, UiTheme.HomeTitleShadow);
-        UiKit.Text(safe, "Tagline", new Vector2(0.5f, 0f), new Vector2(0, 372), new Vector2(700, 50), "Match three · clear the path",
+        UiKit.Text(header, "Tagline", new Vector2(0.5f), new Vector2(0, 122), new Vector2(700, 50), "Match three · clear the path",
             UiTheme.TextSize.Label, UiTheme.TaglineText);
 
         // The emblem: the launcher with the six colours circling it.
         var emblem = UiKit.Rect(safe, "Emblem", new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(420, 320));
+        emblem.AddComponent<logox>();
         UiKit.Image(emblem, "Glow", new Vector2(0.5f), new Vector2(0, 10), new Vector2(460, 380), "glow", UiTheme.EmblemGlow);
         // The balls circle behind the launcher, larger on the near side of the circle.
         var balls = UiKit.Rect(emblem, "Balls", new Vector2(0.5f), new Vector2(0, 10), new Vector2(0));
@@ -38,20 +47,26 @@ public static class HomeScene
             UiKit.Image(balls, "Ball", new Vector2(0.5f), Vector2.Zero, new Vector2(88), BallSprites[i], Rgba.White);
         UiKit.Image(emblem, "Launcher", new Vector2(0.5f), Vector2.Zero, new Vector2(270), "launcher", Rgba.White);
 
-        var play = UiKit.PictureButton(safe, "Play", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(380, 150), "button",
+        // The play button hangs from a point above and left of it, the point its fitting places.
+        var playPoint = UiKit.Rect(safe, "PlayPoint", new Vector2(0.5f, 0.72f), new Vector2(-77, -358), Vector2.Zero);
+        playPoint.AddComponent<nuthome1>();
+        var play = UiKit.PictureButton(playPoint, "Play", new Vector2(0.5f), new Vector2(77, 358), new Vector2(380, 150), "button",
             UiTheme.PlayButton, "Play", UiTheme.TextSize.PlayButton);
         play.GameObject.AddComponent<ButtonPlay>();
         play.GameObject.AddComponent<Pulse>();
 
-        var row = UiKit.Rect(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 120));
-        Toggle(row, "Sound", -240, "icon-sound", AudioPrefs.SoundKey);
-        Toggle(row, "Music", -95, "icon-music", AudioPrefs.MusicKey);
+        // The row of buttons hangs from a point left of and below its centre, the point its fitting places.
+        var rowPoint = UiKit.Rect(safe, "ButtonsPoint", new Vector2(0.5f, 1f), new Vector2(-91, -90), Vector2.Zero);
+        rowPoint.AddComponent<nuthome>();
+        var row = UiKit.Rect(rowPoint, "Buttons", new Vector2(0.5f), new Vector2(91, -40), new Vector2(620, 120));
+        UiKit.IconSwitch<ButtonSoundToggle>(row, "Sound", new Vector2(0.5f), new Vector2(-240, 0), 108, "icon-sound", UiTheme.IconBlue);
+        UiKit.IconSwitch<ButtonMusicToggle>(row, "Music", new Vector2(0.5f), new Vector2(-95, 0), 108, "icon-music", UiTheme.IconBlue);
         UiKit.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(95, 0), 108, "icon-more", UiTheme.ButtonOrange)
             .GameObject.AddComponent<ButtonMoreGames>();
         UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(240, 0), 108, "icon-privacy", UiTheme.IconPurple)
             .GameObject.AddComponent<ButtonMoreGames2>();
         UiKit.Text(safe, "Version", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 30), "version 1.0.0",
-            UiTheme.TextSize.Hint, UiTheme.VersionText);
+            UiTheme.TextSize.Hint, UiTheme.VersionText).GameObject.AddComponent<footerinmain>();
 
         DialogController.Create(world);
         var controller = world.Create("HomeController");
@@ -61,15 +76,5 @@ public static class HomeScene
             h.sceneName = "home";
         });
         controller.AddComponent<FirstSceneController>();
-    }
-
-    private static void Toggle(SceneObject row, string name, float x, string icon, string key)
-    {
-        var toggle = UiKit.IconToggle(row, name, new Vector2(0.5f), new Vector2(x, 0), 108, icon, UiTheme.IconBlue);
-        toggle.GameObject.AddComponent<SettingToggle>(t =>
-        {
-            t.key = key;
-            t.offMark = UiKit.OffMarkOf(toggle);
-        });
     }
 }

@@ -1,9 +1,13 @@
 namespace Orbwick.Meta.Ui;
 
-/// <summary>Shows a switch's state on its button: the label reads "Name: On" or "Name: Off" and the button is coloured or grey.</summary>
+/// <summary>
+/// Shows a switch's state on its button (a <see cref="UiToggle"/> or a <see cref="TButton"/> on the same object):
+/// the label reads "Name: On" or "Name: Off" and the button is coloured or grey.
+/// </summary>
 public sealed class ToggleLook : Component
 {
     private UiToggle? _toggle;
+    private TButton? _button;
     private bool? _shown;
     private string _onText = "", _offText = "";
 
@@ -36,8 +40,10 @@ public sealed class ToggleLook : Component
 
     private void Apply()
     {
-        if (_toggle == null) return;
-        bool on = _toggle.IsOn;
+        // The two-state button may be added after this look, so it is looked for until found.
+        if (_toggle == null) _button ??= GetComponent<TButton>();
+        if (_toggle == null && _button == null) return;
+        bool on = _toggle?.IsOn ?? _button!.isOn;
         if (_shown == on) return;
         _shown = on;
         if (image != null) image.Color = on ? onColor : offColor;

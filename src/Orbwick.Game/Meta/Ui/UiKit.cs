@@ -87,14 +87,15 @@ public static class UiKit
     public static float ShadowDrop(float fontSize) => MathF.Max(2f, fontSize * 0.06f);
 
     /// <summary>
-    /// The game's rounded button with a centred label, the returned button object's child "Label"; the label
+    /// The game's rounded button with a centred label, the returned button object's child "Label" (a null
+    /// <paramref name="onClick"/> leaves the click to a button component added after); the label
     /// is <see cref="UiTheme.TextSize.ButtonLabel"/> at most and shrinks with a low button.
     /// </summary>
     public static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
-        string label, Rgba colour, Action onClick)
+        string label, Rgba colour, Action? onClick)
     {
         var button = PictureButton(parent, name, anchor, position, size, "button", colour);
-        button.onClick += onClick;
+        if (onClick != null) button.onClick += onClick;
         Text(button.GameObject, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16),
             label, LabelSize(size.Y, UiTheme.TextSize.ButtonLabel), Rgba.White);
         return button;
@@ -156,25 +157,43 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A round switch: a tinted disc with a white picture, and the child "Off", a cross over the picture that
-    /// whoever owns the switch shows while it is off.
+    /// A switch made as a button (for a <see cref="TButton"/> added after): its label ("Name: On"/"Name: Off")
+    /// and colour follow the button's state.
     /// </summary>
-    public static UiToggle IconToggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Rgba colour)
+    public static UiButton SwitchButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba onColour)
     {
-        var o = Rect(parent, name, anchor, position, new Vector2(size));
-        o.AddComponent<UiImage>(i =>
+        var button = PictureButton(parent, name, anchor, position, size, "button", onColour);
+        var label = Text(button.GameObject, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16), name,
+            MathF.Min(UiTheme.TextSize.SwitchLabel, size.Y * 0.4f), Rgba.White);
+        button.GameObject.AddComponent<ToggleLook>(l =>
         {
-            i.Sprite = "round-button";
-            i.Color = colour;
+            l.name = name;
+            l.image = button.GetComponent<UiImage>();
+            l.label = label;
+            l.onColor = onColour;
         });
-        var toggle = o.AddComponent<UiToggle>();
-        Image(o, "Icon", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 5f / 9f), icon, Rgba.White);
-        Image(o, "Off", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size * 2f / 3f), "icon-off", Rgba.White);
-        return toggle;
+        return button;
     }
 
-    /// <summary>The cross of a switch made by <see cref="IconToggle"/>.</summary>
-    public static SceneObject? OffMarkOf(UiToggle toggle) => toggle.GameObject.FindChild("Off");
+    /// <summary>
+    /// A round switch made by <see cref="IconButton"/> with a <typeparamref name="T"/> on it: the picture shows
+    /// <paramref name="icon"/> while on and the same picture crossed out (<paramref name="icon"/> + "-off") while off.
+    /// </summary>
+    public static T IconSwitch<T>(SceneObject parent, string name, Vector2 anchor, Vector2 position, float size, string icon, Rgba colour)
+        where T : TButton, new()
+    {
+        var button = IconButton(parent, name, anchor, position, size, icon, colour);
+        var picture = button.GameObject.FindChild("Icon")!.GetComponent<UiImage>();
+        return button.GameObject.AddComponent<T>(t =>
+        {
+            t.on = icon;
+            t.off = icon + OffSuffix;
+            t.image = picture;
+        });
+    }
+
+    /// <summary>Ends the name of an icon's crossed-out picture.</summary>
+    public const string OffSuffix = "-off";
 
     /// <summary>
     /// The toast under <paramref name="parent"/>, placed and coloured by <paramref name="style"/>: a rounded strip
