@@ -145,7 +145,7 @@ public sealed class WebGetTests : IDisposable
     {
         Skipped.If(_listener == null, "HttpListener is not supported on this platform");
         var world = new World();
-        using var web = new WebGet(world);
+        using var web = new WebGet(world, timeout: TimeSpan.FromSeconds(30)); // several round trips on a busy machine
         WebResult? got = null;
         web.Get(_base + path, r => got = r);
         var r = Await(world, () => got);
