@@ -37,13 +37,13 @@ public class GameHud : Component
     {
         var canvas = UiKit.Canvas(world, "Hud", SortOrder);
         var hud = canvas.AddComponent<GameHud>();
-        var bar = UiKit.Image(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112), "panel", UiTheme.HudPanel).GameObject;
-        hud.score = UiKit.Text(bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0",
+        var bar = UiKit.Image(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(412, 100), "panel", UiTheme.HudPanel).GameObject;
+        hud.score = UiKit.Text(bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(400, 60), "0",
             UiTheme.TextSize.Score, Rgba.White, UiTheme.TitleFont);
         hud.progress = BuildProgressBar(world, bar);
         hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
         hud.levelText = UiKit.Text(canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", UiTheme.TextSize.Label, UiTheme.LevelText);
-        UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiTheme.ButtonOrange, OnPauseClick);
+        UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80), "II", UiTheme.ButtonOrange, OnPauseClick);
         BuildToast(world);
         return hud;
     }
@@ -65,7 +65,7 @@ public class GameHud : Component
     /// </summary>
     private static CProgress BuildProgressBar(World world, SceneObject panel)
     {
-        var track = UiKit.Image(panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(BarWidth + 8, 30),
+        var track = UiKit.Image(panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(BarWidth + 8, 28),
             "bar", UiTheme.ProgressTrack);
         var fillObject = world.Create("Fill", track.Transform);
         fillObject.AddComponent<UiRect>(r =>
