@@ -102,7 +102,7 @@ public partial class MainController
     }
 
     /// <summary>
-    /// Ends the level once, with its score final: on a win stores the stars (keeping a better earlier result)
+    /// Ends the level once, with its score final: on a win stores the stars, at least one (keeping a better earlier result)
     /// and unlocks the next level when this was the highest unlocked one (the complete dialog's next button
     /// moves on to it); on a loss plays the fail sound. Then the save is written and the complete dialog
     /// shows. A second call changes nothing.
@@ -115,7 +115,8 @@ public partial class MainController
         if (ScoreNumber.instance != null) ScoreNumber.instance.isFinal = true;
         if (isWin)
         {
-            numStars = progress?.GetReachedTarget() ?? 0;
+            // Clearing the track is itself worth a star; the score bar adds the rest.
+            numStars = Math.Max(1, progress?.GetReachedTarget() ?? 0);
             LevelController.SetNumStar(level, numStars);
             if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
             Sound.instance?.Play(Sound.Others.Win, Sound.RuleVolume);
