@@ -11,10 +11,12 @@ public static class GuideOverlays
     {
         var canvas = UiKit.Canvas(world, "Guides", SortOrder);
         var controller = canvas.AddComponent<GuideController>();
+        Add(world, canvas, Guide.Type.AimAndFire, -1, GuideHand.Target.Field,
+            "Move the mouse to aim,\nclick to fire");
         Add(world, canvas, Guide.Type.SwitchBalls, -1, GuideHand.Target.Launcher,
-            "Tap the launcher to swap your two balls");
+            "Right click or press Space\nto swap your two balls");
         Add(world, canvas, Guide.Type.TipSwitchBalls, 7, GuideHand.Target.Launcher,
-            "Tap the launcher to swap balls\n(right click or space works too)");
+            "Right click or press Space to swap balls\n(a click on the launcher works too)");
         Add(world, canvas, Guide.Type.TipSkipBall, 7, GuideHand.Target.Launcher,
             "Wrong colour? Fire it into an empty spot\nand the next ball comes up");
         Add(world, canvas, Guide.Type.ngaunhien, 8, GuideHand.Target.Ball,
