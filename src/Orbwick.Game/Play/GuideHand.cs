@@ -65,7 +65,7 @@ public class GuideHand : Component
         float y = tip.Y > height * 0.5f ? tip.Y - cardDistance - 40f : tip.Y + cardDistance;
         float halfCard = card.SizeDelta.X / 2f + 10f;
         float x = Math.Clamp(tip.X, halfCard, MathF.Max(halfCard, width - halfCard));
-        card.AnchoredPosition = ClearOfSight(new Vector2(x, y), card.SizeDelta, height);
+        card.AnchoredPosition = ClearOfSight(World, new Vector2(x, y), card.SizeDelta, height);
     }
 
     /// <summary>
@@ -73,9 +73,9 @@ public class GuideHand : Component
     /// launcher (the player must see where the chain goes and what is loaded), within the canvas; the first
     /// place tried when none is clear.
     /// </summary>
-    public Vector2 ClearOfSight(Vector2 at, Vector2 size, float canvasHeight)
+    public static Vector2 ClearOfSight(World world, Vector2 at, Vector2 size, float canvasHeight)
     {
-        if (!CoversSight(at, size)) return at;
+        if (!CoversSight(world, at, size)) return at;
         float step = size.Y + 20f;
         for (int k = 1; k <= 4; k++)
         {
@@ -83,29 +83,29 @@ public class GuideHand : Component
             {
                 var moved = at + new Vector2(0, sign * k * step);
                 if (moved.Y - size.Y / 2f < 0 || moved.Y + size.Y / 2f > canvasHeight) continue;
-                if (!CoversSight(moved, size)) return moved;
+                if (!CoversSight(world, moved, size)) return moved;
             }
         }
         return at;
     }
 
-    private bool CoversSight(Vector2 centre, Vector2 size)
+    private static bool CoversSight(World world, Vector2 centre, Vector2 size)
     {
-        if (BallShooter.instance is { } shooter && Covers(centre, size, shooter.Transform.Position, LauncherClearance)) return true;
-        var paths = Paths.instance;
+        if (world.Services.Get<BallShooter>() is { } shooter && Covers(world, centre, size, shooter.Transform.Position, LauncherClearance)) return true;
+        var paths = world.Services.Get<Paths>();
         if (paths == null) return false;
         for (int i = 0; i < paths.nodeLists.Count; i++)
         {
             var nodes = paths.nodeLists[i];
-            if (nodes.Count > 0 && Covers(centre, size, nodes[nodes.Count - 1], HoleClearance)) return true;
+            if (nodes.Count > 0 && Covers(world, centre, size, nodes[nodes.Count - 1], HoleClearance)) return true;
         }
         return false;
     }
 
-    private bool Covers(Vector2 centre, Vector2 size, Vector3 world, float clearance)
+    private static bool Covers(World world, Vector2 centre, Vector2 size, Vector3 point, float clearance)
     {
-        var cam = World.Camera;
-        var at = cam.WorldToScreen(world) / cam.Scale;
+        var cam = world.Camera;
+        var at = cam.WorldToScreen(point) / cam.Scale;
         return MathF.Abs(at.X - centre.X) < size.X / 2f + clearance && MathF.Abs(at.Y - centre.Y) < size.Y / 2f + clearance;
     }
 
