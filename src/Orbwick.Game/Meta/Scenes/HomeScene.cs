@@ -44,11 +44,15 @@ public static class HomeScene
         play.GameObject.AddComponent<Pulse>();
 
         var row = UiKit.Rect(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 120));
-        Toggle(row, "Sound", -240, "icon-sound", AudioPrefs.SoundKey);
-        Toggle(row, "Music", -95, "icon-music", AudioPrefs.MusicKey);
-        UiKit.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(95, 0), 108, "icon-more", UiTheme.ButtonOrange)
-            .GameObject.AddComponent<ButtonMoreGames>();
-        UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(240, 0), 108, "icon-privacy", UiTheme.IconPurple)
+        // The more-games button is there only when its page is configured; the others close up without it.
+        bool moreGames = GameLinks.MoreGamesUrl.Length > 0;
+        float gap = moreGames ? 145 : 160, left = moreGames ? -240 : -gap;
+        Toggle(row, "Sound", left, "icon-sound", AudioPrefs.SoundKey);
+        Toggle(row, "Music", left + gap, "icon-music", AudioPrefs.MusicKey);
+        if (moreGames)
+            UiKit.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(left + 2 * gap + 45, 0), 108, "icon-more", UiTheme.ButtonOrange)
+                .GameObject.AddComponent<ButtonMoreGames>();
+        UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(moreGames ? 240 : left + 2 * gap, 0), 108, "icon-privacy", UiTheme.IconPurple)
             .GameObject.AddComponent<ButtonMoreGames2>();
         UiKit.Text(safe, "Version", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 30), "version 1.0.0",
             UiTheme.TextSize.Hint, UiTheme.VersionText);
