@@ -33,6 +33,7 @@ public static class GameScene
         });
 
         var hud = GameHud.Build(world);
+        ShockRings.Build(world);
         RewardsBuilder.Build(world, main, hud, shooter);
         GuideOverlays.Build(world);
         DialogController.Create(world);
