@@ -33,6 +33,12 @@ public sealed class GameHudTests : IDisposable
             if (wide) Assert.True(r.X + r.Width <= fieldLeft || r.X >= fieldRight, part.Name + " lies over the field");
             else Assert.True(r.Y + r.Height <= bandBottom + 0.5f, part.Name + " reaches below the top band");
         }
+
+        // The level's backdrop fills the window at its own shape, with no margin left to another picture.
+        var cam = _f.World.Camera;
+        var quad = _f.World.Objects.First(o => o.Tag == "Quad").GetComponent<SpriteRenderer>()!;
+        Assert.True(quad.Size.X >= 2 * cam.HalfWidth - 0.01f && quad.Size.Y >= 2 * cam.HalfHeight - 0.01f);
+        Assert.Equal(BackdropCover.PictureAspect, quad.Size.X / quad.Size.Y, 3);
     }
 
     [Fact]

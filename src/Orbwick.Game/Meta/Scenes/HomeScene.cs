@@ -13,8 +13,9 @@ public static class HomeScene
     public static void Build(World world)
     {
         var ui = UiKit.FittedCanvas(world, "HomeCanvas");
-        UiKit.Image(ui.Screen, "Backdrop", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "home-bg", Rgba.White)
-            .GetComponent<UiRect>()!.Stretch();
+        // Its soft round lights stay round: the picture covers the screen at its own shape.
+        UiKit.Image(ui.Screen, "Backdrop", new Vector2(0.5f), Vector2.Zero, DesignSize.Size, "home-bg", Rgba.White)
+            .GameObject.AddComponent<CoverImage>();
 
         var safe = ui.Safe;
         UiKit.IconButton(safe, "Settings", new Vector2(1f, 0f), new Vector2(-78, 78), 96, "icon-settings", UiTheme.IconBlue)
