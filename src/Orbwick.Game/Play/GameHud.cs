@@ -108,14 +108,16 @@ public class GameHud : Component
         if (IsWide)
         {
             // Side panels, level with the top of the field: the player's standing on the left, controls on the right.
+            // Shown larger than in the band: a landscape window shows the design smaller.
             float x = HudLayout.PanelCentre(canvas.X);
-            Put(levelText.GameObject, top, new Vector2(-x, 110), new Vector2(HudLayout.PanelWidth, 50));
-            Put(_scorePanel, top, new Vector2(-x, 200), new Vector2(HudLayout.PanelWidth, 100));
-            Put(_holeIcon, top, new Vector2(-x - 40, 300), new Vector2(40, 40));
-            Put(holeCount.GameObject, top, new Vector2(-x + 30, 300), new Vector2(100, 40));
-            Put(_pause, top, new Vector2(x, 110), new Vector2(96, 96));
-            Put(savingOffIcon, top, new Vector2(x - 100, 110), new Vector2(52, 52));
-            Put(boosterPlace, top, new Vector2(x, 300), new Vector2(HudLayout.PanelWidth, 220));
+            float k = HudLayout.PanelScale(canvas.X);
+            Put(levelText.GameObject, top, new Vector2(-x, 110), new Vector2(HudLayout.PanelWidth, 50), k);
+            Put(_scorePanel, top, new Vector2(-x, 225), new Vector2(HudLayout.PanelWidth, 100), k);
+            Put(_holeIcon, top, new Vector2(-x - 50, 355), new Vector2(40, 40), k);
+            Put(holeCount.GameObject, top, new Vector2(-x + 40, 355), new Vector2(100, 40), k);
+            Put(_pause, top, new Vector2(x, 120), new Vector2(96, 96), k);
+            Put(savingOffIcon, top, new Vector2(x - 130, 120), new Vector2(52, 52), k);
+            Put(boosterPlace, top, new Vector2(x, 360), new Vector2(HudLayout.PanelWidth, 220), k);
             return;
         }
         // The band along the top of the field: level and lost balls at the left, the score in the middle,
@@ -129,8 +131,11 @@ public class GameHud : Component
         Put(boosterPlace, new Vector2(0f, 1f), new Vector2(100, -60), new Vector2(180, 100));
     }
 
-    private static void Put(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size) =>
+    private static void Put(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size, float scale = 1f)
+    {
         o.GetComponent<UiRect>()!.Place(anchor, position, size);
+        o.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
 
     /// <summary>
     /// The bar under the score: a dark track, the fill that grows from the left, and a star marker at each

@@ -11,8 +11,14 @@ public static class HudLayout
     /// <summary>Width of a side panel's contents (the score panel's width).</summary>
     public const float PanelWidth = 412f;
 
+    /// <summary>The most the parts are enlarged in roomy side panels (a landscape window shows the design smaller).</summary>
+    public const float LargestScale = 1.3f;
+
+    /// <summary>Margin on each side of a side panel's contents.</summary>
+    public const float Margin = 24f;
+
     /// <summary>Room a side panel needs beside the field: its contents and a margin on each side.</summary>
-    public const float SideNeeded = PanelWidth + 2 * 24f;
+    public const float SideNeeded = PanelWidth + 2 * Margin;
 
     /// <summary>The farthest a side panel's centre sits from the field's edge, so it stays near the play.</summary>
     public const float FarthestFromField = 300f;
@@ -22,6 +28,10 @@ public static class HudLayout
 
     /// <summary>Horizontal room on each side of the field, in design units.</summary>
     public static float SideRoom(float canvasWidth) => (canvasWidth - DesignSize.Width) / 2f;
+
+    /// <summary>How large the side panels' parts are shown: as large as the room allows, from 1 up to <see cref="LargestScale"/>.</summary>
+    public static float PanelScale(float canvasWidth) =>
+        Math.Clamp((SideRoom(canvasWidth) - 2 * Margin) / PanelWidth, 1f, LargestScale);
 
     /// <summary>Distance from the canvas centre to a side panel's centre.</summary>
     public static float PanelCentre(float canvasWidth) =>
