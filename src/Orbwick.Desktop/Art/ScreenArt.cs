@@ -22,6 +22,7 @@ internal static class ScreenArt
         atlas.Add("icon-privacy", 0, Privacy);
         atlas.Add("icon-settings", 0, Gear);
         atlas.Add("icon-home", 0, Home);
+        atlas.Add("icon-nosave", 0, NoSave);
         atlas.Add("home-bg", 0, HomeBackdrop);
         for (int colour = 0; colour < 6; colour++)
         {
@@ -133,6 +134,20 @@ internal static class ScreenArt
         c.FillShape(p => Sdf.Rounded(Sdf.Polygon(p, roof), 3), White);
         c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 64), new Vector2(25, 21), 4), White);
         c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 72), new Vector2(8, 13), 3), ArtKit.Hex(0xC76A12));
+        return c;
+    }
+
+    private static PixelCanvas NoSave()
+    {
+        // A white disk (shutter on top, label below) crossed out in red: progress is not being saved.
+        var c = new PixelCanvas(96, 96);
+        var dark = ArtKit.Hex(0x2A3350);
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 48), new Vector2(32, 32), 6), White);
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(50, 28), new Vector2(15, 10), 2), dark);
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 64), new Vector2(22, 12), 3), dark);
+        var red = ArtKit.Hex(0xE8383D);
+        c.FillShape(p => Sdf.Segment(p, new Vector2(14, 82), new Vector2(82, 14), 8f), White);
+        c.FillShape(p => Sdf.Segment(p, new Vector2(14, 82), new Vector2(82, 14), 5f), red);
         return c;
     }
 

@@ -19,22 +19,24 @@ internal sealed class BrowserOpener : IUrlOpener
         _start = start ?? StartProcess;
     }
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         if (!IsWebAddress(url))
         {
             _log.WriteLine($"Not opening '{url}': only http and https addresses are opened.");
-            return;
+            return false;
         }
         var info = StartInfo(url);
         try
         {
-            if (!_start(info)) _log.WriteLine($"Could not open {url}: {info.FileName} did not start.");
+            if (_start(info)) return true;
+            _log.WriteLine($"Could not open {url}: {info.FileName} did not start.");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             _log.WriteLine($"Could not open {url}: {e.Message}");
         }
+        return false;
     }
 
     /// <summary>True for an absolute http or https address with a host and no spaces or control characters.</summary>

@@ -71,9 +71,12 @@ internal sealed class FramePainter : IDisposable
 
     private void DrawBackdrop()
     {
+        // Centred and cropped to the window at the picture's own shape, as the level's backdrop is, so the two meet without an edge.
         var size = _world.Camera.ScreenSize;
         var r = Atlas.Get("backdrop");
-        Raylib.DrawTexturePro(Atlas.Texture, Atlas.InnerSource(r), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Tint.White);
+        var cover = BackdropCover.Cover(size, BackdropCover.PictureAspect);
+        var dest = new Rectangle((size.X - cover.X) / 2f, (size.Y - cover.Y) / 2f, cover.X, cover.Y);
+        Raylib.DrawTexturePro(Atlas.Texture, Atlas.InnerSource(r), dest, Vector2.Zero, 0, Tint.White);
     }
 
     /// <summary>Times the static layer was drawn.</summary>

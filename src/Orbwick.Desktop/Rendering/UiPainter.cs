@@ -107,7 +107,7 @@ internal sealed class UiPainter
         if (tint.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
         AtlasRegion region;
         if (image.Sprite.Length == 0) region = _white;
-        else if (!_atlas.TryGet(image.Sprite, 0, out region)) region = _white;
+        else if (!_atlas.TryGet(image.Sprite, image.Frame, out region)) region = _white;
 
         float fill = image.FillAmount;
         if (fill <= 0f) return;

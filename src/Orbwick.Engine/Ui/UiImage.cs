@@ -8,6 +8,9 @@ public class UiImage : UiGraphic
     /// <summary>The picture's name in the host's art; "" draws a plain rectangle of <see cref="UiGraphic.Color"/>.</summary>
     public string Sprite { get; set; } = "";
 
+    /// <summary>Which picture of the sprite's set to draw (a ball's kind, say); 0 for a sprite of one picture.</summary>
+    public int Frame { get; set; }
+
     /// <summary>How much of the picture shows, 0 to 1 (clamped).</summary>
     public float FillAmount
     {

@@ -12,6 +12,15 @@ public static class LevelLoader
     /// <summary>The play field's half extents in world units.</summary>
     public const float FieldHalfWidth = 3.6f, FieldHalfHeight = 6.4f;
 
+    /// <summary>
+    /// Height of the band along the field's top edge that the interface covers in a portrait window, in
+    /// world units. No ball of a track may reach into it, so the score and the level label never hide the chain.
+    /// </summary>
+    public const float HudBandHeight = 1.1f;
+
+    /// <summary>The highest a path node may lie: a ball on it stays just below the interface band.</summary>
+    public const float HighestNodeY = FieldHalfHeight - HudBandHeight - Sphere.RADIUS;
+
     /// <summary>The folder that holds the level files: Content/Levels beside the assembly.</summary>
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 

@@ -17,7 +17,7 @@ public static class LevelScenery
     /// <summary>Distance of the backdrop behind the play field.</summary>
     public const float BackdropZ = 5f;
 
-    /// <summary>The backdrop: an object tagged "Quad" showing the level's backdrop picture over the play field.</summary>
+    /// <summary>The backdrop: an object tagged "Quad" showing the level's backdrop picture over the play field and the margins around it.</summary>
     public static Template Quad(Attacks level) => new("Quad", o =>
     {
         o.Tag = "Quad";
@@ -29,6 +29,7 @@ public static class LevelScenery
             r.Order = ChainTemplates.BackdropOrder;
             r.Visible = level.quad.Length > 0;
         });
+        o.AddComponent<BackdropCover>();
     });
 
     /// <summary>The path set: an object tagged "Paths" whose <see cref="Paths"/> smooths the level's node lists.</summary>

@@ -25,6 +25,7 @@ internal static class LevelValidator
         if (!float.IsFinite(ic.randomCoef)) Fail(file, "itemConfig.randomCoef", "must be a finite number");
 
         CheckPaths(a, file);
+        CheckHudBand(a, file);
         CheckWaves(a, file);
         SceneObjectCheck.Check(a.sceneObjects, file, sceneKinds, InField);
     }
@@ -41,6 +42,19 @@ internal static class LevelValidator
             if (p.nodes.Count == 1) Fail(file, $"paths[{i}].nodes", "a path needs at least 2 nodes");
             for (int k = 0; k < p.nodes.Count; k++)
                 if (!InField(p.nodes[k])) Fail(file, $"paths[{i}].nodes[{k}]", "lies outside the play field");
+        }
+    }
+
+    // Apart from the field check: a node may be on the field yet put its ball under the interface at the top.
+    private static void CheckHudBand(Attacks a, string file)
+    {
+        for (int i = 0; i < a.paths.Count; i++)
+        {
+            var nodes = a.paths[i].nodes;
+            for (int k = 0; k < nodes.Count; k++)
+                if (nodes[k].Y > LevelLoader.HighestNodeY)
+                    Fail(file, $"paths[{i}].nodes[{k}]", FormattableString.Invariant(
+                        $"y {nodes[k].Y:0.##} puts its ball under the interface band at the top (the highest a node may lie is y {LevelLoader.HighestNodeY:0.##})"));
         }
     }
 

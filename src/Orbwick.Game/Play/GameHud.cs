@@ -1,8 +1,10 @@
 namespace Orbwick.Play;
 
 /// <summary>
-/// The play field's interface: the score at the top with the progress bar and its star markers below it,
-/// the level number, a pause button and the toast line. The score label is the score counter's own.
+/// The play field's interface: the score with the progress bar and its star markers below it, the level
+/// number, the balls lost so far, a pause button, an icon while saving is off, a place for the boosters and
+/// the toast line. <see cref="HudLayout"/> decides between the top band and side panels; the score label is
+/// the score counter's own.
 /// </summary>
 public class GameHud : Component
 {
@@ -30,21 +32,46 @@ public class GameHud : Component
     /// <summary>Width of the bar's fill when full, in canvas units.</summary>
     public const float BarWidth = 372f;
 
-    private int _shownLevel = -1;
+    /// <summary>The count of balls lost into the holes, shown from the first one ("1/8").</summary>
+    public UiText holeCount = null!;
+
+    /// <summary>The icon shown while progress is not being saved.</summary>
+    public SceneObject savingOffIcon = null!;
+
+    /// <summary>
+    /// An empty place the booster bar and the ruby counter go into: in the bottom-left corner of a portrait
+    /// window, under the pause button in the right-hand panel of a wide one. It moves with the layout.
+    /// </summary>
+    public SceneObject boosterPlace = null!;
+
+    /// <summary>Whether the interface is laid out in side panels (a wide window) rather than the top band.</summary>
+    public bool IsWide { get; private set; }
+
+    private SceneObject _scorePanel = null!, _pause = null!, _holeIcon = null!;
+    private Vector2 _laidOutFor = new(-1, -1);
+    private int _shownLevel = -1, _shownLost = -1;
 
     /// <summary>Builds the interface, with the score counter and the toast.</summary>
     public static GameHud Build(World world)
     {
         var canvas = UiKit.Canvas(world, "Hud", SortOrder);
         var hud = canvas.AddComponent<GameHud>();
-        var bar = UiKit.Image(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(412, 112), "panel", UiTheme.HudPanel).GameObject;
-        hud.score = UiKit.Text(bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(400, 64), "0",
+        var bar = UiKit.Image(canvas, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(HudLayout.PanelWidth, 100), "panel", UiTheme.HudPanel).GameObject;
+        hud._scorePanel = bar;
+        hud.score = UiKit.Text(bar, "Score", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(400, 60), "0",
             UiTheme.TextSize.Score, Rgba.White, UiTheme.TitleFont);
         hud.progress = BuildProgressBar(world, bar);
         hud.scoreNumber = hud.score.GameObject.AddComponent<ScoreNumber>(n => n.progress = hud.progress);
-        hud.levelText = UiKit.Text(canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 52), new Vector2(160, 60), "", UiTheme.TextSize.Label, UiTheme.LevelText);
-        UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(84, 84), "II", UiTheme.ButtonOrange, null)
-            .GameObject.AddComponent<ButtonPause>();
+        hud.levelText = UiKit.Text(canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 34), new Vector2(160, 44), "", UiTheme.TextSize.Label, UiTheme.LevelText);
+        hud._holeIcon = UiKit.Image(canvas, "LostBallsIcon", new Vector2(0f, 0f), new Vector2(40, 80), new Vector2(34, 34), "hole", Rgba.White).GameObject;
+        hud.holeCount = UiKit.Text(canvas, "LostBalls", new Vector2(0f, 0f), new Vector2(100, 80), new Vector2(100, 36), "", UiTheme.TextSize.Caption, UiTheme.LevelText);
+        hud._pause = UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80), "II", UiTheme.ButtonOrange, null).GameObject;
+        hud._pause.AddComponent<ButtonPause>();
+        hud.savingOffIcon = UiKit.Image(canvas, "SavingOff", new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44), "icon-nosave", Rgba.White).GameObject;
+        hud.boosterPlace = UiKit.Rect(canvas, "BoosterPlace", new Vector2(0f, 1f), new Vector2(100, -60), new Vector2(180, 100));
+        hud._holeIcon.SetActive(false);
+        hud.holeCount.GameObject.SetActive(false);
+        hud.savingOffIcon.SetActive(false);
         BuildToast(world);
         return hud;
     }
@@ -52,12 +79,63 @@ public class GameHud : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        int level = MainController.instance?.level ?? 0;
+        var main = MainController.instance;
+        int level = main?.level ?? 0;
         if (level != _shownLevel)
         {
             _shownLevel = level;
             levelText.Text = level > 0 ? "Level " + level : "";
         }
+        int lost = main?.numBallFallHoles ?? 0;
+        if (lost != _shownLost)
+        {
+            _shownLost = lost;
+            holeCount.Text = lost + "/" + MainController.LossBalls;
+            holeCount.GameObject.SetActive(lost > 0);
+            _holeIcon.SetActive(lost > 0);
+        }
+        bool savingOff = CPrefs.SessionOf(World).SavingOff;
+        if (savingOff != savingOffIcon.ActiveSelf) savingOffIcon.SetActive(savingOff);
+        var size = World.Camera.ScreenSize / World.Camera.Scale;
+        if (size != _laidOutFor) LayOut(size);
+    }
+
+    /// <summary>Places every part for a canvas of <paramref name="canvas"/> design units.</summary>
+    public void LayOut(Vector2 canvas)
+    {
+        _laidOutFor = canvas;
+        IsWide = HudLayout.IsWide(canvas);
+        var top = new Vector2(0.5f, 0f);
+        if (IsWide)
+        {
+            // Side panels, level with the top of the field: the player's standing on the left, controls on the right.
+            // Shown larger than in the band: a landscape window shows the design smaller.
+            float x = HudLayout.PanelCentre(canvas.X);
+            float k = HudLayout.PanelScale(canvas.X);
+            Put(levelText.GameObject, top, new Vector2(-x, 110), new Vector2(HudLayout.PanelWidth, 50), k);
+            Put(_scorePanel, top, new Vector2(-x, 225), new Vector2(HudLayout.PanelWidth, 100), k);
+            Put(_holeIcon, top, new Vector2(-x - 50, 355), new Vector2(40, 40), k);
+            Put(holeCount.GameObject, top, new Vector2(-x + 40, 355), new Vector2(100, 40), k);
+            Put(_pause, top, new Vector2(x, 120), new Vector2(96, 96), k);
+            Put(savingOffIcon, top, new Vector2(x - 130, 120), new Vector2(52, 52), k);
+            Put(boosterPlace, top, new Vector2(x, 360), new Vector2(HudLayout.PanelWidth, 220), k);
+            return;
+        }
+        // The band along the top of the field: level and lost balls at the left, the score in the middle,
+        // saving icon and pause at the right.
+        Put(levelText.GameObject, Vector2.Zero, new Vector2(90, 34), new Vector2(160, 44));
+        Put(_holeIcon, Vector2.Zero, new Vector2(40, 80), new Vector2(34, 34));
+        Put(holeCount.GameObject, Vector2.Zero, new Vector2(100, 80), new Vector2(100, 36));
+        Put(_scorePanel, top, new Vector2(0, 54), new Vector2(HudLayout.PanelWidth, 100));
+        Put(_pause, new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80));
+        Put(savingOffIcon, new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44));
+        Put(boosterPlace, new Vector2(0f, 1f), new Vector2(100, -60), new Vector2(180, 100));
+    }
+
+    private static void Put(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size, float scale = 1f)
+    {
+        o.GetComponent<UiRect>()!.Place(anchor, position, size);
+        o.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>
@@ -66,7 +144,7 @@ public class GameHud : Component
     /// </summary>
     private static CProgress BuildProgressBar(World world, SceneObject panel)
     {
-        var track = UiKit.Image(panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(BarWidth + 8, 30),
+        var track = UiKit.Image(panel, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(BarWidth + 8, 28),
             "bar", UiTheme.ProgressTrack);
         var fillObject = world.Create("Fill", track.Transform);
         fillObject.AddComponent<UiRect>(r =>

@@ -37,6 +37,7 @@ public static class GameScene
         });
 
         var hud = GameHud.Build(world);
+        ShockRings.Build(world);
         RewardsBuilder.Build(world, main, hud, shooter);
         BoosterBar.Build(world);
         GuideOverlays.Build(world);

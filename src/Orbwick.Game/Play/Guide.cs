@@ -32,6 +32,8 @@ public class Guide : Component
         baboss = 9,
         /// <summary>The ice boss.</summary>
         bossbang = 10,
+        /// <summary>The first level's lesson: aim with the mouse, click to fire.</summary>
+        AimAndFire = 11,
     }
 
     /// <summary>Which tip this is.</summary>

@@ -13,7 +13,18 @@ public class GuideHand : Component
         Launcher,
         /// <summary>The chain ball nearest the hole whose type is <see cref="ballType"/>; the hand hides while there is none.</summary>
         Ball,
+        /// <summary>The open play field between the launcher and the track (<see cref="FieldSpotAboveLauncher"/> above the launcher).</summary>
+        Field,
     }
+
+    /// <summary>Where the hand points with <see cref="Target.Field"/>: this far above the launcher, toward the track.</summary>
+    public const float FieldSpotAboveLauncher = 3.2f;
+
+    /// <summary>Canvas units kept clear around each hole when the card is placed.</summary>
+    public const float HoleClearance = 70f;
+
+    /// <summary>Canvas units kept clear around the launcher when the card is placed.</summary>
+    public const float LauncherClearance = 90f;
 
     /// <summary>What the hand points at.</summary>
     public Target target;
@@ -54,17 +65,59 @@ public class GuideHand : Component
         float y = tip.Y > height * 0.5f ? tip.Y - cardDistance - 40f : tip.Y + cardDistance;
         float halfCard = card.SizeDelta.X / 2f + 10f;
         float x = Math.Clamp(tip.X, halfCard, MathF.Max(halfCard, width - halfCard));
-        card.AnchoredPosition = new Vector2(x, y);
+        card.AnchoredPosition = ClearOfSight(World, new Vector2(x, y), card.SizeDelta, height);
+    }
+
+    /// <summary>
+    /// The card's place, moved up or down in steps of its own height when it would cover a hole or the
+    /// launcher (the player must see where the chain goes and what is loaded), within the canvas; the first
+    /// place tried when none is clear.
+    /// </summary>
+    public static Vector2 ClearOfSight(World world, Vector2 at, Vector2 size, float canvasHeight)
+    {
+        if (!CoversSight(world, at, size)) return at;
+        float step = size.Y + 20f;
+        for (int k = 1; k <= 4; k++)
+        {
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var moved = at + new Vector2(0, sign * k * step);
+                if (moved.Y - size.Y / 2f < 0 || moved.Y + size.Y / 2f > canvasHeight) continue;
+                if (!CoversSight(world, moved, size)) return moved;
+            }
+        }
+        return at;
+    }
+
+    private static bool CoversSight(World world, Vector2 centre, Vector2 size)
+    {
+        if (world.Services.Get<BallShooter>() is { } shooter && Covers(world, centre, size, shooter.Transform.Position, LauncherClearance)) return true;
+        var paths = world.Services.Get<Paths>();
+        if (paths == null) return false;
+        for (int i = 0; i < paths.nodeLists.Count; i++)
+        {
+            var nodes = paths.nodeLists[i];
+            if (nodes.Count > 0 && Covers(world, centre, size, nodes[nodes.Count - 1], HoleClearance)) return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(World world, Vector2 centre, Vector2 size, Vector3 point, float clearance)
+    {
+        var cam = world.Camera;
+        var at = cam.WorldToScreen(point) / cam.Scale;
+        return MathF.Abs(at.X - centre.X) < size.X / 2f + clearance && MathF.Abs(at.Y - centre.Y) < size.Y / 2f + clearance;
     }
 
     private bool TryGetSpot(out Vector3 spot)
     {
         spot = default;
-        if (target == Target.Launcher)
+        if (target is Target.Launcher or Target.Field)
         {
             var shooter = BallShooter.instance;
             if (shooter == null) return false;
             spot = shooter.Transform.Position;
+            if (target == Target.Field) spot = new Vector3(spot.X, spot.Y + FieldSpotAboveLauncher, spot.Z);
             return true;
         }
         var main = MainController.instance;

@@ -1,6 +1,9 @@
 namespace Orbwick.Play;
 
-/// <summary>Builds the game scene's tip overlays and their controller: a pointing hand and a short card of text for each tip.</summary>
+/// <summary>
+/// Builds the game scene's tip overlays and their controller: a pointing hand and a short card of text for
+/// each tip, and the card that introduces each special ball the first time one is on a track.
+/// </summary>
 public static class GuideOverlays
 {
     /// <summary>Sort order of the tips' canvas: above the play field's interface, below the dialogs.</summary>
@@ -11,15 +14,31 @@ public static class GuideOverlays
     {
         var canvas = UiKit.Canvas(world, "Guides", SortOrder);
         var controller = canvas.AddComponent<GuideController>();
+        Add(world, canvas, Guide.Type.AimAndFire, -1, GuideHand.Target.Field,
+            "Move the mouse to aim,\nclick to fire");
         Add(world, canvas, Guide.Type.SwitchBalls, -1, GuideHand.Target.Launcher,
-            "Tap the launcher to swap your two balls");
+            "Right click or press Space\nto swap your two balls");
         Add(world, canvas, Guide.Type.TipSwitchBalls, 7, GuideHand.Target.Launcher,
-            "Tap the launcher to swap balls\n(right click or space works too)");
+            "Right click or press Space to swap balls\n(a click on the launcher works too)");
         Add(world, canvas, Guide.Type.TipSkipBall, 7, GuideHand.Target.Launcher,
             "Wrong colour? Fire it into an empty spot\nand the next ball comes up");
         Add(world, canvas, Guide.Type.ngaunhien, 8, GuideHand.Target.Ball,
             "A mystery ball shows its colour\nwhen a neighbour explodes");
+        BuildBallIntroCard(world, canvas);
         return controller;
+    }
+
+    private static void BuildBallIntroCard(World world, SceneObject canvas)
+    {
+        var card = UiKit.Image(canvas, "BallIntro", Vector2.Zero, new Vector2(360, 540), new Vector2(620, 130), "panel", UiTheme.Card);
+        var picture = UiKit.Image(card.GameObject, "Picture", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(84, 84), "ball", Rgba.White);
+        var line = UiKit.Text(card.GameObject, "Line", new Vector2(0f, 0.5f), new Vector2(375, -2), new Vector2(470, 110), "", UiTheme.TextSize.Card, Rgba.White);
+        canvas.AddComponent<BallIntroCard>(c =>
+        {
+            c.card = card.GetComponent<UiRect>()!;
+            c.picture = picture;
+            c.line = line;
+        });
     }
 
     private static void Add(World world, SceneObject canvas, Guide.Type type, float autoHide, GuideHand.Target target, string text)

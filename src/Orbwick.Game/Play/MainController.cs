@@ -112,6 +112,7 @@ public partial class MainController : BaseController
     /// <summary>The tip a level shows at its start, or null.</summary>
     public static Guide.Type? TipForLevel(int level) => level switch
     {
+        1 => Guide.Type.AimAndFire,
         2 or 4 => Guide.Type.TipSkipBall,
         3 or 5 or 7 => Guide.Type.TipSwitchBalls,
         6 => Guide.Type.ngaunhien,

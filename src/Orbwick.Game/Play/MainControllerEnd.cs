@@ -102,8 +102,8 @@ public partial class MainController
     }
 
     /// <summary>
-    /// Ends the level once, with its score final: the complete dialog is filled with the bar's stars, the
-    /// score and the outcome and shows; then a win stores the stars (keeping a better earlier result) and
+    /// Ends the level once, with its score final: the complete dialog is filled with the bar's stars (at
+    /// least one on a win), the score and the outcome and shows; then a win stores the stars (keeping a better earlier result) and
     /// unlocks the next level when this was the highest unlocked one (the dialog's next button moves on to
     /// it), and a loss plays the fail sound. Then the save is written. A second call changes nothing.
     /// </summary>
@@ -132,7 +132,8 @@ public partial class MainController
     }
 
     // The score thresholds the bar has reached.
-    private int ReachedStars => progress?.GetReachedTarget() ?? 0;
+    // Clearing the track is itself worth a star on a win; the score bar adds the rest.
+    private int ReachedStars => isWin ? Math.Max(1, progress?.GetReachedTarget() ?? 0) : progress?.GetReachedTarget() ?? 0;
 
     /// <summary>Fills the level-complete dialog with the bar's stars, the score and the outcome, and shows it in place of any other.</summary>
     private void ShowCompleteDialog()

@@ -94,8 +94,10 @@ public partial class MainController
         Sound.instance?.Play(ComboSteps.SoundFor(k), ComboSteps.Volume);
         if (k == ComboSteps.FireStep) BallShooter.instance?.CreateFire();
         else if (k == ComboSteps.ItemStep) DropBonusItem();
-        if (k < 1 || explodedBalls.Count == 0) return;
+        if (explodedBalls.Count == 0) return;
         var m = explodedBalls[explodedBalls.Count / 2].Transform.Position;
+        ShockRings.instance?.Explosion(m, k, explodedBalls.Count);
+        if (k < 1) return;
         GiveCompliment(m, ScoreTable.Combo(k));
         GivePluse(m, ScoreTable.UltimateCharge);
     }

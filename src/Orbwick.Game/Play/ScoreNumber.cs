@@ -27,6 +27,31 @@ public class ScoreNumber : Component
     private float _rate;
     private float _carry;
     private readonly char[] _digits = new char[12];
+    private float _popStart = float.NegativeInfinity;
+
+    /// <summary>Seconds the label's pop lasts after the score grows.</summary>
+    public const float PopTime = 0.28f;
+
+    /// <summary>How much larger the label is at the height of its pop (a bigger gain pops a little more, up to twice this).</summary>
+    public const float PopScale = 0.18f;
+
+    /// <summary>Points that give the largest pop.</summary>
+    public const int BigGain = 2000;
+
+    private float _popSize;
+
+    /// <summary>The label's scale now: 1 at rest, larger for a moment after the score grows.</summary>
+    public float PopNow
+    {
+        get
+        {
+            float u = (World.Time.TimeF - _popStart) / PopTime;
+            if (u < 0 || u >= 1) return 1f;
+            // Up fast, then settling back.
+            float shape = u < 0.25f ? u / 0.25f : 1f - (u - 0.25f) / 0.75f;
+            return 1f + _popSize * shape * shape * (3f - 2f * shape);
+        }
+    }
 
     /// <summary>The score. Setting it starts the label's count-up (a lower score is shown at once).</summary>
     public int Number
@@ -43,6 +68,7 @@ public class ScoreNumber : Component
                 return;
             }
             _rate = MathF.Max((value - _shown) / RollTime, MinRollRate);
+            if (World != null) StartPop(value - _shown);
         }
     }
 
@@ -79,9 +105,17 @@ public class ScoreNumber : Component
         if (progress != null) progress.Current += value;
     }
 
-    /// <summary>Counts the label up toward the score.</summary>
+    private void StartPop(int gain)
+    {
+        _popStart = World.Time.TimeF;
+        _popSize = PopScale * (1f + MathF.Min(1f, gain / (float)BigGain));
+    }
+
+    /// <summary>Pops the label while the score grows and counts it up toward the score.</summary>
     protected override void OnUpdate()
     {
+        float pop = PopNow;
+        if (Transform.LocalScale.X != pop) Transform.LocalScale = new Vector3(pop, pop, 1f);
         if (_shown == _number) return;
         _carry += _rate * World.Time.DeltaTime;
         int step = (int)_carry;

@@ -204,7 +204,11 @@ public sealed class CUtilsTests : MetaWorld
 
     private sealed class RecordingOpener(List<string> log) : IUrlOpener
     {
-        public void OpenUrl(string url) => log.Add("open " + url);
+        public bool OpenUrl(string url)
+        {
+            log.Add("open " + url);
+            return true;
+        }
     }
 
     private sealed class RecordingAds : IAds

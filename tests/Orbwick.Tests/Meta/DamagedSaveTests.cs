@@ -157,12 +157,14 @@ public sealed class DamagedSaveTests : SaveFixture
 
         int raised = 0;
         Session.NoticeRaised += () => raised++;
+        Assert.False(Session.SavingOff);
         CurrencyController.CreditBalance(5);
         Utils.ChangeBoosterNumber(1, 3);
         CPrefs.Save();
         CurrencyController.DebitBalance(1);
 
         Assert.Equal(1, raised);
+        Assert.True(Session.SavingOff); // the interface shows its no-saving icon
         string notice = Session.TakeNotice()!;
         Assert.StartsWith("Progress cannot be saved: ", notice);
         Assert.EndsWith(". The game goes on without saving.", notice);
@@ -182,6 +184,7 @@ public sealed class DamagedSaveTests : SaveFixture
             using var session = SaveSession.Open(Path.Combine(Dir + ".file", "saves"), keySetting: "");
             CPrefs.Use(session);
             Assert.Null(session.FilePath);
+            Assert.True(session.SavingOff);
             Assert.StartsWith("Progress cannot be saved: ", session.TakeNotice());
             Assert.Null(session.TakeNotice());
             CurrencyController.CreditBalance(3);

@@ -28,7 +28,8 @@ public sealed class MapTests : SceneFixture
             Assert.Equal(level, b.level);
             Assert.Equal(level.ToString(), b.levelText!.Text);
             Assert.Equal(expected[level - 1], StarsShown(b));
-            Assert.Equal(level <= 5, b.GetComponent<UiButton>()!.Interactable);
+            Assert.True(b.GetComponent<UiButton>()!.Interactable); // a locked level answers a click too
+            Assert.Equal(level > 5, b.IsLocked);
             Assert.Equal(level <= 5, b.GetComponent<CButton>()!.IsActive());
             Assert.Equal(level <= 5 ? "map-level" : "map-level-locked", b.GetComponent<UiImage>()!.Sprite);
             Assert.Equal(level == 5, b.Effect != null);
@@ -44,7 +45,7 @@ public sealed class MapTests : SceneFixture
         Assert.NotNull(Button(1).Effect);
         Assert.Equal(-1, StarsShown(Button(1)));
         Assert.True(Button(1).GetComponent<UiButton>()!.Interactable);
-        for (int level = 2; level <= 10; level++) Assert.False(Button(level).GetComponent<UiButton>()!.Interactable);
+        for (int level = 2; level <= 10; level++) Assert.True(Button(level).IsLocked);
     }
 
     private float ViewBottom() => MapController.instance!.scrollView!.GetComponent<UiRect>()!.GetCanvasRect().Bottom;
@@ -100,12 +101,28 @@ public sealed class MapTests : SceneFixture
     }
 
     [Fact]
-    public void ALockedLevelDoesNothingWhenClicked()
+    public void ALockedLevelShakesAndSaysWhichWinOpensItButStartsNothing()
     {
         LevelController.SetUnlockLevel(3);
         Load(GameSetup.MapScene);
-        UiFixture.Tap(World, Button(4).GetComponent<UiRect>()!.GetScreenRect().Center);
+        var rect = Button(4).GetComponent<UiRect>()!;
+        var rest = rect.AnchoredPosition;
+        UiFixture.Tap(World, rect.GetScreenRect().Center);
+        float widest = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            World.Step();
+            widest = MathF.Max(widest, MathF.Abs(rect.AnchoredPosition.X - rest.X));
+        }
+        Assert.True(widest > 3, "the locked level did not shake");
+        var toast = Toast.instance!;
+        Assert.True(toast.isShowing);
+        Assert.Equal("Level 4 is locked: win level 3 to open it", toast.messageTransform!.GetComponent<UiText>()!.Text);
+        // A second quick click shakes again from the same resting place and adds no second message.
+        UiFixture.Tap(World, rect.GetScreenRect().Center);
+        Assert.Equal(0, toast.QueuedCount);
         StepThroughFade();
+        Assert.Equal(rest, rect.AnchoredPosition);
         Assert.Equal(1, LevelController.GetCurrentLevel());
         Assert.Equal(GameSetup.MapScene, World.Scenes.ActiveIndex);
     }

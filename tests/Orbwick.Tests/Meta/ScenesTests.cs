@@ -87,19 +87,59 @@ public sealed class ScenesTests : SceneFixture
     }
 
     [Fact]
-    public void TheLinkButtonsOpenTheirConfiguredAddresses()
+    public void TheMoreGamesButtonShowsOnlyWithAConfiguredPageAndOpensIt()
     {
         var opened = new List<string>();
-        CUtils.UrlOpener = new RecordingOpener(opened);
+        CUtils.UrlOpener = new RecordingOpener(opened, works: true);
         Load(GameSetup.HomeScene);
-        Engine.UiFixture.Tap(World, World.FindComponent<ButtonMoreGames>()!.GetComponent<UiRect>()!.GetScreenRect().Center);
-        Engine.UiFixture.Tap(World, World.FindComponent<ButtonMoreGames2>()!.GetComponent<UiRect>()!.GetScreenRect().Center);
-        Assert.Equal(new[] { GameLinks.MoreGamesUrl, GameLinks.PrivacyPolicyUrl }, opened);
+        Assert.Null(World.FindComponent<ButtonMoreGames>());
+
+        GameLinks.MoreGamesUrl = "https://games.example.net/more";
+        Load(GameSetup.HomeScene);
+        Tap(World.FindComponent<ButtonMoreGames>()!);
+        Assert.Equal(new[] { "https://games.example.net/more" }, opened);
+        Assert.Null(Toast.instance?.isShowing == true ? "a notice" : null);
     }
 
-    private sealed class RecordingOpener(List<string> opened) : IUrlOpener
+    [Fact]
+    public void ALinkThatCannotBeOpenedSaysSoOnScreenWithTheAddress()
     {
-        public void OpenUrl(string url) => opened.Add(url);
+        CUtils.UrlOpener = new RecordingOpener(new List<string>(), works: false);
+        GameLinks.MoreGamesUrl = "https://games.example.net/more";
+        Load(GameSetup.HomeScene);
+        Tap(World.FindComponent<ButtonMoreGames>()!);
+        World.Step();
+        var toast = Toast.instance!;
+        Assert.True(toast.isShowing);
+        Assert.True(toast.IsNotice);
+        Assert.Equal(LinkButton.CouldNotOpen("https://games.example.net/more"), toast.messageTransform!.GetComponent<UiText>()!.Text.Replace("\n", " "));
+    }
+
+    [Fact]
+    public void ThePrivacyButtonOpensTheGamesOwnNoticeAndNoBrowser()
+    {
+        var opened = new List<string>();
+        CUtils.UrlOpener = new RecordingOpener(opened, works: true);
+        Load(GameSetup.HomeScene);
+        Tap(World.FindComponent<ButtonMoreGames2>()!);
+        for (int i = 0; i < 60; i++) World.Step();
+        Assert.Empty(opened);
+        var dialog = DialogController.instance!.current!;
+        Assert.Equal("Privacy", dialog.title!.Text);
+        string text = dialog.message!.Text.Replace("\n", " ");
+        Assert.Contains("stays on this computer", text);
+        Assert.Contains("only when a configuration address is set", text);
+    }
+
+    private void Tap(Component button) => Engine.UiFixture.Tap(World, button.GetComponent<UiRect>()!.GetScreenRect().Center);
+
+    private sealed class RecordingOpener(List<string> opened, bool works) : IUrlOpener
+    {
+        public bool OpenUrl(string url)
+        {
+            opened.Add(url);
+            return works;
+        }
     }
 
     [Theory]

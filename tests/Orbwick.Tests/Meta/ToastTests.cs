@@ -98,6 +98,73 @@ public sealed class ToastTests : MetaWorld
         Assert.True(toast.messageTransform.GameObject.ActiveSelf);
     }
 
+    private const string SaveProblem = "Progress cannot be saved: access to the path '/home/player/.local/share/orbwick/progress.json' is denied. The game goes on without saving.";
+
+    [Fact]
+    public void A_notice_wraps_inside_the_message_width_and_its_strip_grows_to_hold_every_line()
+    {
+        var toast = MakeToast();
+        toast.ShowNotice(SaveProblem);
+        var text = toast.messageTransform!.GetComponent<UiText>()!;
+        var lines = text.Text.Split('\n');
+        Assert.True(lines.Length >= 3, text.Text);
+        Assert.Equal(SaveProblem, string.Join(" ", lines));
+        float width = toast.messageTransform.SizeDelta.X;
+        foreach (var line in lines)
+            Assert.True(World.Ui.TextMeasurer.MeasureWidth(line, text.FontSize, text.Font) <= width, line);
+        float linesHeight = text.FontSize * (Toast.LineHeight * (lines.Length - 1) + 1);
+        Assert.True(toast.messageTransform.SizeDelta.Y >= linesHeight);
+        Assert.True(toast.backgroundTransform!.SizeDelta.Y >= linesHeight + Toast.NoticePadding);
+
+        // A plain message after it goes back to the one line the toast was built with.
+        toast.Dismiss();
+        toast.ShowMessage("ok");
+        for (int i = 0; i < 90 && text.Text != "ok"; i++) World.Step();
+        Assert.Equal("ok", text.Text);
+        Assert.Equal(40f, toast.messageTransform.SizeDelta.Y);
+        Assert.Equal(60f, toast.backgroundTransform.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void A_notice_stays_its_full_time_unless_clicked_away_and_the_next_one_keeps_its_own_time()
+    {
+        var toast = MakeToast();
+        var text = toast.messageTransform!.GetComponent<UiText>()!;
+        var strip = toast.backgroundTransform!.GetComponent<UiImage>()!;
+        toast.ShowNotice("first notice");
+        toast.ShowNotice("second notice");
+        Assert.True(strip.RaycastTarget);
+        double t0 = World.Time.Time;
+        while (World.Time.Time < t0 + Toast.NoticeTime - 0.1) World.Step();
+        Assert.Equal("first notice", text.Text);
+        Assert.True(toast.GetComponent<Animator>()!.GetBool("show"));
+        while (World.Time.Time < t0 + Toast.NoticeTime + Toast.HideTime + 0.1) World.Step();
+        Assert.Equal("second notice", text.Text);
+
+        // Clicked away after a second: hidden at once, and the first notice's timer does not cut the next short.
+        double t1 = World.Time.Time;
+        while (World.Time.Time < t1 + 1) World.Step();
+        toast.Dismiss();
+        Assert.False(toast.GetComponent<Animator>()!.GetBool("show"));
+        toast.ShowNotice("third notice");
+        while (World.Time.Time < t1 + 1 + Toast.HideTime + 0.1) World.Step();
+        Assert.Equal("third notice", text.Text);
+        double t2 = World.Time.Time;
+        while (World.Time.Time < t2 + Toast.NoticeTime - 0.5) World.Step();
+        Assert.True(toast.GetComponent<Animator>()!.GetBool("show"));
+        Assert.True(toast.isShowing);
+    }
+
+    [Fact]
+    public void A_plain_message_lets_clicks_through_and_cannot_be_dismissed()
+    {
+        var toast = MakeToast();
+        toast.ShowMessage("Careful!", 1.5f);
+        Assert.False(toast.backgroundTransform!.GetComponent<UiImage>()!.RaycastTarget);
+        toast.Dismiss();
+        Assert.True(toast.GetComponent<Animator>()!.GetBool("show"));
+    }
+
     private static void AssertAt(double expected, double actual) =>
         Assert.InRange(actual, expected - 1e-6, expected + 1.0 / 60 + 1e-6);
 }

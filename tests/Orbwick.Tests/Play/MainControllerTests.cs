@@ -172,7 +172,7 @@ public class MainControllerTests
     [InlineData(7, Guide.Type.TipSwitchBalls)]
     [InlineData(6, Guide.Type.ngaunhien)]
     [InlineData(15, Guide.Type.bossxanh)]
-    [InlineData(1, null)]
+    [InlineData(1, Guide.Type.AimAndFire)]
     [InlineData(8, null)]
     [InlineData(9, null)]
     [InlineData(10, null)]

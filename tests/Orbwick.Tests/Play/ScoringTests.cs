@@ -302,11 +302,12 @@ public sealed class ScoringTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.2f, 0)]
+    [InlineData(0f, 1)]
+    [InlineData(0.2f, 1)]
     [InlineData(0.45f, 1)]
     [InlineData(0.8f, 2)]
     [InlineData(2.5f, 3)]
-    public void A_win_shows_the_bars_stars_and_the_whole_score_in_the_complete_dialog(float share, int stars)
+    public void A_win_shows_the_bars_stars_at_least_one_and_the_whole_score_in_the_complete_dialog(float share, int stars)
     {
         int score = (int)(Bar.maxProgress * share);
         Score.AddScore(score);

@@ -15,7 +15,7 @@ public sealed class DialogController : Component
     public const int SortOrder = 50;
 
     /// <summary>Number of dialog kinds (the length of <see cref="baseDialogs"/>).</summary>
-    public const int TypeCount = (int)DialogType.Rate + 1;
+    public const int TypeCount = (int)DialogType.Privacy + 1;
 
     private readonly List<Dialog> _dialogs = new();
     private int _inShow;

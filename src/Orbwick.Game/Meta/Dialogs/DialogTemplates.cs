@@ -24,6 +24,17 @@ public static class DialogTemplates
     /// <summary>The rating request.</summary>
     public static readonly Template Rate = new("RateDialog", BuildRate);
 
+    /// <summary>The privacy notice.</summary>
+    public static readonly Template Privacy = new("PrivacyDialog", BuildPrivacy);
+
+    /// <summary>The privacy notice's text: what is kept, where, and the one request that may leave the machine.</summary>
+    public const string PrivacyText =
+        "Everything the game keeps stays on this computer: your progress (levels, stars, rubies, boosters and the tips you have seen) "
+        + "and your sound settings in a file in your user data folder, the window size of the last run beside it, "
+        + "and a cache of the game's pictures with a diagnostic log.\n\n"
+        + "Nothing about you or your play leaves this machine. The only request the game ever makes is to fetch its configuration, "
+        + "and only when a configuration address is set. There are no accounts, advertisements or analytics.";
+
     /// <summary>Puts every dialog the game builds here into its slot of <paramref name="slots"/>.</summary>
     public static void Fill(Template?[] slots)
     {
@@ -34,6 +45,7 @@ public static class DialogTemplates
         Set(slots, DialogType.Ok, Ok);
         Set(slots, DialogType.Complete, Complete);
         Set(slots, DialogType.Rate, Rate);
+        Set(slots, DialogType.Privacy, Privacy);
     }
 
     private static void Set(Template?[] slots, DialogType type, Template t)
@@ -73,6 +85,21 @@ public static class DialogTemplates
         var panel = DialogKit.Panel(d, new Vector2(600, 470), "Notice");
         DialogKit.Message(d, panel, 210, 180, "");
         d.mainButton = UiKit.Button(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 385), new Vector2(260, 110), "OK", UiTheme.ButtonGreen, d.OnOkClick);
+        d.backButton = d.mainButton;
+    }
+
+    private static void BuildPrivacy(SceneObject root)
+    {
+        var d = DialogKit.Root<OkDialog>(root, DialogMotion.Scale);
+        var panel = DialogKit.Panel(d, new Vector2(640, 1000), "Privacy");
+        var m = UiKit.Text(panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 500), new Vector2(DialogKit.MessageWidth + 40, 700), "",
+            UiTheme.TextSize.SmallToast, UiTheme.Text);
+        var paragraphs = PrivacyText.Split("\n\n");
+        for (int i = 0; i < paragraphs.Length; i++)
+            paragraphs[i] = UiKit.Wrap(d.World.Ui.TextMeasurer, paragraphs[i], m.FontSize, DialogKit.MessageWidth + 40);
+        m.Text = string.Join("\n\n", paragraphs);
+        d.message = m;
+        d.mainButton = UiKit.Button(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 910), new Vector2(260, 110), "OK", UiTheme.ButtonGreen, d.OnOkClick);
         d.backButton = d.mainButton;
     }
 

@@ -23,4 +23,6 @@ public enum DialogType
     Complete = 8,
     /// <summary>Asks the player to rate the game.</summary>
     Rate = 9,
+    /// <summary>What the game keeps on this computer and what it sends.</summary>
+    Privacy = 10,
 }

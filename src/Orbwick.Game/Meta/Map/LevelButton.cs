@@ -5,7 +5,8 @@ namespace Orbwick.Meta.Map;
 /// <summary>
 /// One level on the map. Its level is its place among its siblings + 1. Levels above the unlocked one are
 /// locked; those below show their best stars; the newest unlocked one carries the highlight. A click stores
-/// the level as the current one and fades into the game.
+/// the level as the current one and fades into the game; a click on a locked level shakes it and says
+/// which win opens it.
 /// </summary>
 public sealed class LevelButton : Component
 {
@@ -26,6 +27,19 @@ public sealed class LevelButton : Component
 
     /// <summary>The level, known from the first frame on.</summary>
     public int level;
+
+    /// <summary>Seconds a locked level shakes when clicked.</summary>
+    public const float ShakeTime = 0.4f;
+
+    /// <summary>How far a locked level shakes to each side, in canvas units.</summary>
+    public const float ShakeWidth = 14f;
+
+    /// <summary>What the player is told on clicking locked <paramref name="level"/>: levels open one at a time, each by winning the one before.</summary>
+    public static string LockedMessage(int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"Level {level} is locked: win level {level - 1} to open it");
+
+    private Vector2 _restingPlace;
+    private TweenHandle _shake;
 
     private UiButton? _button;
 
@@ -64,15 +78,41 @@ public sealed class LevelButton : Component
             // The ruby pick-up flag of the level hazards is cleared here once that hazard exists.
         }
         _button = GetComponent<UiButton>();
-        if (_button != null) _button.onClick += OnClick;
+        if (_button == null) return;
+        // A locked level still takes clicks, to answer them with a shake and the way to open it.
+        _button.Interactable = true;
+        _button.onClick += OnClick;
     }
 
-    /// <summary>Stores the level as the current one and loads the game through the fader (without the button sound).</summary>
+    /// <summary>Whether the level is above the unlocked one.</summary>
+    public bool IsLocked => level > LevelController.GetUnlockLevel();
+
+    /// <summary>Stores the level as the current one and loads the game through the fader (without the button sound); a locked one shakes and says what opens it.</summary>
     public void OnClick()
     {
         if (SceneLoads.Busy) return;
+        if (IsLocked)
+        {
+            ShowLocked();
+            return;
+        }
         LevelController.SetCurrentLevel(level);
         SceneLoads.Load(GameSetup.GameScene, useScreenFader: true);
+    }
+
+    private void ShowLocked()
+    {
+        var rect = GetComponent<UiRect>();
+        if (rect != null)
+        {
+            if (!World.Tweens.IsRunning(_shake)) _restingPlace = rect.AnchoredPosition;
+            World.Tweens.Stop(_shake);
+            _shake = World.Tweens.Value(GameObject, 0f, 1f, ShakeTime, 0f,
+                t => rect.AnchoredPosition = _restingPlace + new Vector2(MathF.Sin(t * MathF.PI * 6f) * (1f - t) * ShakeWidth, 0),
+                () => rect.AnchoredPosition = _restingPlace);
+        }
+        // One message at a time, however quickly the player clicks.
+        if (Toast.instance is { isShowing: false } toast) toast.ShowMessage(LockedMessage(level), 2.5f);
     }
 
     private int SiblingIndex()

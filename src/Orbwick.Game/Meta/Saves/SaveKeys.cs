@@ -113,6 +113,9 @@ public static class SaveKeys
     /// <summary>Whether the guide tip of each kind has been seen.</summary>
     public static readonly SaveKeyFamily<bool> GuideDone = BoolFamily("is_guide_", "_done", false);
 
+    /// <summary>Whether the card introducing each special ball kind has been shown.</summary>
+    public static readonly SaveKeyFamily<bool> BallIntroSeen = BoolFamily("is_ball_intro_", "_seen", false);
+
     /// <summary>The last configuration text fetched, per configuration version; kept unencrypted.</summary>
     public static readonly SaveKeyFamily<string> GameConfig = PlainStringFamily("game_config_", "", "");
 

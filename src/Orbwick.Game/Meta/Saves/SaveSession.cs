@@ -67,6 +67,9 @@ public sealed class SaveSession : IDisposable
     /// <summary>One line for the log saying where progress is kept and what opening found.</summary>
     public string Log { get; private set; } = "";
 
+    /// <summary>True while progress is not being written: the last save failed or was refused, or the save could not be opened at all.</summary>
+    public bool SavingOff => Store.SaveError != null || (_saveReported && Store.FilePath == null);
+
     /// <summary>The next message for the player that has not been taken yet, or null.</summary>
     public string? NoticeForPlayer => _notices.Count > 0 ? _notices.Peek() : null;
 

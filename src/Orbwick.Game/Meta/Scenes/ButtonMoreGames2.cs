@@ -1,8 +1,12 @@
 namespace Orbwick.Meta.Scenes;
 
-/// <summary>Opens the privacy policy.</summary>
-public sealed class ButtonMoreGames2 : LinkButton
+/// <summary>The privacy button: opens the game's own privacy notice, which says what the game keeps and sends.</summary>
+public sealed class ButtonMoreGames2 : MyButton
 {
     /// <inheritdoc/>
-    protected override string Address => GameLinks.PrivacyPolicyUrl;
+    public override void OnButtonClick()
+    {
+        base.OnButtonClick();
+        DialogController.instance?.ShowDialog(DialogType.Privacy, DialogShow.REPLACE_CURRENT);
+    }
 }

@@ -35,7 +35,7 @@ public static class GameSetup
         void ShowNotices()
         {
             if (world.Services.Get<Toast>() is not { } toast) return;
-            while (saves.TakeNotice() is { } notice) toast.ShowMessage(notice, 4f);
+            while (saves.TakeNotice() is { } notice) toast.ShowNotice(notice);
         }
         saves.NoticeRaised += ShowNotices;
         world.Scenes.Loaded += _ => ShowNotices();

@@ -13,8 +13,9 @@ public static class HomeScene
     public static void Build(World world)
     {
         var ui = UiKit.FittedCanvas(world, "HomeCanvas");
-        var backdrop = UiKit.Image(ui.Screen, "Backdrop", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "home-bg", Rgba.White);
-        backdrop.GetComponent<UiRect>()!.Stretch();
+        // Its soft round lights stay round: the picture covers the screen at its own shape.
+        var backdrop = UiKit.Image(ui.Screen, "Backdrop", new Vector2(0.5f), Vector2.Zero, DesignSize.Size, "home-bg", Rgba.White);
+        backdrop.GameObject.AddComponent<CoverImage>();
         backdrop.GameObject.AddComponent<homebg>();
 
         var safe = ui.Safe;
@@ -59,11 +60,15 @@ public static class HomeScene
         var rowPoint = UiKit.Rect(safe, "ButtonsPoint", new Vector2(0.5f, 1f), new Vector2(-91, -90), Vector2.Zero);
         rowPoint.AddComponent<nuthome>();
         var row = UiKit.Rect(rowPoint, "Buttons", new Vector2(0.5f), new Vector2(91, -40), new Vector2(620, 120));
-        UiKit.IconSwitch<ButtonSoundToggle>(row, "Sound", new Vector2(0.5f), new Vector2(-240, 0), 108, "icon-sound", UiTheme.IconBlue);
-        UiKit.IconSwitch<ButtonMusicToggle>(row, "Music", new Vector2(0.5f), new Vector2(-95, 0), 108, "icon-music", UiTheme.IconBlue);
-        UiKit.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(95, 0), 108, "icon-more", UiTheme.ButtonOrange)
-            .GameObject.AddComponent<ButtonMoreGames>();
-        UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(240, 0), 108, "icon-privacy", UiTheme.IconPurple)
+        // The more-games button is there only when its page is configured; the others close up without it.
+        bool moreGames = GameLinks.MoreGamesUrl.Length > 0;
+        float gap = moreGames ? 145 : 160, left = moreGames ? -240 : -gap;
+        UiKit.IconSwitch<ButtonSoundToggle>(row, "Sound", new Vector2(0.5f), new Vector2(left, 0), 108, "icon-sound", UiTheme.IconBlue);
+        UiKit.IconSwitch<ButtonMusicToggle>(row, "Music", new Vector2(0.5f), new Vector2(left + gap, 0), 108, "icon-music", UiTheme.IconBlue);
+        if (moreGames)
+            UiKit.IconButton(row, "MoreGames", new Vector2(0.5f), new Vector2(left + 2 * gap + 45, 0), 108, "icon-more", UiTheme.ButtonOrange)
+                .GameObject.AddComponent<ButtonMoreGames>();
+        UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(moreGames ? 240 : left + 2 * gap, 0), 108, "icon-privacy", UiTheme.IconPurple)
             .GameObject.AddComponent<ButtonMoreGames2>();
         UiKit.Text(safe, "Version", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 30), "version 1.0.0",
             UiTheme.TextSize.Hint, UiTheme.VersionText).GameObject.AddComponent<footerinmain>();

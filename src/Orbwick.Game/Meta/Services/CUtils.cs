@@ -211,7 +211,7 @@ public static class CUtils
     public static void OpenStore()
     {
         onLink2Store?.Invoke();
-        if (StorePageUrl.Length > 0) UrlOpener?.OpenUrl(StorePageUrl);
+        if (StorePageUrl.Length > 0) LinkButton.Open(StorePageUrl);
     }
 
     /// <summary>Whether the player pressed rate.</summary>

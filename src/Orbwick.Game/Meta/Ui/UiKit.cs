@@ -206,11 +206,13 @@ public static class UiKit
         var message = Text(root, "Message", new Vector2(0.5f), new Vector2(0, -2), new Vector2(style.MessageWidth, 44), "", style.FontSize, Rgba.White);
         background.GameObject.SetActive(false);
         message.GameObject.SetActive(false);
-        return root.AddComponent<Toast>(t =>
+        var toast = root.AddComponent<Toast>(t =>
         {
             t.backgroundTransform = background.GetComponent<UiRect>();
             t.messageTransform = message.GetComponent<UiRect>();
         });
+        background.GameObject.AddComponent<UiButton>().onClick += toast.Dismiss;
+        return toast;
     }
 
     /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, at spaces where it can.</summary>

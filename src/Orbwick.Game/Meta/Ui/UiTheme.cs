@@ -125,8 +125,8 @@ public static class UiTheme
     /// <summary>The shadow under the map's title.</summary>
     public static readonly Rgba MapTitleShadow = Rgba.Hex(0x3A1F5C, 160);
 
-    /// <summary>A locked level's number on the map.</summary>
-    public static readonly Rgba LockedNumber = Rgba.Hex(0xC9CCD8);
+    /// <summary>A locked level's number on the map: dark on the light locked button, so it reads.</summary>
+    public static readonly Rgba LockedNumber = Rgba.Hex(0x4A5068);
 
     /// <summary>A tab's label while not selected.</summary>
     public static readonly Rgba InactiveTab = Rgba.Hex(0x8A8FA3);

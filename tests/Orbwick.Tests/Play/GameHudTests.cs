@@ -1,0 +1,54 @@
+namespace Orbwick.Tests.Play;
+
+/// <summary>Where the play interface sits for the window's shape, and what it shows beside the score.</summary>
+public sealed class GameHudTests : IDisposable
+{
+    private readonly GameSceneFixture _f = new(8);
+
+    public void Dispose() => _f.Dispose();
+
+    private GameHud Hud => _f.World.FindComponent<GameHud>()!;
+
+    private RectF CanvasRect(SceneObject o) => o.GetComponent<UiRect>()!.GetCanvasRect();
+
+    [Theory]
+    [InlineData(540, 960, false)]   // the design's own shape
+    [InlineData(720, 960, false)]   // a little wider: not room for a panel either side
+    [InlineData(900, 700, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void A_wide_window_moves_the_interface_beside_the_field_and_a_narrow_one_keeps_it_in_the_top_band(int w, int h, bool wide)
+    {
+        _f.World.Camera.SetScreenSize(w, h);
+        _f.Step(2);
+        Assert.Equal(wide, Hud.IsWide);
+        var canvas = _f.World.Camera.ScreenSize / _f.World.Camera.Scale;
+        float fieldLeft = (canvas.X - DesignSize.Width) / 2f, fieldRight = fieldLeft + DesignSize.Width;
+        float bandBottom = (canvas.Y - DesignSize.Height) / 2f + LevelLoader.HudBandHeight * CCamera.PixelsPerUnit;
+        var parts = new[] { Hud.score.GameObject.Transform.Parent!.Owner, Hud.levelText.GameObject, _f.World.Find("Pause")!, Hud.savingOffIcon };
+        foreach (var part in parts)
+        {
+            var r = CanvasRect(part);
+            Assert.True(r.X >= 0 && r.X + r.Width <= canvas.X, part.Name + " leaves the window");
+            if (wide) Assert.True(r.X + r.Width <= fieldLeft || r.X >= fieldRight, part.Name + " lies over the field");
+            else Assert.True(r.Y + r.Height <= bandBottom + 0.5f, part.Name + " reaches below the top band");
+        }
+
+        // The level's backdrop fills the window at its own shape, with no margin left to another picture.
+        var cam = _f.World.Camera;
+        var quad = _f.World.Objects.First(o => o.Tag == "Quad").GetComponent<SpriteRenderer>()!;
+        Assert.True(quad.Size.X >= 2 * cam.HalfWidth - 0.01f && quad.Size.Y >= 2 * cam.HalfHeight - 0.01f);
+        Assert.Equal(BackdropCover.PictureAspect, quad.Size.X / quad.Size.Y, 3);
+    }
+
+    [Fact]
+    public void The_lost_balls_show_from_the_first_one_out_of_the_number_that_loses()
+    {
+        _f.Step(2);
+        Assert.False(Hud.holeCount.GameObject.ActiveSelf);
+        _f.Main.numBallFallHoles = 1;
+        _f.Step();
+        Assert.True(Hud.holeCount.GameObject.ActiveInHierarchy);
+        Assert.Equal("1/" + MainController.LossBalls, Hud.holeCount.Text);
+    }
+}
