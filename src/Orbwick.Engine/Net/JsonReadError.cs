@@ -28,6 +28,12 @@ public enum JsonErrorKind
 /// </summary>
 public sealed record JsonReadError(string Source, string Field, JsonErrorKind Kind, string Detail, long? Line = null, long? Column = null)
 {
+    /// <summary>The field, on one line and of bounded length (a field name comes from the file).</summary>
+    public string Field { get; init; } = OneLine.Of(Field);
+
+    /// <summary>The detail, on one line and of bounded length (it may quote the file).</summary>
+    public string Detail { get; init; } = OneLine.Of(Detail, 2 * OneLine.DefaultMax);
+
     /// <summary>The detail with its position, for example <c>unknown field (line 3, column 7)</c>.</summary>
     public string Problem => Line is long l
         ? Column is long c ? $"{Detail} (line {l}, column {c})" : $"{Detail} (line {l})"

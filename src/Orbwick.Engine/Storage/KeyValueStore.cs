@@ -5,10 +5,16 @@ namespace Orbwick.Engine.Storage;
 
 /// <summary>
 /// Plain stored settings: int and string values by key, held in memory and written to one JSON file.
-/// <para>Saving writes a temporary file in the same folder, flushes it to disk, keeps the current file as
-/// "&lt;name&gt;.bak" and renames the new one over it, so a crash at any moment leaves a whole file.
-/// Opening falls back to the .bak copy when the file cannot be read. A file that cannot be read is moved
-/// aside as "&lt;name&gt;.damaged-&lt;timestamp&gt;" and reported once through <see cref="LoadMessage"/>; it is never
+/// <para>Saving writes a new temporary file (a fresh name, created exclusively) in the same folder and
+/// flushes it to disk, gives the current file a second name "&lt;name&gt;.bak" (a hard link, renamed into
+/// place; where links are unavailable the current file itself is renamed) and renames the new file over
+/// the current one. Only renames replace entries, so a link placed in the folder is never written
+/// through, and a crash at any moment leaves a whole file and a whole or absent .bak.</para>
+/// <para>Opening moves a link or folder found where the file or its .bak belongs aside with a message.
+/// A file that is not a usable save as a whole is moved aside as "&lt;name&gt;.damaged-&lt;timestamp&gt;" and the
+/// .bak tried next; a file where only some values cannot be read keeps every other value, takes the
+/// damaged ones from the .bak when it holds them sound and drops the rest, names them in
+/// <see cref="LoadMessage"/> and keeps a copy of the damaged file. Nothing unreadable is ever
 /// overwritten. When the folder cannot be written, the first failed save reports one clear error through
 /// <see cref="SaveFailed"/> and the store goes on in memory.</para>
 /// A key holds one value: setting an int replaces a string under the same key and the other way round;
@@ -18,16 +24,18 @@ public sealed class KeyValueStore
 {
     private const int FormatVersion = 1;
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
-    private readonly TimeProvider _clock;
-    private readonly Func<KeyValueStore, string?>? _check;
+    private readonly StoreOptions _options;
+    private readonly List<string> _warnings = new();
+    private readonly List<string> _lostKeys = new();
+    private readonly List<string> _restoredKeys = new();
     private bool _saveReported;
     private bool _saveBlocked;
+    private bool _keepBackupOnce;
 
-    private KeyValueStore(string? path, TimeProvider clock, Func<KeyValueStore, string?>? check)
+    private KeyValueStore(string? path, StoreOptions options)
     {
         FilePath = path;
-        _clock = clock;
-        _check = check;
+        _options = options;
     }
 
     /// <summary>The file the store is kept in, or null for a memory-only store.</summary>
@@ -63,8 +71,20 @@ public sealed class KeyValueStore
     /// <summary>The keys held, in no particular order.</summary>
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>Warnings from opening that are not about damage (a link or folder moved out of the way).</summary>
+    public IReadOnlyList<string> Warnings => _warnings;
+
+    /// <summary>Keys whose stored values could not be read and were dropped at opening.</summary>
+    public IReadOnlyList<string> LostKeys => _lostKeys;
+
+    /// <summary>Keys whose stored values could not be read and were taken from the previous copy at opening.</summary>
+    public IReadOnlyList<string> RestoredKeys => _restoredKeys;
+
+    /// <summary>True when the store never writes (see <see cref="StoreOptions.ReadOnly"/>).</summary>
+    public bool IsReadOnly => _options.ReadOnly;
+
     /// <summary>A store that is never written to disk.</summary>
-    public static KeyValueStore InMemory() => new(null, TimeProvider.System, null);
+    public static KeyValueStore InMemory() => new(null, new StoreOptions());
 
     /// <summary>
     /// Opens the store kept in <paramref name="path"/> (the file need not exist). Never throws for a bad or
@@ -72,9 +92,13 @@ public sealed class KeyValueStore
     /// returns why they cannot be used (null when they can); a file it refuses is handled like one that
     /// is not JSON: set aside, with the previous copy tried next.
     /// </summary>
-    public static KeyValueStore Open(string path, TimeProvider? clock = null, Func<KeyValueStore, string?>? check = null)
+    public static KeyValueStore Open(string path, TimeProvider? clock = null, Func<KeyValueStore, string?>? check = null) =>
+        Open(path, new StoreOptions { Clock = clock ?? TimeProvider.System, FileCheck = check });
+
+    /// <summary>Opens the store kept in <paramref name="path"/> as <paramref name="options"/> say. Never throws for a bad or unreadable file.</summary>
+    public static KeyValueStore Open(string path, StoreOptions options)
     {
-        var store = new KeyValueStore(Path.GetFullPath(path), clock ?? TimeProvider.System, check);
+        var store = new KeyValueStore(Path.GetFullPath(path), options);
         store.Load();
         return store;
     }
@@ -144,25 +168,35 @@ public sealed class KeyValueStore
     public bool Save()
     {
         if (FilePath == null || !IsDirty) return true;
+        if (_options.ReadOnly)
+        {
+            Fail(_options.ReadOnlyReason, $"Settings are not saved to '{FilePath}': {_options.ReadOnlyReason}.");
+            return false;
+        }
         if (_saveBlocked)
         {
             Fail("the unreadable file could not be moved aside",
                 $"Settings are not saved: '{FilePath}' could not be read and was left untouched.");
             return false;
         }
-        string tmp = FilePath + ".tmp";
+        var files = _options.Files;
+        string tmp = TemporaryName(FilePath);
+        string bakTmp = TemporaryName(BackupPath!);
         try
         {
             string folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            files.WriteNew(tmp, Serialize());
+            if (!_keepBackupOnce && files.Kind(FilePath) == EntryKind.File)
             {
-                fs.Write(Serialize());
-                fs.Flush(flushToDisk: true);
+                // The current file becomes the .bak whole or not at all: a second name renamed into place,
+                // or (without links) the file itself renamed, leaving only the .bak until the next rename.
+                if (files.Link(FilePath, bakTmp)) files.Move(bakTmp, BackupPath!, overwrite: true);
+                else files.Move(FilePath, BackupPath!, overwrite: true);
             }
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath!, overwrite: true);
-            File.Move(tmp, FilePath, overwrite: true);
-            DirectorySync.Flush(folder);
+            files.Move(tmp, FilePath, overwrite: true);
+            files.SyncFolder(folder);
+            _keepBackupOnce = false;
             IsDirty = false;
             SaveError = null;
             SaveErrorReason = null;
@@ -171,6 +205,7 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(tmp);
+            TryDelete(bakTmp);
             Fail(e.Message.TrimEnd('.'), $"Settings could not be saved to '{FilePath}': {e.Message} The game goes on without saving.");
             return false;
         }
@@ -187,10 +222,11 @@ public sealed class KeyValueStore
         _values.Clear();
         IsDirty = false;
         if (FilePath == null) return true;
+        if (_options.ReadOnly) return false;
         bool moved = true;
         foreach (var file in new[] { FilePath, BackupPath! })
         {
-            if (!File.Exists(file)) continue;
+            if (_options.Files.Kind(file) != EntryKind.File) continue;
             if (SetAside(file, out var target)) { if (file == FilePath) SetAsidePath = target; }
             else moved = false;
         }
@@ -207,30 +243,52 @@ public sealed class KeyValueStore
         SaveFailed?.Invoke(message);
     }
 
+    private static string TemporaryName(string file) => file + ".tmp-" + Guid.NewGuid().ToString("N")[..12];
+
     private void Load()
     {
         var path = FilePath!;
         var bak = BackupPath!;
-        string? mainProblem = null;
-        if (File.Exists(path))
+        if (!_options.ReadOnly)
         {
-            if (TryRead(path, out mainProblem)) { LoadStatus = StoreLoadStatus.Loaded; return; }
-            if (!SetAside(path, out _)) _saveBlocked = true; // could not move it: never write over it
+            MoveOddEntryAside(path);
+            MoveOddEntryAside(bak);
+            RemoveStaleTemporaries(path);
+        }
+
+        string? mainProblem = null;
+        if (_options.Files.Kind(path) == EntryKind.File)
+        {
+            var main = Read(path);
+            if (main.Problem == null)
+            {
+                Adopt(main);
+                if (main.Bad.Count == 0) { LoadStatus = StoreLoadStatus.Loaded; return; }
+                Repair(path, main);
+                return;
+            }
+            mainProblem = main.Problem;
+            if (!_options.ReadOnly && !SetAside(path, out _)) _saveBlocked = true; // could not move it: never write over it
         }
 
         string? bakProblem = null;
-        if (File.Exists(bak))
+        if (_options.Files.Kind(bak) == EntryKind.File)
         {
-            if (TryRead(bak, out bakProblem))
+            var copy = Read(bak);
+            if (copy.Problem == null)
             {
+                Adopt(copy);
+                foreach (var (key, _) in copy.Bad) _lostKeys.Add(key);
                 LoadStatus = StoreLoadStatus.RecoveredFromBackup;
                 IsDirty = true; // write the recovered values back as the main file at the next save
-                LoadMessage = mainProblem == null
+                LoadMessage = (mainProblem == null
                     ? $"Settings file '{path}' was missing; the previous copy was used."
-                    : $"Settings file '{path}' could not be read ({mainProblem}); it was moved to '{SetAsidePath}' and the previous copy was used.";
+                    : $"Settings file '{path}' could not be read ({mainProblem}); it was moved to '{SetAsidePath}' and the previous copy was used.")
+                    + LostText();
                 return;
             }
-            SetAside(bak, out _);
+            bakProblem = copy.Problem;
+            if (!_options.ReadOnly) SetAside(bak, out _);
         }
 
         if (mainProblem == null && bakProblem == null)
@@ -244,34 +302,112 @@ public sealed class KeyValueStore
             + ". Starting with fresh settings.";
     }
 
-    private bool TryRead(string file, out string? problem)
+    // Some values of the file read are damaged: each is taken from the .bak when the .bak holds it sound,
+    // else dropped. A copy of the damaged file is kept, and the next save keeps the .bak as it is (the
+    // damaged file must not become the previous copy).
+    private void Repair(string path, FileRead main)
+    {
+        FileRead? copy = _options.Files.Kind(BackupPath!) == EntryKind.File ? Read(BackupPath!) : null;
+        foreach (var (key, _) in main.Bad)
+        {
+            if (copy is { Problem: null } && copy.Values.TryGetValue(key, out var sound))
+            {
+                _values[key] = sound;
+                _restoredKeys.Add(key);
+            }
+            else _lostKeys.Add(key);
+        }
+        LoadStatus = StoreLoadStatus.PartlyRecovered;
+        IsDirty = true;
+        _keepBackupOnce = true;
+        string kept = "";
+        if (!_options.ReadOnly && KeepCopy(path, out var target)) kept = $" A copy of the damaged file was kept as '{target}'.";
+        string first = main.Bad[0].Problem;
+        LoadMessage = $"Settings file '{path}' has values that could not be read (first: {first})."
+            + (_restoredKeys.Count > 0 ? $" Taken from the previous copy: {string.Join(", ", _restoredKeys)}." : "")
+            + LostText() + kept;
+    }
+
+    private string LostText() => _lostKeys.Count > 0 ? $" Lost (back to their defaults): {string.Join(", ", _lostKeys)}." : "";
+
+    private void Adopt(FileRead read)
     {
         _values.Clear();
+        foreach (var (key, entry) in read.Values) _values[key] = entry;
+    }
+
+    // Reads one file into a scratch store, so the checks can look at it with the store's own getters.
+    private FileRead Read(string file)
+    {
+        var scratch = new KeyValueStore(file, _options);
+        var bad = new List<(string Key, string Problem)>();
         try
         {
-            var bytes = File.ReadAllBytes(file);
-            Parse(bytes);
-            problem = _check?.Invoke(this);
-            if (problem == null) return true;
-            _values.Clear();
-            return false;
+            var bytes = _options.Files.Read(file);
+            scratch.Parse(bytes, bad);
+            string? problem = _options.FileCheck?.Invoke(scratch);
+            if (problem != null) return new FileRead(scratch._values, bad, problem);
+            if (_options.ValueCheck is { } check)
+            {
+                foreach (string key in scratch._values.Keys)
+                    if (check(scratch, key) is { } valueProblem) bad.Add((key, valueProblem));
+            }
+            foreach (var (key, _) in bad) scratch._values.Remove(key);
+            return new FileRead(scratch._values, bad, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
-            _values.Clear();
-            problem = e.Message;
-            return false;
+            return new FileRead(scratch._values, bad, e.Message);
         }
+    }
+
+    private void MoveOddEntryAside(string file)
+    {
+        var kind = _options.Files.Kind(file);
+        if (kind is not (EntryKind.Link or EntryKind.Folder)) return;
+        string what = kind == EntryKind.Link ? "a link" : "a folder";
+        string target = FreeName(file + ".set-aside-");
+        try
+        {
+            if (kind == EntryKind.Link) _options.Files.Move(file, target, overwrite: false);
+            else _options.Files.MoveFolder(file, target);
+            _warnings.Add($"'{file}' was {what}, not a saved file; it was moved to '{target}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveBlocked = true;
+            _warnings.Add($"'{file}' is {what}, not a saved file, and could not be moved ({e.Message.TrimEnd('.')}); nothing is saved.");
+        }
+    }
+
+    // Temporary files left by a save that was cut off; removing a link removes only the link.
+    private void RemoveStaleTemporaries(string path)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        foreach (var prefix in new[] { Path.GetFileName(path) + ".tmp", Path.GetFileName(path) + ".bak.tmp" })
+        {
+            string[] found;
+            try { found = _options.Files.List(folder, prefix); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            foreach (var f in found)
+                if (_options.Files.Kind(f) is EntryKind.File or EntryKind.Link) TryDelete(f);
+        }
+    }
+
+    private string FreeName(string stem)
+    {
+        string stamp = _options.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = stem + stamp;
+        for (int n = 1; _options.Files.Kind(target) != EntryKind.None; n++) target = stem + stamp + "-" + n;
+        return target;
     }
 
     private bool SetAside(string file, out string? target)
     {
-        string stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        target = file + ".damaged-" + stamp;
-        for (int n = 1; File.Exists(target); n++) target = file + ".damaged-" + stamp + "-" + n;
+        target = FreeName(file + ".damaged-");
         try
         {
-            File.Move(file, target);
+            _options.Files.Move(file, target, overwrite: false);
             SetAsidePath ??= target;
             return true;
         }
@@ -282,27 +418,57 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Parse(byte[] bytes)
+    private bool KeepCopy(string file, out string target)
+    {
+        target = FreeName(file + ".damaged-");
+        try
+        {
+            _options.Files.WriteNew(target, _options.Files.Read(file));
+            SetAsidePath ??= target;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // Reads the file's values. A file that is not a save as a whole throws; a single value that cannot be
+    // read (text that is not valid UTF-8, a number that is not a whole int, any other kind) is listed in
+    // <paramref name="bad"/> and left out.
+    private void Parse(byte[] bytes, List<(string Key, string Problem)> bad)
     {
         using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-        if (!root.TryGetProperty("format", out var format) || !format.TryGetInt32(out int v) || v != FormatVersion)
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
+            || !format.TryGetInt32(out int v) || v != FormatVersion)
             throw new FormatException("unknown or missing format number");
         if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
             throw new FormatException("no \"values\" object");
+        int unnamed = 0;
         foreach (var p in values.EnumerateObject())
         {
+            string name;
+            try { name = p.Name; }
+            catch (InvalidOperationException)
+            {
+                // A name that is not valid text cannot be matched to any key: count it as lost.
+                bad.Add(($"(unreadable name {++unnamed})", "the name of a value is not valid text"));
+                continue;
+            }
             switch (p.Value.ValueKind)
             {
                 case JsonValueKind.Number when p.Value.TryGetInt32(out int i):
-                    _values[p.Name] = new Entry(i, null);
+                    _values[name] = new Entry(i, null);
                     break;
                 case JsonValueKind.String:
-                    _values[p.Name] = new Entry(0, p.Value.GetString()!);
+                    try { _values[name] = new Entry(0, p.Value.GetString()!); }
+                    catch (InvalidOperationException) { bad.Add((name, $"the value of \"{name}\" is not valid text")); }
                     break;
                 default:
-                    throw new FormatException($"value of \"{p.Name}\" is neither a whole number nor a text");
+                    bad.Add((name, $"the value of \"{name}\" is neither a whole number nor a text"));
+                    break;
             }
         }
     }
@@ -326,11 +492,13 @@ public sealed class KeyValueStore
         return ms.ToArray();
     }
 
-    private static void TryDelete(string file)
+    private void TryDelete(string file)
     {
-        try { File.Delete(file); }
+        try { if (_options.Files.Kind(file) != EntryKind.None) _options.Files.Delete(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private readonly record struct Entry(int Number, string? Text);
+
+    private sealed record FileRead(Dictionary<string, Entry> Values, List<(string Key, string Problem)> Bad, string? Problem);
 }

@@ -8,12 +8,16 @@ public sealed class LevelLoadException : Exception
 {
     /// <summary>Creates the error.</summary>
     public LevelLoadException(string fileName, string field, string problem, Exception? inner = null)
-        : base(field.Length == 0 ? $"{fileName}: {problem}" : $"{fileName}: {field}: {problem}", inner)
+        : base(Compose(OneLine.Of(fileName), OneLine.Of(field), OneLine.Of(problem, 2 * OneLine.DefaultMax)), inner)
     {
-        FileName = fileName;
-        Field = field;
-        Problem = problem;
+        FileName = OneLine.Of(fileName);
+        Field = OneLine.Of(field);
+        Problem = OneLine.Of(problem, 2 * OneLine.DefaultMax);
     }
+
+    // One line of bounded length: every part that can come from the file is cut and its line breaks escaped.
+    private static string Compose(string fileName, string field, string problem) =>
+        field.Length == 0 ? $"{fileName}: {problem}" : $"{fileName}: {field}: {problem}";
 
     /// <summary>The level file's name, for example "Level_12.json".</summary>
     public string FileName { get; }

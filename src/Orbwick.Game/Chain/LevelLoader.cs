@@ -48,6 +48,9 @@ public static class LevelLoader
         string json;
         try
         {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > LevelBounds.MaxFileBytes)
+                throw new LevelLoadException(file, "", $"is {info.Length} bytes long; a level file holds at most {LevelBounds.MaxFileBytes}");
             json = File.ReadAllText(path);
         }
         catch (FileNotFoundException) { throw new LevelLoadException(file, "", "no such level"); }
@@ -94,6 +97,8 @@ public static class LevelLoader
     /// </summary>
     public static Attacks Parse(string json, string fileName, HazardRegistry? sceneKinds = null)
     {
+        if (json.Length > LevelBounds.MaxFileBytes)
+            throw new LevelLoadException(fileName, "", $"is {json.Length} characters long; a level file holds at most {LevelBounds.MaxFileBytes}");
         if (!StrictJson.TryParse(json, LevelJsonContext.Strict.Attacks, fileName, out var attacks, out var error))
         {
             string problem = error.Kind == JsonErrorKind.NullDocument ? "the file must hold a level object, not null" : error.Problem;

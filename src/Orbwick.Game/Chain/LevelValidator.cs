@@ -27,6 +27,7 @@ internal static class LevelValidator
         CheckPaths(a, file);
         CheckHudBand(a, file);
         CheckWaves(a, file);
+        LevelBounds.Check(a, file);
         SceneObjectCheck.Check(a.sceneObjects, file, sceneKinds, InField);
     }
 
@@ -81,7 +82,7 @@ internal static class LevelValidator
                 Fail(file, f + ".listBalls", "holds only white space; leave it empty for a random wave");
             try
             {
-                _ = w.Tokens; // read once now, so a bad token is found at load time
+                LevelBounds.CheckTokens(file, f + ".listBalls", w.Tokens.Length); // read once now, so a bad token is found at load time
             }
             catch (WaveTokenException e)
             {

@@ -9,7 +9,8 @@ public partial class SphereController
     /// Examines every gap of the path, front to back. When the balls on both sides match (or the front one is
     /// multicolour, or the rear one a pusher), the segment ahead reverses to close it, one reversal at a time;
     /// otherwise it stops and waits for the segment behind. The last segment stops once it is clear of the
-    /// path's start.
+    /// path's start, while the wave routine may still send balls after it; once it is over, a stopped last
+    /// segment moves on instead.
     /// </summary>
     public void ArrangeSpheres(bool isExploding)
     {
@@ -20,7 +21,8 @@ public partial class SphereController
             var p = i + 1 < spheres.Count ? spheres[i + 1] : null;
             if (p == null)
             {
-                if (DistanceToLast() >= NEW_SEGMENT_GAP) Stop(s);
+                if (completeSpawning) MoveOnIfStranded(s);
+                else if (DistanceToLast() >= NEW_SEGMENT_GAP) Stop(s);
             }
             else if (p.type == Sphere.Type.Pusher || p.type == Sphere.Type.MultiColor
                      || s.type == Sphere.Type.MultiColor || s.type == p.type)
@@ -70,6 +72,23 @@ public partial class SphereController
             b.TakeReplacementEndOnSettle();
             break;
         }
+    }
+
+    /// <summary>
+    /// Once the wave routine is over no ball comes from the path's start to reach a stopped last segment,
+    /// so the segment ending with <paramref name="last"/>, when it stands stopped, moves on toward the hole
+    /// at the level speed, as if the segment behind had reached it.
+    /// </summary>
+    public void MoveOnIfStranded(Sphere last)
+    {
+        var head = last.GetHead();
+        if (head.speed != 0) return;
+        for (var b = last; ; b = b._leader!)
+        {
+            b.SteerWith(null, 1);
+            if (b == head) break;
+        }
+        head.SetSpeed(defaultSpeed);
     }
 
     private static bool IsInChain(Sphere s) =>

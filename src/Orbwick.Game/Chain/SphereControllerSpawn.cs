@@ -50,6 +50,8 @@ public partial class SphereController
             while (body.MoveNext()) yield return body.Current;
         }
         completeSpawning = true;
+        // The closing pusher may have been linked behind a segment stopped to wait for more balls.
+        if (spheres.Count > 0) MoveOnIfStranded(spheres[^1]);
     }
 
     private float Now => World.Time.TimeF;

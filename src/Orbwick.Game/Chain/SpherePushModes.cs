@@ -16,7 +16,8 @@ public partial class Sphere
     // The push and pusher-replacement modes of a ball, and every change to them. Allowed replacement
     // changes: None or Pending → Pending (a join touching a pusher), Pending → None (the join settles),
     // None → Running (a replacement begins), Running → None (it ends); a ball of an exploding run takes
-    // its head's mode as it stands. Anything else is a fault in the chain rules and throws.
+    // its head's mode as it stands, and drops it once handed a speed without the bonus. Anything else
+    // is a fault in the chain rules and throws.
 
     /// <summary>The ball's place in a pusher replacement.</summary>
     public PusherReplacement replacement { get; private set; }
@@ -85,6 +86,12 @@ public partial class Sphere
     {
         status = Status.Exploding;
         replacement = head.replacement;
+    }
+
+    /// <summary>An exploding ball handed a speed already less the replacement bonus carries no replacement any more.</summary>
+    public void DropExplodingReplacement()
+    {
+        if (status == Status.Exploding) replacement = PusherReplacement.None;
     }
 
     /// <summary>The replacement running behind this joint head ends when the current join ends.</summary>

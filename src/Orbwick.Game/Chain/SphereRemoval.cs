@@ -22,9 +22,16 @@ public partial class Sphere
             f.DropLeader();
             if (status == Status.Moving || (status == Status.Exploding && f.status == Status.Moving))
             {
-                if (replacingPusher || pendingReplacingPusher) speed -= REPLACE_SPEED;
+                bool bonusTaken = replacingPusher || pendingReplacingPusher;
+                if (bonusTaken) speed -= REPLACE_SPEED;
                 f.TakeOverFrom(this);
-                for (var b = f._follower; b != null; b = b._follower) b.SetSpeedAtOnce(speed);
+                for (var b = f._follower; b != null; b = b._follower)
+                {
+                    b.SetSpeedAtOnce(speed);
+                    // An exploding ball further back (behind an iced ball that survives its run) now carries
+                    // the speed less the bonus: it must not take the bonus off a second time.
+                    if (bonusTaken) b.DropExplodingReplacement();
+                }
             }
         }
         _leader?.DropFollower();

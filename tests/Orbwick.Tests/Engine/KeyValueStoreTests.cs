@@ -62,8 +62,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"format\":1,\"values\":{\"v\":")]        // torn write
-    [InlineData("{\"format\":1,\"values\":{\"v\":[1]}}")]   // wrong value type
-    [InlineData("{\"format\":1,\"values\":{\"v\":1.5}}")]   // not a whole number
     [InlineData("{\"values\":{}}")]                         // no format number
     [InlineData("")]
     public void A_damaged_file_falls_back_to_the_backup_and_is_set_aside(string damage)
@@ -86,6 +84,41 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(r.Save());
         Assert.Equal(1, KeyValueStore.Open(FilePath).GetInt("v"));
         Assert.True(File.Exists(r.SetAsidePath)); // never overwritten
+    }
+
+    [Theory]
+    [InlineData("[1]")]          // wrong value type
+    [InlineData("1.5")]          // not a whole number
+    [InlineData("\"a\u00FFb\"")] // text that is not UTF-8 (its ÿ becomes a lone 0xFF below)
+    public void A_file_with_one_unreadable_value_keeps_the_others_and_takes_that_one_from_the_backup(string damaged)
+    {
+        var s = KeyValueStore.Open(FilePath);
+        s.SetInt("v", 1);
+        s.SetString("name", "old");
+        s.Save();
+        s.SetInt("v", 2);
+        s.SetString("name", "new");
+        s.SetInt("only_new", 3);
+        s.Save();
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes("{\"format\":1,\"values\":{\"name\":\"new\",\"v\":" + damaged + ",\"only_new\":" + damaged + "}}");
+        for (int i = 0; i < bytes.Length; i++) if (bytes[i] == 0xC3 && bytes[i + 1] == 0xBF) { bytes[i] = 0xFF; bytes[i + 1] = (byte)'-'; }
+        File.WriteAllBytes(FilePath, bytes);
+
+        var clock = new ManualClock(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero));
+        var r = KeyValueStore.Open(FilePath, new StoreOptions { Clock = clock });
+        Assert.Equal(StoreLoadStatus.PartlyRecovered, r.LoadStatus);
+        Assert.Equal("new", r.GetString("name"));
+        Assert.Equal(1, r.GetInt("v"));                      // from the backup
+        Assert.False(r.HasKey("only_new"));                  // the backup does not hold it
+        Assert.Equal(new[] { "v" }, r.RestoredKeys);
+        Assert.Equal(new[] { "only_new" }, r.LostKeys);
+        Assert.Contains("only_new", r.LoadMessage);
+        Assert.Equal(bytes, File.ReadAllBytes(FilePath + ".damaged-20240506-070809"));
+
+        byte[] backup = File.ReadAllBytes(FilePath + ".bak");
+        Assert.True(r.Save());
+        Assert.Equal(backup, File.ReadAllBytes(FilePath + ".bak")); // the damaged file is not made the backup
+        Assert.Equal(StoreLoadStatus.Loaded, KeyValueStore.Open(FilePath).LoadStatus);
     }
 
     [Fact]

@@ -4,7 +4,11 @@ namespace Orbwick.Tests.Meta;
 
 public sealed class DamagedSaveTests : SaveFixture
 {
-    public enum Damage { Truncated, NotJson, EditedCiphertext, EditedToPlainNumber, AnotherInstallsKey, WrongTypedValue, KeyFileLost, KeyFileGarbled }
+    public enum Damage
+    {
+        Truncated, NotJson, EditedCiphertext, EditedToPlainNumber, AnotherInstallsKey, WrongTypedValue, InvalidUtf8,
+        KeyFileLost, KeyFileGarbled, KeyFileFlippedButDecodes, KeyCopyLost, BothKeyFilesLost, BothKeyFilesGarbled,
+    }
 
     // One save written once (so there is no previous copy to fall back on), then damaged as named.
     private byte[] WriteDamagedSave(Damage damage)
@@ -48,25 +52,53 @@ public sealed class DamagedSaveTests : SaveFixture
                 File.Copy(Path.Combine(other, SaveSession.FileName), SavePath, overwrite: true);
                 Directory.Delete(other, recursive: true);
                 break;
+            case Damage.InvalidUtf8:
+                var bytes = File.ReadAllBytes(SavePath);
+                int at = IndexOf(bytes, "\"coins\": \"gcm:"u8) + "\"coins\": \"gcm:".Length;
+                bytes[at] = 0xFF;
+                File.WriteAllBytes(SavePath, bytes);
+                break;
             case Damage.KeyFileLost:
                 File.Delete(KeyPath);
                 break;
             case Damage.KeyFileGarbled:
                 File.WriteAllText(KeyPath, "not a key");
                 break;
+            case Damage.KeyFileFlippedButDecodes:
+                char[] text = File.ReadAllText(KeyPath).ToCharArray();
+                text[5] = text[5] == 'A' ? 'B' : 'A';
+                File.WriteAllText(KeyPath, new string(text));
+                break;
+            case Damage.KeyCopyLost:
+                File.Delete(KeyCopyPath);
+                break;
+            case Damage.BothKeyFilesLost:
+                File.Delete(KeyPath);
+                File.Delete(KeyCopyPath);
+                break;
+            case Damage.BothKeyFilesGarbled:
+                File.WriteAllText(KeyPath, "not a key");
+                File.WriteAllText(KeyCopyPath, "not a key either");
+                break;
         }
         return File.ReadAllBytes(SavePath);
+    }
+
+    private string KeyCopyPath => Path.Combine(Dir, InstallKey.CopyFileName);
+
+    private static int IndexOf(byte[] haystack, ReadOnlySpan<byte> needle)
+    {
+        int i = haystack.AsSpan().IndexOf(needle);
+        Assert.True(i >= 0);
+        return i;
     }
 
     [Theory]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.NotJson)]
-    [InlineData(Damage.EditedCiphertext)]
-    [InlineData(Damage.EditedToPlainNumber)]
     [InlineData(Damage.AnotherInstallsKey)]
-    [InlineData(Damage.WrongTypedValue)]
-    [InlineData(Damage.KeyFileLost)]
-    [InlineData(Damage.KeyFileGarbled)]
+    [InlineData(Damage.BothKeyFilesLost)]
+    [InlineData(Damage.BothKeyFilesGarbled)]
     public void A_save_that_cannot_be_used_is_set_aside_untouched_and_a_new_game_starts(Damage damage)
     {
         byte[] damaged = WriteDamagedSave(damage);
@@ -90,7 +122,94 @@ public sealed class DamagedSaveTests : SaveFixture
         Assert.Equal(StoreLoadStatus.Loaded, Session.Store.LoadStatus);
         Assert.Equal(11, CurrencyController.GetBalance());
         Assert.Null(Session.NoticeForPlayer);
-        if (damage == Damage.KeyFileGarbled) Assert.Single(FilesStartingWith(InstallKey.FileName + ".damaged-"));
+        if (damage == Damage.BothKeyFilesGarbled) Assert.Equal(2, FilesStartingWith(InstallKey.FileName + ".").Count(f => f.Contains(".damaged-", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(Damage.EditedCiphertext, "coins")]
+    [InlineData(Damage.EditedToPlainNumber, "coins")]
+    [InlineData(Damage.InvalidUtf8, "coins")]
+    [InlineData(Damage.WrongTypedValue, "booster_2_number")]
+    public void A_save_with_one_unreadable_value_keeps_every_other_value_and_names_the_one_reset(Damage damage, string lost)
+    {
+        byte[] damaged = WriteDamagedSave(damage);
+
+        var session = Reopen();
+        Assert.Equal(StoreLoadStatus.PartlyRecovered, session.Store.LoadStatus);
+        Assert.Equal(new[] { lost }, session.Store.LostKeys);
+        Assert.Equal(SaveSession.PartlyRestoredNotice + lost + ".", session.TakeNotice());
+        Assert.Null(session.TakeNotice());
+        var aside = Assert.Single(FilesStartingWith(SaveSession.FileName + ".damaged-"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside)); // a copy of the damaged file is kept
+
+        Assert.Equal(4, LevelController.GetUnlockLevel());
+        Assert.Equal(lost == "coins" ? 10 : 25, CurrencyController.GetBalance());
+        Assert.Equal(2, Utils.GetBoosterNumber(2));
+        CurrencyController.CreditBalance(1);
+        Reopen();
+        Assert.Equal(StoreLoadStatus.Loaded, Session.Store.LoadStatus);
+        Assert.Equal(4, LevelController.GetUnlockLevel());
+        Assert.False(File.Exists(SavePath + ".bak")); // the damaged file never becomes the previous copy
+    }
+
+    [Fact]
+    public void A_damaged_value_is_taken_from_the_previous_copy_when_that_holds_it()
+    {
+        CurrencyController.SetBalance(25);
+        LevelController.SetUnlockLevel(4);
+        CPrefs.Save();
+        LevelController.SetUnlockLevel(5); // the newest save: coins 25 in both, unlock 5 here and 4 before
+        CPrefs.Save();
+        Session.Dispose();
+        var root = JsonNode.Parse(File.ReadAllText(SavePath))!;
+        string v = root["values"]!["coins"]!.GetValue<string>();
+        root["values"]!["coins"] = v[..^3] + (v[^3] == 'A' ? 'B' : 'A') + v[^2..];
+        File.WriteAllText(SavePath, root.ToJsonString());
+
+        var session = Reopen();
+        Assert.Equal(StoreLoadStatus.PartlyRecovered, session.Store.LoadStatus);
+        Assert.Equal(new[] { "coins" }, session.Store.RestoredKeys);
+        Assert.Empty(session.Store.LostKeys);
+        Assert.Null(session.TakeNotice()); // nothing was lost
+        Assert.Equal(25, CurrencyController.GetBalance());
+        Assert.Equal(5, LevelController.GetUnlockLevel());
+    }
+
+    [Theory]
+    [InlineData(Damage.KeyFileLost)]
+    [InlineData(Damage.KeyFileGarbled)]
+    [InlineData(Damage.KeyFileFlippedButDecodes)]
+    [InlineData(Damage.KeyCopyLost)]
+    public void A_damaged_key_file_is_repaired_from_its_copy_and_the_save_loads_whole(Damage damage)
+    {
+        WriteDamagedSave(damage);
+
+        var session = Reopen();
+        Assert.Equal(StoreLoadStatus.Loaded, session.Store.LoadStatus);
+        Assert.Null(session.TakeNotice());
+        Assert.Equal(25, CurrencyController.GetBalance());
+        Assert.Equal(4, LevelController.GetUnlockLevel());
+        Assert.Equal(File.ReadAllText(KeyPath), File.ReadAllText(KeyCopyPath));
+        if (damage is Damage.KeyFileGarbled or Damage.KeyFileFlippedButDecodes)
+        {
+            Assert.Single(FilesStartingWith(InstallKey.FileName + ".damaged-"));
+            Assert.Contains("repaired from its copy", session.Log);
+        }
+    }
+
+    [MaySkipFact]
+    public void A_key_file_others_can_read_is_made_owner_only_with_a_warning()
+    {
+        if (OperatingSystem.IsWindows()) throw new SkipException("file modes are a Unix matter");
+        CurrencyController.SetBalance(25);
+        Session.Dispose();
+        File.SetUnixFileMode(KeyPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        var session = Reopen();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyPath));
+        Assert.True(session.HasWarnings);
+        Assert.Contains("could be read by other users", session.Log);
+        Assert.Equal(25, CurrencyController.GetBalance());
     }
 
     [Fact]
@@ -137,10 +256,10 @@ public sealed class DamagedSaveTests : SaveFixture
         Assert.Equal(12, CurrencyController.GetBalance());
     }
 
-    public enum Unwritable { TemporaryFileBlocked, ReadOnlyFolder, FullFolder }
+    public enum Unwritable { BackupPlaceBlocked, ReadOnlyFolder, FullFolder }
 
     [MaySkipTheory]
-    [InlineData(Unwritable.TemporaryFileBlocked)]
+    [InlineData(Unwritable.BackupPlaceBlocked)]
     [InlineData(Unwritable.ReadOnlyFolder)]
     [InlineData(Unwritable.FullFolder)]
     public void A_folder_that_cannot_be_written_gives_one_message_and_play_goes_on_in_memory(Unwritable how)
@@ -153,7 +272,7 @@ public sealed class DamagedSaveTests : SaveFixture
             Unwritable.FullFolder => RestrictedFolder.Full(Dir),
             _ => null,
         };
-        if (how == Unwritable.TemporaryFileBlocked) Directory.CreateDirectory(SavePath + ".tmp");
+        if (how == Unwritable.BackupPlaceBlocked) Directory.CreateDirectory(SavePath + ".bak"); // after opening, so not set aside
 
         int raised = 0;
         Session.NoticeRaised += () => raised++;
@@ -172,7 +291,8 @@ public sealed class DamagedSaveTests : SaveFixture
         Assert.Equal(29, CurrencyController.GetBalance());
         Assert.Equal(5, Utils.GetBoosterNumber(1));
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
-        Assert.False(File.Exists(SavePath + ".tmp")); // a half-written temporary file is not left behind
+        Assert.Empty(FilesStartingWith(SaveSession.FileName + ".tmp")); // a half-written temporary file is not left behind
+        Assert.Empty(FilesStartingWith(SaveSession.FileName + ".bak.tmp"));
     }
 
     [Fact]

@@ -49,8 +49,9 @@ public class PrefsCipherTests
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(dir, InstallKey.FileName)));
 
             Assert.Equal(KeyB, InstallKey.Load(dir, Convert.ToBase64String(KeyB)));
+            Assert.Throws<InvalidDataException>(() => InstallKey.Load(dir, "garbage"));
             File.WriteAllText(Path.Combine(dir, InstallKey.FileName), "garbage");
-            Assert.Throws<InvalidDataException>(() => InstallKey.Load(dir, setting: ""));
+            Assert.Equal(first, InstallKey.Load(dir, setting: "")); // repaired from the copy
         }
         finally
         {

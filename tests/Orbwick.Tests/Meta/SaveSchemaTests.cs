@@ -228,7 +228,13 @@ public sealed class SaveSchemaTests : SaveFixture
         }
         CPrefs.Save();
         Reopen();
-        Assert.Equal(usable ? StoreLoadStatus.Loaded : StoreLoadStatus.StartedFresh, Session.Store.LoadStatus);
-        if (!usable) Assert.Contains($"\"{key}\"", Session.Log);
+        // An unusable value is dropped on its own; the rest of the save stays.
+        Assert.Equal(usable ? StoreLoadStatus.Loaded : StoreLoadStatus.PartlyRecovered, Session.Store.LoadStatus);
+        Assert.Equal(usable, Session.Store.HasKey(key));
+        if (!usable)
+        {
+            Assert.Contains($"\"{key}\"", Session.Log);
+            Assert.Equal(new[] { key }, Session.Store.LostKeys);
+        }
     }
 }

@@ -54,7 +54,8 @@ public sealed class RestrictedFolder : IDisposable
     {
         if (OperatingSystem.IsWindows()) throw new SkipException(NoUnixModes);
         Skipped.Unless(Environment.IsPrivilegedProcess, "a full folder needs a small filesystem of its own, which only root can mount");
-        var files = Directory.GetFiles(dir).Select(f => (name: Path.GetFileName(f), bytes: File.ReadAllBytes(f), mode: File.GetUnixFileMode(f))).ToArray();
+        // The lock file stays open, and locked, on the filesystem underneath.
+        var files = Directory.GetFiles(dir).Where(f => Path.GetFileName(f) != SaveLock.FileName).Select(f => (name: Path.GetFileName(f), bytes: File.ReadAllBytes(f), mode: File.GetUnixFileMode(f))).ToArray();
         string? failed = Mount("-t", "tmpfs", "-o", "size=64k,mode=0700", "tmpfs", dir);
         Skipped.If(failed != null, $"a small filesystem cannot be mounted here: {failed}");
         var folder = new RestrictedFolder(dir, () => Unmount(dir));

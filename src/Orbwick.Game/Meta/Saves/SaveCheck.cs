@@ -8,20 +8,30 @@ namespace Orbwick.Meta.Saves;
 /// install), or a known key holding the wrong type or form — a progress value stored plain where the game
 /// always writes it encrypted is an edit, as is a count that is not a whole number.
 /// Each key is judged by its row in <see cref="SaveKeys"/>; keys the game does not declare are only
-/// checked for decrypting.
+/// checked for decrypting. A save none of whose encrypted values decrypts is refused whole; otherwise only
+/// the values with a problem are.
 /// </summary>
 internal static class SaveCheck
 {
-    /// <summary>Null when the store's values are usable; otherwise the first problem found.</summary>
-    public static string? Problem(KeyValueStore store, PrefsCipher cipher)
+    /// <summary>
+    /// Null when the save as a whole can be used; otherwise why not: it holds encrypted values and none of
+    /// them decrypts with this install's key (a save made by another install, or a lost key).
+    /// </summary>
+    public static string? FileProblem(KeyValueStore store, PrefsCipher cipher)
     {
+        int encrypted = 0;
         foreach (string key in store.Keys)
         {
-            string? problem = Check(store, cipher, key);
-            if (problem != null) return $"the value of \"{key}\" {problem}";
+            if (!store.TryGetString(key, out string stored) || !stored.StartsWith(EncryptedPrefs.Marker, StringComparison.Ordinal)) continue;
+            encrypted++;
+            if (cipher.TryDecrypt(key, stored.Substring(EncryptedPrefs.Marker.Length), out _)) return null;
         }
-        return null;
+        return encrypted == 0 ? null : "no value decrypts with this install's key";
     }
+
+    /// <summary>Null when the value under <paramref name="key"/> is usable; otherwise its problem.</summary>
+    public static string? ValueProblem(KeyValueStore store, PrefsCipher cipher, string key) =>
+        Check(store, cipher, key) is { } problem ? $"the value of \"{key}\" {problem}" : null;
 
     private static string? Check(KeyValueStore store, PrefsCipher cipher, string key)
     {

@@ -16,9 +16,13 @@ namespace Orbwick.Meta.Saves;
 /// fresh save in memory, the getter returns the fresh default and a notice is queued (and
 /// <see cref="NoticeRaised"/> fires). A folder that cannot be written gives one notice; play goes on and
 /// everything stays in memory.</para>
-/// <para>A missing key file beside an existing encrypted save (a save brought from elsewhere, or a lost
-/// key) makes a new key, so the save's values do not decrypt and it is set aside like any other
-/// unreadable save. A key file that is not a key is set aside as well.</para>
+/// <para>A save where only some values cannot be read keeps the others: each damaged value is taken from
+/// the previous copy when that holds it sound, else reset, and the player is told which were reset
+/// (<see cref="PartlyRestoredNotice"/>).</para>
+/// <para>The key file is kept with a checksum and a second copy (see <see cref="InstallKey"/>); only when
+/// both are lost is a new key made, and the save, whose values then do not decrypt, is set aside.</para>
+/// <para>One running game owns a save folder (<see cref="SaveLock"/>); a second one started on the same
+/// folder reads the save but never writes it, and says so (<see cref="InUseNotice"/>).</para>
 /// </summary>
 public sealed class SaveSession : IDisposable
 {
@@ -31,19 +35,37 @@ public sealed class SaveSession : IDisposable
     /// <summary>What the player is told when the save was set aside and its previous copy is used instead.</summary>
     public const string RestoredNotice = "Your saved progress could not be read and was set aside; the previous copy was restored.";
 
+    /// <summary>What the player is told when another running game owns the save folder.</summary>
+    public const string InUseNotice = "Another copy of the game is using this save folder: progress made here is not saved.";
+
+    /// <summary>What the player is told, before the names of the values reset, when only some saved values could not be read.</summary>
+    public const string PartlyRestoredNotice = "Some saved values could not be read; the rest of your progress was kept. Reset: ";
+
+    private const string InUseReason = "another copy of the game is using the save folder";
+
     private readonly Queue<string> _notices = new();
     private readonly PrefsCipher _cipher;
+    private readonly SaveLock? _lock;
     private bool _saveReported;
     private bool _opening = true;
 
-    private SaveSession(string? folder, bool memoryOnly, byte[] key, TimeProvider clock)
+    private SaveSession(string? folder, bool memoryOnly, byte[] key, TimeProvider clock, SaveLock? saveLock = null, bool readOnly = false, StoreFiles? files = null)
     {
         Folder = folder;
+        _lock = saveLock;
         _cipher = new PrefsCipher(key);
         var cipher = _cipher;
         Store = memoryOnly || folder == null
             ? KeyValueStore.InMemory()
-            : KeyValueStore.Open(Path.Combine(folder, FileName), clock, s => SaveCheck.Problem(s, cipher));
+            : KeyValueStore.Open(Path.Combine(folder, FileName), new StoreOptions
+            {
+                Clock = clock,
+                FileCheck = s => SaveCheck.FileProblem(s, cipher),
+                ValueCheck = (s, k) => SaveCheck.ValueProblem(s, cipher, k),
+                Files = files ?? StoreFiles.Real,
+                ReadOnly = readOnly,
+                ReadOnlyReason = InUseReason,
+            });
         Prefs = new EncryptedPrefs(Store, _cipher, OnDamagedValue);
         Plain = new PlainSettings(Store);
         Store.SaveFailed += _ => ReportSaveFailure(Store.SaveErrorReason ?? "the file could not be written");
@@ -67,8 +89,11 @@ public sealed class SaveSession : IDisposable
     /// <summary>One line for the log saying where progress is kept and what opening found.</summary>
     public string Log { get; private set; } = "";
 
-    /// <summary>True while progress is not being written: the last save failed or was refused, or the save could not be opened at all.</summary>
-    public bool SavingOff => Store.SaveError != null || (_saveReported && Store.FilePath == null);
+    /// <summary>True while progress is not being written: the last save failed or was refused, another running game owns the folder, or the save could not be opened at all.</summary>
+    public bool SavingOff => Store.SaveError != null || Store.IsReadOnly || (_saveReported && Store.FilePath == null);
+
+    /// <summary>True when <see cref="Log"/> holds a warning worth logging even with nothing to tell the player.</summary>
+    public bool HasWarnings { get; private set; }
 
     /// <summary>The next message for the player that has not been taken yet, or null.</summary>
     public string? NoticeForPlayer => _notices.Count > 0 ? _notices.Peek() : null;
@@ -84,7 +109,11 @@ public sealed class SaveSession : IDisposable
     /// <see cref="SaveFolder"/>). <paramref name="keySetting"/> is the base64 install key; null reads the
     /// setting <see cref="InstallKey.EnvironmentVariable"/>, and an empty text uses the key file.
     /// </summary>
-    public static SaveSession Open(string? saveDir, string? keySetting = null, TimeProvider? clock = null)
+    public static SaveSession Open(string? saveDir, string? keySetting = null, TimeProvider? clock = null) =>
+        Open(saveDir, keySetting, clock, StoreFiles.Real);
+
+    /// <summary>As <see cref="Open(string?, string?, TimeProvider?)"/>, with the save file's operations made through <paramref name="files"/>.</summary>
+    internal static SaveSession Open(string? saveDir, string? keySetting, TimeProvider? clock, StoreFiles files)
     {
         clock ??= TimeProvider.System;
         string folder;
@@ -95,23 +124,33 @@ public sealed class SaveSession : IDisposable
         }
 
         keySetting ??= Environment.GetEnvironmentVariable(InstallKey.EnvironmentVariable) ?? "";
+        var saveLock = SaveLock.TryTake(folder, out bool inUse);
         byte[] key;
         string? keyLog = null;
         try
         {
-            key = LoadKey(folder, keySetting, clock, out keyLog);
+            key = InstallKey.Load(folder, keySetting.Trim().Length > 0 ? keySetting : "", clock, readOnly: inUse, out keyLog);
         }
         catch (InvalidDataException e)
         {
             // A bad setting is the caller's mistake, not a damaged save: leave the save alone.
+            saveLock?.Dispose();
             return Unsaved(folder, e.Message.TrimEnd('.'));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            saveLock?.Dispose();
             return Unsaved(folder, $"the key file in '{folder}' cannot be made ({e.Message.TrimEnd('.')})");
         }
 
-        var session = new SaveSession(folder, memoryOnly: false, key, clock);
+        // Without the lock because the folder cannot be written, the store tries and reports the failure;
+        // without it because another game holds it, the store only reads.
+        var session = new SaveSession(folder, memoryOnly: false, key, clock, saveLock, readOnly: inUse, files);
+        if (inUse)
+        {
+            session._saveReported = true;
+            session._notices.Enqueue(InUseNotice);
+        }
         session.Describe(keyLog);
         session._opening = false;
         return session;
@@ -133,7 +172,11 @@ public sealed class SaveSession : IDisposable
     public bool Save() => Store.Save();
 
     /// <inheritdoc/>
-    public void Dispose() => _cipher.Dispose();
+    public void Dispose()
+    {
+        _cipher.Dispose();
+        _lock?.Dispose();
+    }
 
     private static SaveSession Unsaved(string? folder, string reason)
     {
@@ -142,28 +185,6 @@ public sealed class SaveSession : IDisposable
         s.Log = $"Progress is kept in memory only: {reason}.";
         s._opening = false;
         return s;
-    }
-
-    // The install key; a key file that is not a key is moved aside and a new one made (the save it
-    // opened will then not decrypt and is set aside too).
-    private static byte[] LoadKey(string folder, string setting, TimeProvider clock, out string? log)
-    {
-        log = null;
-        if (setting.Trim().Length > 0) return InstallKey.Load(folder, setting);
-        try
-        {
-            return InstallKey.Load(folder, "");
-        }
-        catch (InvalidDataException e)
-        {
-            string path = Path.Combine(folder, InstallKey.FileName);
-            string stamp = path + ".damaged-" + clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string target = stamp;
-            for (int n = 1; File.Exists(target); n++) target = stamp + "-" + n;
-            File.Move(path, target);
-            log = $"{e.Message} It was moved to '{target}' and a new key was made.";
-            return InstallKey.Load(folder, "");
-        }
     }
 
     private void Describe(string? keyLog)
@@ -180,6 +201,11 @@ public sealed class SaveSession : IDisposable
             case StoreLoadStatus.RecoveredFromBackup:
                 Log = where + ": " + Store.LoadMessage;
                 if (Store.SetAsidePath != null) _notices.Enqueue(RestoredNotice);
+                if (Store.LostKeys.Count > 0) _notices.Enqueue(PartlyRestoredNotice + string.Join(", ", Store.LostKeys) + ".");
+                break;
+            case StoreLoadStatus.PartlyRecovered:
+                Log = where + ": " + Store.LoadMessage;
+                if (Store.LostKeys.Count > 0) _notices.Enqueue(PartlyRestoredNotice + string.Join(", ", Store.LostKeys) + ".");
                 break;
             default:
                 Log = where + ": " + Store.LoadMessage;
@@ -187,6 +213,9 @@ public sealed class SaveSession : IDisposable
                 break;
         }
         if (keyLog != null) Log += " " + keyLog;
+        foreach (var warning in Store.Warnings) Log += " " + warning;
+        if (Store.IsReadOnly) Log += $" Not saved: {InUseReason}.";
+        HasWarnings = keyLog != null || Store.Warnings.Count > 0 || Store.IsReadOnly;
     }
 
     private void OnDamagedValue(string problem)

@@ -27,7 +27,7 @@ public static class GameSetup
     {
         var saves = persistent || options.SaveDir != null ? SaveSession.Open(options.SaveDir) : SaveSession.InMemory();
         // A clean start says nothing; a problem found on opening is logged with where the save lives.
-        if (saves.NoticeForPlayer != null && saves.Log.Length > 0) log.WriteLine(saves.Log);
+        if ((saves.NoticeForPlayer != null || saves.HasWarnings) && saves.Log.Length > 0) log.WriteLine(saves.Log);
         saves.Logged += log.WriteLine;
         CPrefs.Use(world, saves);
         // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the

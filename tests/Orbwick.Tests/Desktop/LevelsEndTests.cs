@@ -1,0 +1,39 @@
+using Orbwick.Desktop.Cli;
+using Orbwick.Desktop.Hosting;
+
+namespace Orbwick.Tests.Desktop;
+
+/// <summary>Bot games that once stood still for ever: each now ends, and no ball ever moves at a negative speed.</summary>
+public class LevelsEndTests
+{
+    private const int FrameBudget = 60_000;
+
+    [Theory]
+    [InlineData(4, 21)]  // a stopped last segment was handed the wave's closing pusher and no ball came after
+    [InlineData(4, 38)]
+    [InlineData(4, 57)]
+    [InlineData(6, 6)]
+    [InlineData(6, 83)]
+    [InlineData(6, 99)]
+    [InlineData(6, 204)]
+    [InlineData(12, 58)] // a run split by an iced ball took the pusher-replacement bonus off twice
+    public void A_bot_game_that_used_to_stick_ends(int level, int seed)
+    {
+        var options = new HostOptions(new GameOptions(Level: level, Seed: seed, Mute: true, Autoplay: true), Headless: true, Frames: FrameBudget);
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        string status = "playing";
+        float slowest = 0;
+        while (!host.Finished && status == "playing")
+        {
+            host.Step();
+            if (MainController.instance is not { } game) continue;
+            status = game.StatusName;
+            foreach (var path in game.sphereControllers)
+                foreach (var ball in path.spheres)
+                    slowest = MathF.Min(slowest, ball.speed);
+        }
+        host.Finish();
+        Assert.NotEqual("playing", status);
+        Assert.Equal(0, slowest);
+    }
+}
