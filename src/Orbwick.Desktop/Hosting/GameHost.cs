@@ -120,6 +120,12 @@ internal sealed class GameHost : IApplication
         }
     }
 
+    /// <summary>The step after which the managed heap is first measured (start-up is over by then).</summary>
+    public const int HeapSampleFrame = 60;
+
+    /// <summary>Managed heap bytes after <see cref="HeapSampleFrame"/> steps and a full collection, or null before.</summary>
+    public long? HeapAfterStart { get; private set; }
+
     /// <summary>Runs one fixed simulation step and records its wall time and allocations.</summary>
     public void Step()
     {
@@ -129,6 +135,8 @@ internal sealed class GameHost : IApplication
         long ticks = Stopwatch.GetTimestamp() - start;
         Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Frames++;
+        // The managed heap once start-up is over, to compare with the heap at the end of a long run.
+        if (Frames == HeapSampleFrame) HeapAfterStart = GC.GetTotalMemory(forceFullCollection: true);
         // A recording takes the step's sound after the step, outside its timing.
         _recorder?.Step();
     }
@@ -154,7 +162,8 @@ internal sealed class GameHost : IApplication
         _finishCode = ExitCode;
         if (Options.Report is string path)
         {
-            var report = ReportBuilder.Build(World, Frames, Times, _exceptions, progress);
+            var heap = new HeapBytes(HeapAfterStart, GC.GetTotalMemory(forceFullCollection: true));
+            var report = ReportBuilder.Build(World, Frames, Times, _exceptions, progress) with { Heap = heap };
             if (!ReportBuilder.Write(report, path, _error)) _finishCode = Math.Max(_finishCode, 1);
         }
         return _finishCode;

@@ -27,7 +27,14 @@ internal sealed record RunReport
     public List<string>? StateStack { get; init; }
     public List<string>? Dialogs { get; init; }
     public HazardsReport? Hazards { get; init; }
+    public HeapBytes? Heap { get; init; }
 }
+
+/// <summary>
+/// The managed heap after a full collection: once start-up is over (null in a run shorter than that) and
+/// at the end, so a long run shows whether it kept what it no longer uses.
+/// </summary>
+internal sealed record HeapBytes(long? AfterStart, long AtEnd);
 
 /// <summary>
 /// The saved progress at the end of the run: the highest unlocked level, the ruby balance and the best

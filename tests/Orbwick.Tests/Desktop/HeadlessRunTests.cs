@@ -125,6 +125,10 @@ public class HeadlessRunTests : IDisposable
         // The item and booster figures of the level's play are numbers, never left out.
         foreach (var f in new[] { "itemsDropped", "itemsHit", "boostersUsed" })
             Assert.InRange(report.GetProperty("hazards").GetProperty(f).GetInt32(), 0, 1000);
+        // The heap is measured once start-up is over and again at the end.
+        var heap = report.GetProperty("heap");
+        Assert.InRange(heap.GetProperty("afterStart").GetInt64(), 1, heap.GetProperty("atEnd").GetInt64() * 4);
+        Assert.True(heap.GetProperty("atEnd").GetInt64() > 0);
         int stars = report.GetProperty("stars").GetInt32();
         Assert.InRange(stars, 1, 3);
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
@@ -133,6 +137,8 @@ public class HeadlessRunTests : IDisposable
         var second = new HostOptions(new GameOptions(Scene: "map", Seed: 5, SaveDir: _dir, Mute: true),
             Headless: true, Frames: 30, Report: Path.Combine(_dir, "r2.json"));
         (code, report, _) = Run(second);
+        // A run shorter than start-up has no heap figure for it, and says so.
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("heap").GetProperty("afterStart").ValueKind);
         Assert.Equal(0, code);
         Assert.Equal(2, MapController.instance!.unlockLevel);
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
