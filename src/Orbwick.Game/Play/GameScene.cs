@@ -10,9 +10,10 @@ public static class GameScene
 {
     /// <summary>
     /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. <paramref name="levelsFolder"/>
-    /// replaces the game's levels folder; <paramref name="autoplay"/> adds the bot.
+    /// replaces the game's levels folder; <paramref name="autoplay"/> adds the bot; <paramref name="playerLevel"/>
+    /// plays a player-made level in place of the numbered one.
     /// </summary>
-    public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false)
+    public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false, PlayerLevel? playerLevel = null)
     {
         world.MakeCurrent();
         ChainState.StartLevel(world);
@@ -29,6 +30,7 @@ public static class GameScene
             m.sceneName = "game";
             m.level = level;
             m.levelsFolder = levelsFolder;
+            m.playerLevel = playerLevel;
             m.sphereControllersObject = holder;
         });
 

@@ -30,6 +30,7 @@ public static class GameSetup
         if (saves.NoticeForPlayer != null && saves.Log.Length > 0) log.WriteLine(saves.Log);
         saves.Logged += log.WriteLine;
         CPrefs.Use(world, saves);
+        PlayerLevelCatalog.Use(world, saves.Folder is { } folder ? Path.Combine(folder, PlayerLevelCatalog.OwnFolderName) : null, options.LevelsDir);
         // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the
         // toast of the scene on screen; with no toast they wait for the next scene, and go to the log.
         void ShowNotices()
@@ -73,7 +74,8 @@ public static class GameSetup
         world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.Scenes.HomeScene.Build(w));
         world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.Map.MapScene.Build(w, LevelFiles.Count()));
         // The game plays the current level: the one picked on the map, or given with --level.
-        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay));
+        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay,
+            playerLevel: PlayerLevelCatalog.Of(w).Picked));
         world.Scenes.Register(DemoSceneIndex, "demo", w => DemoScene.Build(w, options));
     }
 
