@@ -27,7 +27,14 @@ internal sealed record RunReport
     public List<string>? StateStack { get; init; }
     public List<string>? Dialogs { get; init; }
     public HazardsReport? Hazards { get; init; }
+    public ReplayReport? Replay { get; init; }
 }
+
+/// <summary>
+/// The outcome of a played-back replay: whether the playback reached the recorded result; replayed is null
+/// while the playback had not ended when the run stopped (which does not count as a match).
+/// </summary>
+internal sealed record ReplayReport(bool Matched, ReplayResult Recorded, ReplayResult? Replayed);
 
 /// <summary>
 /// The saved progress at the end of the run: the highest unlocked level, the ruby balance and the best

@@ -16,6 +16,9 @@ public static class GameScene
     public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false, PlayerLevel? playerLevel = null)
     {
         world.MakeCurrent();
+        // Before anything draws a random number: a replay puts the source where its recording started.
+        var replays = ReplaySession.Of(world);
+        replays.BeginGameScene(world);
         ChainState.StartLevel(world);
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(ChainTemplates.Fill);
@@ -38,7 +41,10 @@ public static class GameScene
         RewardsBuilder.Build(world, main, hud, shooter);
         GuideOverlays.Build(world);
         DialogController.Create(world);
-        if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
+        // A played-back run has its input on the tape; the bot's place is kept so the scene's objects stay the same.
+        if (autoplay && !replays.IsPlayingBack) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
+        else if (autoplay) world.Create("AutoPlayer");
+        replays.Follow(main);
         return main;
     }
 }

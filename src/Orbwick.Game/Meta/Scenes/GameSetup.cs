@@ -31,6 +31,8 @@ public static class GameSetup
         saves.Logged += log.WriteLine;
         CPrefs.Use(world, saves);
         PlayerLevelCatalog.Use(world, saves.Folder is { } folder ? Path.Combine(folder, PlayerLevelCatalog.OwnFolderName) : null, options.LevelsDir);
+        // A played-back run is not a new play: it records nothing to the replays folder.
+        if (options.Replay == null && saves.Folder is { } savesFolder) ReplaySession.Of(world).Folder = Path.Combine(savesFolder, ReplaySession.FolderName);
         // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the
         // toast of the scene on screen; with no toast they wait for the next scene, and go to the log.
         void ShowNotices()
@@ -86,6 +88,13 @@ public static class GameSetup
     public static int StartScene(World world, GameOptions options, out string? problem)
     {
         problem = null;
+        if (options.Replay is string file)
+        {
+            // The replay names its level; a damaged file, another build or a changed level is refused here.
+            if (!ReplayFile.TryLoad(file, out var replay, out problem)) return -1;
+            if ((problem = ReplaySession.Prepare(world, replay, Path.GetFileName(file))) != null) return -1;
+            return world.Scenes.IndexOf("game");
+        }
         string name = options.Level != null ? "game" : options.Scene ?? "home";
         int index = world.Scenes.IndexOf(name);
         if (index < 0)
