@@ -99,6 +99,7 @@ public sealed class ReplaySession
     public void Follow(MainController main)
     {
         main.completed += m => End(m);
+        if (IsPlayingBack) ReplayBar.Build(main.World, this);
         main.World.Create("ReplayWatch").AddComponent<ReplayWatch>(w =>
         {
             w.session = this;

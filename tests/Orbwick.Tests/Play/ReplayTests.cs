@@ -12,15 +12,34 @@ public sealed class ReplayTests
         return world;
     }
 
-    /// <summary>Plays until the replay session has a result or the level ended, at most <paramref name="seconds"/>.</summary>
-    private static void PlayOut(World world, int seconds)
+    /// <summary>
+    /// Plays until the replay session has a result or the level ended, at most <paramref name="seconds"/>;
+    /// <paramref name="hashes"/>, when given, receives a hash of the chains' state once a second.
+    /// </summary>
+    private static void PlayOut(World world, int seconds, List<int>? hashes = null)
     {
         var replays = ReplaySession.Of(world);
         for (int i = 0; i < 60 * seconds; i++)
         {
             world.Step();
+            if (hashes != null && i % 60 == 59) hashes.Add(ChainHash());
             if (replays.Matched != null || (replays.LastRecorded != null && !replays.IsPlayingBack)) return;
         }
+    }
+
+    /// <summary>Every chain ball's path, place along it, colour and position.</summary>
+    private static int ChainHash()
+    {
+        var hash = new HashCode();
+        foreach (var controller in MainController.instance!.sphereControllers)
+            foreach (var s in controller.spheres)
+            {
+                hash.Add(controller.index);
+                hash.Add(s.pathIndex);
+                hash.Add(s.type);
+                hash.Add(s.Transform.Position);
+            }
+        return hash.ToHashCode();
     }
 
     private static ReplayFile RecordBot(int level, int seed, int warmupFrames = 0)
@@ -61,6 +80,42 @@ public sealed class ReplayTests
         Assert.True(ReplayFile.TryParse(replay.ToBytes(), "run", out var read, out var error), error);
         var played = PlayBack(read!);
         Assert.True(played.Matched, $"recorded {replay.Header.result}, replayed {played.Replayed}");
+    }
+
+    [Fact]
+    public void APlaybackFollowsItsRecordingSecondBySecond()
+    {
+        var world = GameWorld(3, autoplay: true);
+        LevelController.SetCurrentLevel(10);
+        world.Scenes.LoadNow(GameSetup.GameScene);
+        var recorded = new List<int>();
+        PlayOut(world, 400, recorded);
+        var replay = ReplaySession.Of(world).LastRecorded!;
+
+        var again = GameWorld(8, autoplay: false);
+        Assert.Null(ReplaySession.Prepare(again, replay, "run"));
+        again.Scenes.LoadNow(GameSetup.GameScene);
+        var replayed = new List<int>();
+        PlayOut(again, 400, replayed);
+        Assert.True(recorded.Count > 10);
+        Assert.Equal(recorded, replayed);
+    }
+
+    [Fact]
+    public void WatchingTheLastPlayFromTheCompleteDialogReproducesIt()
+    {
+        var world = GameWorld(4, autoplay: true);
+        LevelController.SetCurrentLevel(2);
+        world.Scenes.LoadNow(GameSetup.GameScene);
+        PlayOut(world, 400);
+        var dialog = Assert.IsType<CompleteDialog>(DialogController.instance!.current);
+        for (int i = 0; i < 60; i++) world.Step();
+        Assert.True(dialog.watchButton!.GameObject.ActiveSelf);
+        dialog.WatchClick();
+        // The bot of the scene stays out of a playback: the tape alone plays.
+        for (int i = 0; i < 60 * 400 && ReplaySession.Of(world).Matched == null; i++) world.Step();
+        Assert.Null(AutoPlayer.instance);
+        Assert.True(ReplaySession.Of(world).Matched);
     }
 }
 

@@ -100,6 +100,7 @@ public class CompleteDialog : Dialog
         if (levelText != null) levelText.Text = levelName ?? "Level " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         complete?.SetActive(isWin);
         fail?.SetActive(!isWin);
+        watchButton?.GameObject.SetActive(ReplaySession.Of(World).LastRecorded != null);
         bool next = isWin && HasNextLevel();
         nextButton?.GameObject.SetActive(next);
         mainButton = next ? nextButton : replayButton;
@@ -123,6 +124,17 @@ public class CompleteDialog : Dialog
         if (!isShowing) return;
         ButtonSound.Play();
         DialogNavigation.PlayLevel(Level);
+    }
+
+    /// <summary>The button that plays the level's recorded play back (shown when one was recorded).</summary>
+    public UiButton? watchButton;
+
+    /// <summary>The watch button: plays the play that just ended back.</summary>
+    public void WatchClick()
+    {
+        if (!isShowing) return;
+        ButtonSound.Play();
+        ReplaySession.Of(World).Watch(World);
     }
 
     /// <summary>The map button: leaves for the map.</summary>
