@@ -17,6 +17,7 @@ internal sealed class RaylibInput : IDisposable
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
         (Key.F11, KeyboardKey.F11), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Backspace, KeyboardKey.Backspace),
     };
 
     private readonly X11RawButtons? _raw;
@@ -117,6 +118,9 @@ internal sealed class RaylibInput : IDisposable
             if (Raylib.IsKeyPressed(rl)) Tap(input, key);
             input.SetKey(key, Raylib.IsKeyDown(rl));
         }
+        // Typed characters, for text fields.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) input.Type((char)c);
         // The numeric keypad's Enter confirms too.
         if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.TapKey(Key.Enter);
         // A tap pressed and released between two polls leaves no key state behind; the queue of presses keeps it.

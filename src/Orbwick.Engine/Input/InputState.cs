@@ -11,7 +11,11 @@ namespace Orbwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Right + 1;
+    private const int KeyCount = (int)Key.Backspace + 1;
+    private const int MaxTyped = 64;
+    private readonly char[] _pendingTyped = new char[MaxTyped];
+    private readonly char[] _typed = new char[MaxTyped];
+    private int _pendingTypedCount, _typedCount;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _pendingKeys = new bool[KeyCount];
@@ -74,6 +78,15 @@ public sealed class InputState
         _held[k] = down;
     }
 
+    /// <summary>Adds a typed character (text entry); characters beyond a step's buffer are dropped.</summary>
+    public void Type(char c)
+    {
+        if (_pendingTypedCount < MaxTyped && !char.IsControl(c)) _pendingTyped[_pendingTypedCount++] = c;
+    }
+
+    /// <summary>The characters typed since the previous step, in order.</summary>
+    public ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedCount);
+
     /// <summary>Records one press of a key without holding it (for the bot and tests).</summary>
     public void TapKey(Key key) => _pendingKeys[(int)key] = true;
 
@@ -94,6 +107,9 @@ public sealed class InputState
         SecondaryPressed = _pendingSecondary;
         Wheel = _pendingWheel;
         Array.Copy(_pendingKeys, _pressed, KeyCount);
+        Array.Copy(_pendingTyped, _typed, _pendingTypedCount);
+        _typedCount = _pendingTypedCount;
+        _pendingTypedCount = 0;
         _pendingPress = _pendingRelease = _pendingSecondary = false;
         _pendingWheel = 0;
         Array.Clear(_pendingKeys);
@@ -149,5 +165,6 @@ public sealed class InputState
         SecondaryPressed = false;
         Wheel = 0;
         Array.Clear(_pressed);
+        _typedCount = 0;
     }
 }

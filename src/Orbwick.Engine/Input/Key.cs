@@ -19,4 +19,6 @@ public enum Key
     Left,
     /// <summary>Arrow right.</summary>
     Right,
+    /// <summary>Deletes the character before the cursor of a text field.</summary>
+    Backspace,
 }

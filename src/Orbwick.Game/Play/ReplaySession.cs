@@ -130,7 +130,8 @@ public sealed class ReplaySession
         }
         var tape = _tape;
         EndTape(world);
-        if (_start == null || main.attacks == null || main.levelError != null) return;
+        // A level that lives only in memory (the editor's test play) cannot be played back later.
+        if (_start == null || main.attacks == null || main.levelError != null || main.playerLevel is { Path: null }) return;
         var header = _start with
         {
             level = main.playerLevel == null ? main.level : 0,

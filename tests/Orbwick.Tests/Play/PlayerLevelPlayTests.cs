@@ -16,7 +16,7 @@ public sealed class PlayerLevelPlayTests
     [Fact]
     public void AWonPlayerLevelKeepsItsStarsApartAndUnlocksNothing()
     {
-        var level = new PlayerLevel("my:Tiny.json", "Tiny", null, ChainFixture.Level(1, new Attack { listBalls = "1 1 1 2 2 2" }), null);
+        var level = new PlayerLevel("my:Tiny.json", "Tiny", "Tiny.json", ChainFixture.Level(1, new Attack { listBalls = "1 1 1 2 2 2" }), null);
         var world = GameOn(level, autoplay: true);
         var main = MainController.instance!;
         for (int i = 0; i < 60 * 120 && main.status != MainController.Status.Completed; i++) world.Step();

@@ -33,7 +33,7 @@ public sealed class EditorDocument
     public static EditorDocument New(HazardRegistry? kinds = null)
     {
         var level = new Attacks { speed = 0.5f, numPaths = 1, ColorBall = 4, score = 5000, shooterType = BallShooter.Type.Rotate, cannonPosition = new Vector3(0, -3.5f, 0) };
-        level.paths.Add(new LevelPath { nodes = { new(-2.8f, 4.5f, 0), new(0, 4.8f, 0), new(2.8f, 4.5f, 0), new(2.6f, 1.5f, 0), new(0, 1.2f, 0) } });
+        level.paths.Add(new LevelPath { nodes = { new(-2.8f, 3.8f, 0), new(0, 4f, 0), new(2.8f, 3.8f, 0), new(2.6f, 1.2f, 0), new(0, 0.9f, 0) } });
         level.attacks.Add(new Attack { ballFrom = 20, ballTo = 25 });
         return new EditorDocument(level, kinds: kinds);
     }

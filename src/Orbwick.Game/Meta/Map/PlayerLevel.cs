@@ -18,5 +18,9 @@ public sealed record PlayerLevel(string Id, string Name, string? Path, Attacks? 
     public int Stars => CPrefs.Get(SaveKeys.PlayerLevelStars.For(Id));
 
     /// <summary>Stores the stars of a win, keeping the better of the stored and the new count.</summary>
-    public void StoreStars(int stars) => CPrefs.Set(SaveKeys.PlayerLevelStars.For(Id), Math.Max(Stars, stars));
+    public void StoreStars(int stars)
+    {
+        // A level that lives only in memory (the editor's test play) keeps no stars.
+        if (Path != null) CPrefs.Set(SaveKeys.PlayerLevelStars.For(Id), Math.Max(Stars, stars));
+    }
 }

@@ -18,6 +18,9 @@ public static class GameSetup
     /// <summary>Index of the demonstration scene of the host's drawing (reachable with --scene demo).</summary>
     public const int DemoSceneIndex = 3;
 
+    /// <summary>Index of the level editor (reachable with --scene editor and from the home screen).</summary>
+    public const int EditorSceneIndex = 4;
+
     /// <summary>
     /// Opens the player's saved progress for this run and makes it the preference store of the game.
     /// A run that should leave no trace (a headless run without a save folder) keeps its progress in
@@ -79,6 +82,7 @@ public static class GameSetup
         world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay,
             playerLevel: PlayerLevelCatalog.Of(w).Picked));
         world.Scenes.Register(DemoSceneIndex, "demo", w => DemoScene.Build(w, options));
+        world.Scenes.Register(EditorSceneIndex, "editor", w => EditorScene.Build(w));
     }
 
     /// <summary>

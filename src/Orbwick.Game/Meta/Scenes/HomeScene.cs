@@ -42,6 +42,8 @@ public static class HomeScene
             UiTheme.PlayButton, "Play", UiTheme.TextSize.PlayButton);
         play.GameObject.AddComponent<ButtonPlay>();
         play.GameObject.AddComponent<Pulse>();
+        UiKit.Button(safe, "Editor", new Vector2(0.5f, 0.72f), new Vector2(0, 122), new Vector2(220, 70), "Editor", UiTheme.ButtonBlue,
+            () => SceneLoads.Load(GameSetup.EditorSceneIndex, useScreenFader: true));
 
         var row = UiKit.Rect(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 120));
         Toggle(row, "Sound", -240, "icon-sound", AudioPrefs.SoundKey);

@@ -64,7 +64,7 @@ public sealed class EditorDocumentTests
         var d = EditorDocument.New();
         d.AddSecondPath();
         Assert.Equal((1, 0), d.NodeAt(new Vector2(-2.7f, -0.4f), 0.3f));
-        Assert.Equal((0, 1), d.NodeAt(new Vector2(0.05f, 4.75f), 0.3f));
+        Assert.Equal((0, 1), d.NodeAt(new Vector2(0.05f, 3.95f), 0.3f));
         Assert.Null(d.NodeAt(new Vector2(0, 0), 0.3f));
     }
 
