@@ -128,6 +128,9 @@ internal sealed class RaylibInput : IDisposable
         {
             var rl = (KeyboardKey)k;
             if (rl == KeyboardKey.KpEnter) input.TapKey(Key.Enter);
+            // Text fields see each Backspace and Enter, however many come in one frame.
+            if (rl == KeyboardKey.Backspace) input.Type('\b');
+            if (rl == KeyboardKey.Enter || rl == KeyboardKey.KpEnter) input.Type('\n');
             foreach (var (key, code) in Keys)
                 if (code == rl) Tap(input, key);
         }

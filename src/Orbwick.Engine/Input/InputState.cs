@@ -78,10 +78,13 @@ public sealed class InputState
         _held[k] = down;
     }
 
-    /// <summary>Adds a typed character (text entry); characters beyond a step's buffer are dropped.</summary>
+    /// <summary>
+    /// Adds a typed character (text entry), in the order typed: '\b' for Backspace and '\n' for Enter keep
+    /// their place among the letters. Other control characters and those beyond a step's buffer are dropped.
+    /// </summary>
     public void Type(char c)
     {
-        if (_pendingTypedCount < MaxTyped && !char.IsControl(c)) _pendingTyped[_pendingTypedCount++] = c;
+        if (_pendingTypedCount < MaxTyped && (!char.IsControl(c) || c == '\b' || c == '\n')) _pendingTyped[_pendingTypedCount++] = c;
     }
 
     /// <summary>The characters typed since the previous step, in order.</summary>

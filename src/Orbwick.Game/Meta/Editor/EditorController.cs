@@ -279,7 +279,14 @@ public sealed class EditorController : Component
         // The track and the hole as the game draws them, once every path can be smoothed.
         bool drawable = level.paths.Count > 0;
         foreach (var path in level.paths) drawable &= path.nodes.Count >= 2;
-        if (drawable) LevelScenery.Place(World, EditorDocument.Copy(level) is var copy && copy.quad.Length > 0 ? WithoutUnknownBackdrop(copy) : copy);
+        if (drawable) LevelScenery.Place(World, WithoutUnknownBackdrop(EditorDocument.Copy(level)));
+        else
+        {
+            // A path too short to smooth: no track stands for it rather than an old one.
+            var old = new List<SceneObject>();
+            World.FindAllWithTag("Paths", old, includeInactive: true);
+            foreach (var o in old) World.Destroy(o);
+        }
         Clear(field);
         for (int p = 0; p < level.paths.Count; p++)
         {

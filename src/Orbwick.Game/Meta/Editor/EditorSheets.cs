@@ -6,15 +6,19 @@ public static class EditorSheets
     /// <summary>The waves as one multi-line field, checked as it is typed.</summary>
     public static void Waves(EditorController editor, SceneObject panel, EditorDocument doc)
     {
-        Hint(panel, "One wave per line, the level file's names:  listBalls=1 1 2 2; delay=0   or   ballFrom=8; ballTo=10; delay=4", 40);
+        Hint(panel, "One wave per line, with the level file's names:  listBalls=1 1 2 2; delay=0   or   ballFrom=8; ballTo=10; delay=4", 44);
         var f = Field(panel, "WavesText", new Vector2(0, 250), new Vector2(680, 330), doc.WavesText, multiline: true, problemAt: new Vector2(0, 450),
             text =>
             {
                 doc.SetWaves(text);
-                return doc.WavesProblem;
+                return WavesLine(doc);
             });
-        f.ShowProblem(doc.WavesProblem);
+        f.ShowProblem(WavesLine(doc));
     }
+
+    // The text's own problem, else the loader's message when it is about the waves.
+    private static string? WavesLine(EditorDocument doc) =>
+        doc.WavesProblem ?? (doc.Problem is string p && p.Contains(": attacks", StringComparison.Ordinal) ? p : null);
 
     /// <summary>The name and the level-wide fields, each a line field checked as it is typed.</summary>
     public static void Settings(EditorController editor, SceneObject panel, EditorDocument doc)
@@ -69,8 +73,11 @@ public static class EditorSheets
         }
     }
 
-    private static void Hint(SceneObject panel, string text, float y) =>
-        UiKit.Text(panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(680, 40), text, UiTheme.TextSize.Hint, UiTheme.HintText);
+    private static void Hint(SceneObject panel, string text, float y)
+    {
+        var hint = UiKit.Text(panel, "Hint", new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(680, 60), "", UiTheme.TextSize.Hint, UiTheme.HintText);
+        hint.Text = UiKit.Wrap(panel.World.Ui.TextMeasurer, text, hint.FontSize, 660);
+    }
 
     private static void Row(SceneObject panel, string label, float y, string value, Func<string, string?> changed)
     {

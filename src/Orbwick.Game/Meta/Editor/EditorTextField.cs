@@ -1,8 +1,8 @@
 namespace Orbwick.Meta.Editor;
 
 /// <summary>
-/// A text field of the editor: a click gives it the keyboard; typed characters are added, Backspace takes
-/// the last one away, and Enter starts a new line (multi-line) or lets go. Every change is handed to
+/// A text field of the editor: a click gives it the keyboard; typed characters are added in the order
+/// typed, Backspace takes the last one away, and Enter starts a new line (multi-line) or lets go. Every change is handed to
 /// <see cref="changed"/>, whose one-line problem (or null) shows beside the field.
 /// </summary>
 public sealed class EditorTextField : Component
@@ -68,26 +68,26 @@ public sealed class EditorTextField : Component
     {
         if (!Focused) return;
         var input = World.Input;
-        var typed = input.Typed;
         bool edited = false;
-        if (typed.Length > 0)
+        foreach (char c in input.Typed)
         {
-            text += new string(typed);
-            edited = true;
-        }
-        if (input.KeyPressed(Key.Backspace) && text.Length > 0)
-        {
-            text = text[..^1];
-            edited = true;
-        }
-        if (input.KeyPressed(Key.Enter))
-        {
-            if (multiline)
+            if (!Focused) break;
+            if (c == '\b')
             {
-                text += "\n";
-                edited = true;
+                if (text.Length == 0) continue;
+                text = text[..^1];
             }
-            else Blur();
+            else if (c == '\n')
+            {
+                if (!multiline)
+                {
+                    Blur();
+                    continue;
+                }
+                text += "\n";
+            }
+            else text += c;
+            edited = true;
         }
         if (input.BackPressed) Blur();
         if (!edited) return;
