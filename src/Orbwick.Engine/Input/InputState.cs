@@ -12,7 +12,7 @@ namespace Orbwick.Engine.Input;
 public sealed class InputState
 {
     private const int KeyCount = (int)Key.Backspace + 1;
-    private const int MaxTyped = 64;
+    private const int MaxTyped = 256;
     private readonly char[] _pendingTyped = new char[MaxTyped];
     private readonly char[] _typed = new char[MaxTyped];
     private int _pendingTypedCount, _typedCount;
