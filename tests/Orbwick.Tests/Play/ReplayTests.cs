@@ -195,6 +195,24 @@ public sealed class ReplayFileTests
         var otherBuild = ReplaySession.Prepare(world, new ReplayFile(good with { build = "0.9" }, Array.Empty<InputFrame>()), "r");
         Assert.Contains("recorded with build 0.9", otherBuild);
 
+        // A player's level file edited after the recording is refused the same way.
+        var dir = Directory.CreateTempSubdirectory("orbwick-replay");
+        try
+        {
+            string file = Path.Combine(dir.FullName, "Mine.json");
+            File.WriteAllText(file, LevelLoader.ToJson(level1));
+            var mine = good with { level = 0, levelFile = file };
+            Assert.Null(ReplaySession.Prepare(world, new ReplayFile(mine, Array.Empty<InputFrame>()), "r"));
+            File.WriteAllText(file, LevelLoader.ToJson(level1).Replace("\"score\": ", "\"score\": 1"));
+            Assert.Contains("Mine.json has changed", ReplaySession.Prepare(world, new ReplayFile(mine, Array.Empty<InputFrame>()), "r"));
+            File.Delete(file);
+            Assert.Contains("its level cannot be loaded", ReplaySession.Prepare(world, new ReplayFile(mine, Array.Empty<InputFrame>()), "r"));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+
         level1.speed += 0.1f;
         var changed = ReplaySession.Prepare(world, new ReplayFile(good with { levelHash = ReplayFile.LevelHash(level1) }, Array.Empty<InputFrame>()), "r");
         Assert.Contains("Level_1.json has changed", changed);
