@@ -17,6 +17,7 @@ global using Orbwick.Hazards;
 global using Orbwick.Meta.Audio;
 global using Orbwick.Meta.Audio.Synth;
 global using Orbwick.Meta.Dialogs;
+global using Orbwick.Meta.Editor;
 global using Orbwick.Meta.Map;
 global using Orbwick.Meta.Progress;
 global using Orbwick.Meta.Saves;

@@ -15,7 +15,7 @@ internal static class CommandLine
     public const int UsageError = 2;
 
     // "demo" is the host's drawing demonstration, kept for checking the art.
-    private static readonly string[] SceneNames = { "home", "map", "game", "demo" };
+    private static readonly string[] SceneNames = { "home", "map", "game", "editor", "demo" };
     private static readonly string SceneList = string.Join(", ", SceneNames[..^1]) + " or " + SceneNames[^1];
 
     /// <summary>
@@ -91,6 +91,18 @@ internal static class CommandLine
             HelpName = "FILE",
             CustomParser = r => NonEmpty(r, "--record-audio"),
         };
+        var levelsDir = new Option<string?>("--levels-dir")
+        {
+            Description = "Add a folder of level files, shown on the map's \"My levels\" land.",
+            HelpName = "DIR",
+            CustomParser = r => NonEmpty(r, "--levels-dir"),
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play a recorded run back (in the window or with --headless) and report whether it matched.",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "--replay"),
+        };
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
@@ -107,7 +119,7 @@ internal static class CommandLine
         };
 
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
-        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, mute, window })
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -161,6 +173,15 @@ internal static class CommandLine
             return null;
         }
 
+        if (result.GetValue(levelsDir) is string dir && !Directory.Exists(dir))
+        {
+            return Refuse(result, error, $"--levels-dir '{dir}' is not a folder.", out exitCode);
+        }
+        if (result.GetValue(replay) != null && (result.GetValue(level) != null || result.GetValue(scene) != null || result.GetValue(autoplay)))
+        {
+            return Refuse(result, error, "--replay plays the level and input it recorded; it cannot be combined with --level, --scene or --autoplay.", out exitCode);
+        }
+
         exitCode = 0;
         var game = new GameOptions(
             Level: result.GetValue(level),
@@ -168,7 +189,9 @@ internal static class CommandLine
             Seed: result.GetValue(seed) ?? 1,
             SaveDir: result.GetValue(saveDir),
             Mute: result.GetValue(mute) || result.GetValue(headless),
-            Autoplay: result.GetValue(autoplay));
+            Autoplay: result.GetValue(autoplay),
+            LevelsDir: result.GetValue(levelsDir),
+            Replay: result.GetValue(replay));
         return new HostOptions(game,
             Headless: result.GetValue(headless),
             Frames: result.GetValue(frames),
@@ -176,6 +199,16 @@ internal static class CommandLine
             Report: result.GetValue(report),
             Window: result.GetValue(window),
             RecordAudio: result.GetValue(recordAudio));
+    }
+
+    private static HostOptions? Refuse(ParseResult result, TextWriter error, string message, out int exitCode)
+    {
+        error.WriteLine(message);
+        error.WriteLine();
+        result.InvocationConfiguration.Output = error;
+        new HelpAction().Invoke(result);
+        exitCode = UsageError;
+        return null;
     }
 
     private static int? PositiveInt(ArgumentResult r, string name)

@@ -72,7 +72,7 @@ internal sealed class GameHost : IApplication
     public static GameHost? Create(HostOptions options, TextWriter error)
     {
         var host = new GameHost(options, error);
-        var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless, error);
+        var saves = GameSetup.OpenSaves(host.World, options.Game, persistent: !options.Headless && options.Game.Replay == null, error);
         host.Quitting += () => GameSetup.Shutdown(host.World, saves);
         GameSetup.UseHost(host.World, host, options.Headless ? null : new BrowserOpener(error));
         GameSetup.RegisterScenes(host.World, options.Game);
@@ -89,6 +89,8 @@ internal sealed class GameHost : IApplication
             host._recorder = recorder;
             host.Quitting += recorder.Dispose;
         }
+        // A headless playback ends once its result is known.
+        if (options.Game.Replay != null && options.Headless) ReplaySession.Of(host.World).QuitWhenDone = true;
         host._startScene = start;
         return host;
     }

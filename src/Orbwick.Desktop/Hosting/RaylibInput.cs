@@ -19,6 +19,7 @@ internal sealed class RaylibInput : IDisposable
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
         (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
+        (Key.Backspace, KeyboardKey.Backspace),
     };
 
     private readonly X11RawButtons? _raw;
@@ -119,6 +120,9 @@ internal sealed class RaylibInput : IDisposable
             if (Raylib.IsKeyPressed(rl)) Tap(input, key);
             input.SetKey(key, Raylib.IsKeyDown(rl));
         }
+        // Typed characters, for text fields.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) input.Type((char)c);
         // The numeric keypad's Enter confirms too.
         if (Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.TapKey(Key.Enter);
         // A tap pressed and released between two polls leaves no key state behind; the queue of presses keeps it.
@@ -126,6 +130,9 @@ internal sealed class RaylibInput : IDisposable
         {
             var rl = (KeyboardKey)k;
             if (rl == KeyboardKey.KpEnter) input.TapKey(Key.Enter);
+            // Text fields see each Backspace and Enter, however many come in one frame.
+            if (rl == KeyboardKey.Backspace) input.Type('\b');
+            if (rl == KeyboardKey.Enter || rl == KeyboardKey.KpEnter) input.Type('\n');
             foreach (var (key, code) in Keys)
                 if (code == rl) Tap(input, key);
         }

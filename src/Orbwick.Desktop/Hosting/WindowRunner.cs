@@ -127,6 +127,7 @@ internal sealed class WindowRunner : IDisposable
                     _focused = focused;
                     GameSetup.ApplicationPause(world, !focused);
                 }
+                ReplayControls.Read(world);
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
                 input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
@@ -136,7 +137,7 @@ internal sealed class WindowRunner : IDisposable
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;
                 last = now;
                 first = false;
-                int steps = _clock.Advance(elapsed);
+                int steps = _clock.Advance(elapsed) * ReplayControls.StepsPerStep(world);
                 for (int i = 0; i < steps && !_host.Finished; i++) _host.Step();
                 stepped = steps > 0;
             }

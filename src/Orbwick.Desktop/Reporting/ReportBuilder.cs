@@ -63,7 +63,17 @@ internal static class ReportBuilder
             StateStack = stack,
             Dialogs = OpenDialogs(world),
             Hazards = source == null ? null : HazardsReport.Of(world),
+            Replay = ReplayOutcome(world),
         };
+    }
+
+    /// <summary>The replay played back in this run and how it compared, or null when none was.</summary>
+    private static ReplayReport? ReplayOutcome(World world)
+    {
+        if (world.Services.Get<ReplaySession>() is not { } replays) return null;
+        if (replays.PlayingReplay is { } unfinished) return new ReplayReport(false, unfinished.Header.result, null);
+        if (replays.Checked is { } done) return new ReplayReport(replays.Matched == true, done.Header.result, replays.Replayed);
+        return null;
     }
 
     public static string ToJson(RunReport report) => JsonSerializer.Serialize(report, ReportJsonContext.Default.RunReport);

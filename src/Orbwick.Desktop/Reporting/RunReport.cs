@@ -28,7 +28,14 @@ internal sealed record RunReport
     public List<string>? Dialogs { get; init; }
     public HazardsReport? Hazards { get; init; }
     public HeapBytes? Heap { get; init; }
+    public ReplayReport? Replay { get; init; }
 }
+
+/// <summary>
+/// The outcome of a played-back replay: whether the playback reached the recorded result; replayed is null
+/// while the playback had not ended when the run stopped (which does not count as a match).
+/// </summary>
+internal sealed record ReplayReport(bool Matched, ReplayResult Recorded, ReplayResult? Replayed);
 
 /// <summary>
 /// The managed heap after a full collection: once start-up is over (null in a run shorter than that) and

@@ -21,6 +21,13 @@ public sealed class GameTime
     /// <summary>Number of frames started so far; the first frame is frame 1.</summary>
     public long Frame { get; private set; }
 
+    /// <summary>Sets the clock as if <paramref name="frame"/> frames had run (a replay resumes the time its recording started at).</summary>
+    public void StartAt(long frame)
+    {
+        Frame = Math.Max(0, frame);
+        Time = Frame * (double)FixedStep;
+    }
+
     internal void Advance()
     {
         Frame++;

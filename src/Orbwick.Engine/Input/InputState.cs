@@ -11,7 +11,11 @@ namespace Orbwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Digit5 + 1;
+    private const int KeyCount = (int)Key.Backspace + 1;
+    private const int MaxTyped = 256;
+    private readonly char[] _pendingTyped = new char[MaxTyped];
+    private readonly char[] _typed = new char[MaxTyped];
+    private int _pendingTypedCount, _typedCount;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _pendingKeys = new bool[KeyCount];
@@ -43,6 +47,12 @@ public sealed class InputState
     /// <summary>False when the pointer is outside the window (hover effects are then skipped).</summary>
     public bool PointerInside { get; set; } = true;
 
+    /// <summary>
+    /// A tape that records what each step sees, or plays recorded steps back in place of whatever the host
+    /// and the components write; null for plain input.
+    /// </summary>
+    public InputTape? Tape { get; set; }
+
     /// <summary>Moves the primary pointer.</summary>
     public void SetPointer(Vector2 position) => PointerPosition = position;
 
@@ -68,6 +78,18 @@ public sealed class InputState
         _held[k] = down;
     }
 
+    /// <summary>
+    /// Adds a typed character (text entry), in the order typed: '\b' for Backspace and '\n' for Enter keep
+    /// their place among the letters. Other control characters and those beyond a step's buffer are dropped.
+    /// </summary>
+    public void Type(char c)
+    {
+        if (_pendingTypedCount < MaxTyped && (!char.IsControl(c) || c == '\b' || c == '\n')) _pendingTyped[_pendingTypedCount++] = c;
+    }
+
+    /// <summary>The characters typed since the previous step, in order.</summary>
+    public ReadOnlySpan<char> Typed => _typed.AsSpan(0, _typedCount);
+
     /// <summary>Records one press of a key without holding it (for the bot and tests).</summary>
     public void TapKey(Key key) => _pendingKeys[(int)key] = true;
 
@@ -88,11 +110,54 @@ public sealed class InputState
         SecondaryPressed = _pendingSecondary;
         Wheel = _pendingWheel;
         Array.Copy(_pendingKeys, _pressed, KeyCount);
+        Array.Copy(_pendingTyped, _typed, _pendingTypedCount);
+        _typedCount = _pendingTypedCount;
+        _pendingTypedCount = 0;
         _pendingPress = _pendingRelease = _pendingSecondary = false;
         _pendingWheel = 0;
         Array.Clear(_pendingKeys);
+        if (Tape is { Playing: true } player)
+        {
+            // A played tape decides the step's input; once it has ended the host's input counts again.
+            if (player.TryNext(out var frame)) Apply(frame);
+        }
         PointerDelta = PointerPosition - _lastPointer;
         _lastPointer = PointerPosition;
+        if (Tape is { Playing: false } recorder) recorder.Add(Snapshot());
+    }
+
+    /// <summary>What the current step sees, as one frame.</summary>
+    public InputFrame Snapshot()
+    {
+        var b = InputFrame.Buttons.None;
+        if (PointerHeld) b |= InputFrame.Buttons.Held;
+        if (PointerPressed) b |= InputFrame.Buttons.Pressed;
+        if (PointerReleased) b |= InputFrame.Buttons.Released;
+        if (SecondaryPressed) b |= InputFrame.Buttons.Secondary;
+        if (PointerInside) b |= InputFrame.Buttons.Inside;
+        ushort pressed = 0, held = 0;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (_pressed[k]) pressed |= (ushort)(1 << k);
+            if (_held[k]) held |= (ushort)(1 << k);
+        }
+        return new InputFrame(PointerPosition, b, Wheel, pressed, held);
+    }
+
+    private void Apply(in InputFrame f)
+    {
+        PointerPosition = f.Pointer;
+        PointerHeld = (f.Flags & InputFrame.Buttons.Held) != 0;
+        PointerPressed = (f.Flags & InputFrame.Buttons.Pressed) != 0;
+        PointerReleased = (f.Flags & InputFrame.Buttons.Released) != 0;
+        SecondaryPressed = (f.Flags & InputFrame.Buttons.Secondary) != 0;
+        PointerInside = (f.Flags & InputFrame.Buttons.Inside) != 0;
+        Wheel = f.Wheel;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            _pressed[k] = (f.KeysPressed & (1 << k)) != 0;
+            _held[k] = (f.KeysHeld & (1 << k)) != 0;
+        }
     }
 
     /// <summary>Called by the world at the end of a step: clears the edges it has delivered.</summary>
@@ -103,5 +168,6 @@ public sealed class InputState
         SecondaryPressed = false;
         Wheel = 0;
         Array.Clear(_pressed);
+        _typedCount = 0;
     }
 }

@@ -31,4 +31,6 @@ public enum Key
     Digit4,
     /// <summary>Digit 5.</summary>
     Digit5,
+    /// <summary>Deletes the character before the cursor of a text field.</summary>
+    Backspace,
 }

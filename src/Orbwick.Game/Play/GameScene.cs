@@ -10,11 +10,15 @@ public static class GameScene
 {
     /// <summary>
     /// Builds the scene for <paramref name="level"/> in <paramref name="world"/>. <paramref name="levelsFolder"/>
-    /// replaces the game's levels folder; <paramref name="autoplay"/> adds the bot.
+    /// replaces the game's levels folder; <paramref name="autoplay"/> adds the bot; <paramref name="playerLevel"/>
+    /// plays a player-made level in place of the numbered one.
     /// </summary>
-    public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false)
+    public static MainController Build(World world, int level, string? levelsFolder = null, bool autoplay = false, PlayerLevel? playerLevel = null)
     {
         world.MakeCurrent();
+        // Before anything draws a random number: a replay puts the source where its recording started.
+        var replays = ReplaySession.Of(world);
+        replays.BeginGameScene(world);
         ChainState.StartLevel(world);
 
         world.Create("MonoUtils").AddComponent<MonoUtils>(m =>
@@ -33,6 +37,7 @@ public static class GameScene
             m.sceneName = "game";
             m.level = level;
             m.levelsFolder = levelsFolder;
+            m.playerLevel = playerLevel;
             m.sphereControllersObject = holder;
         });
 
@@ -42,7 +47,10 @@ public static class GameScene
         BoosterBar.Build(world);
         GuideOverlays.Build(world);
         DialogController.Create(world);
-        if (autoplay) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
+        // A played-back run has its input on the tape; the bot's place is kept so the scene's objects stay the same.
+        if (autoplay && !replays.IsPlayingBack) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
+        else if (autoplay) world.Create("AutoPlayer");
+        replays.Follow(main);
         return main;
     }
 }

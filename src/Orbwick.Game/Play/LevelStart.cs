@@ -18,6 +18,7 @@ public static class LevelStart
     {
         SphereController.attacks = level;
         SphereController.ballColor = level.ColorBall;
+        ItemRandom.Restart(world);
         LevelScenery.Place(world, level);
         BallShooter.instance?.SetUp(level);
         HazardPlacer.Place(world, level);

@@ -38,6 +38,9 @@ public partial class MainController : BaseController
     /// <summary>Where the level files are read from; null for the game's own folder.</summary>
     public string? levelsFolder;
 
+    /// <summary>The player-made level played in place of a numbered one, or null; its stars are kept apart and it unlocks nothing.</summary>
+    public PlayerLevel? playerLevel;
+
     /// <summary>The one-line message of a level that could not be loaded, or null.</summary>
     public string? levelError;
 
@@ -67,7 +70,18 @@ public partial class MainController : BaseController
         base.OnFirstFrame();
         if (sphereControllersObject == null) return;
         // A desktop has no screen dimming to switch off.
-        level = level > 0 ? level : startLevel;
+        if (playerLevel != null)
+        {
+            // A player level has no number: no campaign tip, attempt count, stars or unlock touch it.
+            level = 0;
+            if (!playerLevel.Playable)
+            {
+                FailLevel(playerLevel.Error ?? playerLevel.Name + ": cannot be played");
+                return;
+            }
+            attacks ??= playerLevel.Level;
+        }
+        else level = level > 0 ? level : startLevel;
         if (attacks == null)
         {
             try
@@ -104,7 +118,7 @@ public partial class MainController : BaseController
             GuideController.instance?.Show(type);
             Utils.ShowTip(this.level);
         }
-        Utils.IncreaseNumAttempts(this.level);
+        if (playerLevel == null) Utils.IncreaseNumAttempts(this.level);
         CPrefs.Save();
         GameState.pauseGame = false;
     }

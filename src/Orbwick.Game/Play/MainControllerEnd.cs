@@ -117,8 +117,12 @@ public partial class MainController
         if (isWin)
         {
             numStars = ReachedStars;
-            LevelController.SetNumStar(level, numStars);
-            if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
+            if (playerLevel != null) playerLevel.StoreStars(numStars);
+            else
+            {
+                LevelController.SetNumStar(level, numStars);
+                if (level == LevelController.GetUnlockLevel()) LevelController.SetUnlockLevel(level + 1);
+            }
             Sound.instance?.Play(Sound.Others.Win, Sound.RuleVolume);
         }
         else
@@ -145,6 +149,7 @@ public partial class MainController
         d.isWin = isWin;
         d.level = level;
         d.levelsFolder = levelsFolder;
+        d.levelName = playerLevel?.Name;
         dialogs.ShowDialog(d, DialogShow.REPLACE_CURRENT);
     }
 

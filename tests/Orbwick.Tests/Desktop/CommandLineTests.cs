@@ -86,7 +86,7 @@ public class CommandLineTests
     [InlineData("--frames -5", "--frames")]
     [InlineData("--frames 1.5", "--frames expects a whole number above 0, not '1.5'")]
     [InlineData("--seed abc", "--seed expects a whole number, not 'abc'")]
-    [InlineData("--scene shop", "--scene must be home, map, game or demo, not 'shop'")]
+    [InlineData("--scene shop", "--scene must be home, map, game, editor or demo, not 'shop'")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
@@ -95,6 +95,9 @@ public class CommandLineTests
     [InlineData("--record-audio a.wav", "--record-audio records a --headless run")]
     [InlineData("--headless --mute --record-audio a.wav", "cannot be combined with --mute")]
     [InlineData("--headless --record-audio", "--record-audio")]
+    [InlineData("--levels-dir /no/such/folder/here", "--levels-dir '/no/such/folder/here' is not a folder")]
+    [InlineData("--replay run.orbreplay --level 2", "--replay plays the level and input it recorded")]
+    [InlineData("--replay run.orbreplay --autoplay", "cannot be combined with --level, --scene or --autoplay")]
     public void BadFlagsExitWithUsage(string line, string expectedMessage)
     {
         var (o, code, _, error) = Parse(line.Split(' '));
@@ -114,7 +117,7 @@ public class CommandLineTests
         Assert.Contains("--frames <N>", output);
         Assert.Contains("--window <WxH>", output);
         // Every scene --scene accepts is named, and each named one is accepted.
-        foreach (var scene in new[] { "home", "map", "game", "demo" })
+        foreach (var scene in new[] { "home", "map", "game", "editor", "demo" })
         {
             Assert.Contains(scene, output);
             Assert.Equal(scene, Parse("--scene", scene).options!.Game.Scene);

@@ -65,11 +65,14 @@ public class CompleteDialog : Dialog
     /// <summary>Where the levels are read from, to tell whether a next level exists; null for the game's own.</summary>
     public string? levelsFolder;
 
+    /// <summary>The name of the player-made level that ended, or null for a numbered one (which alone has a next level).</summary>
+    public string? levelName;
+
     /// <summary>The step of the count for a score: score / 52, but at least 1 so that a small score still counts up to its value.</summary>
     public static int ScoreStep(int score) => Math.Max(1, score / ScoreSteps);
 
     /// <summary>The level after this one exists.</summary>
-    public bool HasNextLevel() => LevelLoader.Exists(Level + 1, levelsFolder);
+    public bool HasNextLevel() => levelName == null && LevelLoader.Exists(Level + 1, levelsFolder);
 
     /// <summary>The level that ended.</summary>
     public int Level => level > 0 ? level : LevelController.GetCurrentLevel();
@@ -94,9 +97,10 @@ public class CompleteDialog : Dialog
     {
         if (scoreText != null) scoreText.Text = "0";
         if (title != null) title.Text = isWin ? WonTitle : LostTitle;
-        if (levelText != null) levelText.Text = "Level " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Text = levelName ?? "Level " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         complete?.SetActive(isWin);
         fail?.SetActive(!isWin);
+        watchButton?.GameObject.SetActive(ReplaySession.Of(World).LastRecorded != null);
         bool next = isWin && HasNextLevel();
         nextButton?.GameObject.SetActive(next);
         mainButton = next ? nextButton : replayButton;
@@ -112,6 +116,17 @@ public class CompleteDialog : Dialog
         if (!isShowing) return;
         ButtonSound.Play();
         DialogNavigation.PlayLevel(Level + 1);
+    }
+
+    /// <summary>The button that plays the level's recorded play back (shown when one was recorded).</summary>
+    public UiButton? watchButton;
+
+    /// <summary>The watch button: plays the play that just ended back.</summary>
+    public void WatchClick()
+    {
+        if (!isShowing) return;
+        ButtonSound.Play();
+        ReplaySession.Of(World).Watch(World);
     }
 
     /// <summary>The map button: leaves for the map.</summary>

@@ -6,8 +6,12 @@ namespace Orbwick.Meta.Dialogs;
 /// </summary>
 public static class DialogNavigation
 {
-    /// <summary>The map scene, or the home scene in a world without a map.</summary>
-    public static int MapOrHome(World world) => world.Scenes.Has(GameSetup.MapScene) ? GameSetup.MapScene : GameSetup.HomeScene;
+    /// <summary>The map scene, or the home scene in a world without a map; the editor while its level is test-played.</summary>
+    public static int MapOrHome(World world)
+    {
+        if (world.Services.Get<EditorSession>() is { TestPlaying: true } && world.Scenes.Has(GameSetup.EditorSceneIndex)) return GameSetup.EditorSceneIndex;
+        return world.Scenes.Has(GameSetup.MapScene) ? GameSetup.MapScene : GameSetup.HomeScene;
+    }
 
     /// <summary>Leaves for the map (or home without one).</summary>
     public static void GoToMap(World world) => SceneLoads.Load(MapOrHome(world), useScreenFader: true);

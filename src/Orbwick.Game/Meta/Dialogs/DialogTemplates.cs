@@ -158,6 +158,7 @@ public static class DialogTemplates
         var panel = DialogKit.Panel(d, new Vector2(620, 800), CompleteDialog.WonTitle);
         var world = d.World;
         d.levelText = UiKit.Text(panel, "Level", new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(400, 50), "", UiTheme.TextSize.Label, UiTheme.Text);
+        d.watchButton = UiKit.Button(panel, "Watch", new Vector2(0.5f, 0f), new Vector2(228, 105), new Vector2(130, 60), "Watch", UiTheme.ButtonBlue, d.WatchClick);
 
         // Won: three stars, the middle one raised and larger.
         var complete = UiKit.Rect(panel, "Complete", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(520, 200));

@@ -20,7 +20,11 @@ public static class MapScene
         var view = UiKit.Stretched(ui.Screen, "Map");
         // An invisible picture makes the whole view grabbable, not only its buttons.
         view.AddComponent<UiImage>(i => i.Color = Rgba.Clear);
-        float height = MapLayout.ContentHeight(levels);
+        // The map is where a level is chosen: a player level picked before is forgotten here.
+        var catalog = PlayerLevelCatalog.Of(world);
+        catalog.Pick(null);
+        var mine = catalog.Scan();
+        float height = MapLayout.ContentHeight(levels) + MyLevelsLand.Height(mine.Count);
         var contentObject = world.Create("Content", view.Transform);
         var content = contentObject.AddComponent<UiRect>(r =>
         {
@@ -34,6 +38,7 @@ public static class MapScene
         AddLands(contentObject, levels, height);
         AddDecorations(contentObject, levels);
         AddRoad(contentObject, levels);
+        MyLevelsLand.Build(contentObject, levels, mine);
         var buttons = UiKit.Stretched(contentObject, "LevelButtons");
         for (int level = 1; level <= levels; level++) AddLevelButton(buttons, level);
 

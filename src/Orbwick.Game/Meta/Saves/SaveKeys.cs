@@ -32,6 +32,9 @@ public static class SaveKeys
     /// <summary>The best star count of each level (the caller gives the default it needs).</summary>
     public static readonly SaveKeyFamily<int> LevelStars = IntFamily("num_star_level_", "", 0);
 
+    /// <summary>The best star count of each player-made level, by its catalogue id (kept apart from the campaign's).</summary>
+    public static readonly SaveKeyFamily<int> PlayerLevelStars = IntFamily("player_level_stars_", "", 0);
+
     /// <summary>How many times each level was started.</summary>
     public static readonly SaveKeyFamily<int> LevelAttempts = IntFamily("num_attempt_level_", "", 0);
 

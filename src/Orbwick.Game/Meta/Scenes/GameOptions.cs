@@ -10,10 +10,14 @@ namespace Orbwick.Meta.Scenes;
 /// <param name="SaveDir">Folder for progress and settings, or null for the user's data folder (see <see cref="SaveSession.Open"/>).</param>
 /// <param name="Mute">No sound or music.</param>
 /// <param name="Autoplay">The built-in player aims and fires.</param>
+/// <param name="LevelsDir">An extra folder of player-made level files shown on the map, or null.</param>
+/// <param name="Replay">A recorded run to play back in place of the player's input, or null.</param>
 public sealed record GameOptions(
     int? Level = null,
     string? Scene = null,
     int Seed = 1,
     string? SaveDir = null,
     bool Mute = false,
-    bool Autoplay = false);
+    bool Autoplay = false,
+    string? LevelsDir = null,
+    string? Replay = null);

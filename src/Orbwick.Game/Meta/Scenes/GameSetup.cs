@@ -18,6 +18,9 @@ public static class GameSetup
     /// <summary>Index of the demonstration scene of the host's drawing (reachable with --scene demo).</summary>
     public const int DemoSceneIndex = 3;
 
+    /// <summary>Index of the level editor (reachable with --scene editor and from the home screen).</summary>
+    public const int EditorSceneIndex = 4;
+
     /// <summary>
     /// Opens the player's saved progress for this run and makes it the preference store of the game.
     /// A run that should leave no trace (a headless run without a save folder) keeps its progress in
@@ -30,6 +33,9 @@ public static class GameSetup
         if ((saves.NoticeForPlayer != null || saves.HasWarnings) && saves.Log.Length > 0) log.WriteLine(saves.Log);
         saves.Logged += log.WriteLine;
         CPrefs.Use(world, saves);
+        PlayerLevelCatalog.Use(world, saves.Folder is { } folder ? Path.Combine(folder, PlayerLevelCatalog.OwnFolderName) : null, options.LevelsDir);
+        // A played-back run is not a new play: it records nothing to the replays folder.
+        if (options.Replay == null && saves.Folder is { } savesFolder) ReplaySession.Of(world).Folder = Path.Combine(savesFolder, ReplaySession.FolderName);
         // Notices (a damaged save set aside, a folder that cannot be written) reach the player through the
         // toast of the scene on screen; with no toast they wait for the next scene, and go to the log.
         void ShowNotices()
@@ -73,8 +79,10 @@ public static class GameSetup
         world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.Scenes.HomeScene.Build(w));
         world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.Map.MapScene.Build(w, LevelFiles.Count()));
         // The game plays the current level: the one picked on the map, or given with --level.
-        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay));
+        world.Scenes.Register(GameScene, "game", w => Play.GameScene.Build(w, LevelController.GetCurrentLevel(), autoplay: options.Autoplay,
+            playerLevel: PlayerLevelCatalog.Of(w).Picked));
         world.Scenes.Register(DemoSceneIndex, "demo", w => DemoScene.Build(w, options));
+        world.Scenes.Register(EditorSceneIndex, "editor", w => EditorScene.Build(w));
     }
 
     /// <summary>
@@ -84,6 +92,13 @@ public static class GameSetup
     public static int StartScene(World world, GameOptions options, out string? problem)
     {
         problem = null;
+        if (options.Replay is string file)
+        {
+            // The replay names its level; a damaged file, another build or a changed level is refused here.
+            if (!ReplayFile.TryLoad(file, out var replay, out problem)) return -1;
+            if ((problem = ReplaySession.Prepare(world, replay, Path.GetFileName(file))) != null) return -1;
+            return world.Scenes.IndexOf("game");
+        }
         string name = options.Level != null ? "game" : options.Scene ?? "home";
         int index = world.Scenes.IndexOf(name);
         if (index < 0)

@@ -55,6 +55,8 @@ public static class HomeScene
             UiTheme.PlayButton, "Play", UiTheme.TextSize.PlayButton);
         play.GameObject.AddComponent<ButtonPlay>();
         play.GameObject.AddComponent<Pulse>();
+        UiKit.Button(safe, "Editor", new Vector2(0.5f, 0.72f), new Vector2(0, 122), new Vector2(220, 70), "Editor", UiTheme.ButtonBlue,
+            () => SceneLoads.Load(GameSetup.EditorSceneIndex, useScreenFader: true));
 
         // The row of buttons hangs from a point left of and below its centre, the point its fitting places.
         var rowPoint = UiKit.Rect(safe, "ButtonsPoint", new Vector2(0.5f, 1f), new Vector2(-91, -90), Vector2.Zero);
