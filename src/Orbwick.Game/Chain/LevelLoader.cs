@@ -21,6 +21,18 @@ public static class LevelLoader
     /// <summary>The highest a path node may lie: a ball on it stays just below the interface band.</summary>
     public const float HighestNodeY = FieldHalfHeight - HudBandHeight - Sphere.RADIUS;
 
+    /// <summary>
+    /// Height of the band along the field's bottom edge that the booster buttons cover in a portrait window,
+    /// in world units. No ball of a track may reach into it, and no launcher's picture.
+    /// </summary>
+    public const float BoosterBandHeight = 0.9f;
+
+    /// <summary>The top of the booster band: the lowest a launcher's picture may reach.</summary>
+    public const float BoosterBandTop = -FieldHalfHeight + BoosterBandHeight;
+
+    /// <summary>The lowest a path node may lie: a ball on it stays just above the booster band.</summary>
+    public const float LowestNodeY = BoosterBandTop + Sphere.RADIUS;
+
     /// <summary>The folder that holds the level files: Content/Levels beside the assembly.</summary>
     public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Levels");
 

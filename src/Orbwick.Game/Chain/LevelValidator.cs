@@ -26,6 +26,7 @@ internal static class LevelValidator
 
         CheckPaths(a, file);
         CheckHudBand(a, file);
+        CheckBoosterBand(a, file);
         CheckWaves(a, file);
         LevelBounds.Check(a, file);
         SceneObjectCheck.Check(a.sceneObjects, file, sceneKinds, InField);
@@ -56,6 +57,19 @@ internal static class LevelValidator
                 if (nodes[k].Y > LevelLoader.HighestNodeY)
                     Fail(file, $"paths[{i}].nodes[{k}]", FormattableString.Invariant(
                         $"y {nodes[k].Y:0.##} puts its ball under the interface band at the top (the highest a node may lie is y {LevelLoader.HighestNodeY:0.##})"));
+        }
+    }
+
+    // The same for the booster buttons along the bottom.
+    private static void CheckBoosterBand(Attacks a, string file)
+    {
+        for (int i = 0; i < a.paths.Count; i++)
+        {
+            var nodes = a.paths[i].nodes;
+            for (int k = 0; k < nodes.Count; k++)
+                if (nodes[k].Y < LevelLoader.LowestNodeY)
+                    Fail(file, $"paths[{i}].nodes[{k}]", FormattableString.Invariant(
+                        $"y {nodes[k].Y:0.##} puts its ball under the booster band at the bottom (the lowest a node may lie is y {LevelLoader.LowestNodeY:0.##})"));
         }
     }
 

@@ -39,8 +39,8 @@ public class GameHud : Component
     public SceneObject savingOffIcon = null!;
 
     /// <summary>
-    /// An empty place the booster bar and the ruby counter go into: in the bottom-left corner of a portrait
-    /// window, under the pause button in the right-hand panel of a wide one. It moves with the layout.
+    /// The place of the booster buttons (<see cref="BoosterBar.SpotFor"/>): the band along the bottom of a
+    /// portrait window, under the pause button in the right-hand panel of a wide one. It moves with the layout.
     /// </summary>
     public SceneObject boosterPlace = null!;
 
@@ -68,7 +68,8 @@ public class GameHud : Component
         hud._pause = UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80), "II", UiTheme.ButtonOrange, null).GameObject;
         hud._pause.AddComponent<ButtonPause>();
         hud.savingOffIcon = UiKit.Image(canvas, "SavingOff", new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44), "icon-nosave", Rgba.White).GameObject;
-        hud.boosterPlace = UiKit.Rect(canvas, "BoosterPlace", new Vector2(0f, 1f), new Vector2(100, -60), new Vector2(180, 100));
+        var boosters = BoosterBar.SpotFor(DesignSize.Size);
+        hud.boosterPlace = UiKit.Rect(canvas, "BoosterPlace", boosters.Anchor, boosters.Position, boosters.Size);
         hud._holeIcon.SetActive(false);
         hud.holeCount.GameObject.SetActive(false);
         hud.savingOffIcon.SetActive(false);
@@ -116,9 +117,9 @@ public class GameHud : Component
             Put(_scorePanel, top, new Vector2(-x, 225), new Vector2(HudLayout.PanelWidth, 100), k);
             Put(_holeIcon, top, new Vector2(-x - 50, 355), new Vector2(40, 40), k);
             Put(holeCount.GameObject, top, new Vector2(-x + 40, 355), new Vector2(100, 40), k);
-            Put(_pause, top, new Vector2(x, 120), new Vector2(96, 96), k);
-            Put(savingOffIcon, top, new Vector2(x - 130, 120), new Vector2(52, 52), k);
-            Put(boosterPlace, top, new Vector2(x, 360), new Vector2(HudLayout.PanelWidth, 220), k);
+            Put(_pause, top, new Vector2(x, HudLayout.PanelPauseY), new Vector2(HudLayout.PanelPauseSize), k);
+            Put(savingOffIcon, top, new Vector2(x - 130, HudLayout.PanelPauseY), new Vector2(52, 52), k);
+            PutBoosterPlace(canvas);
             return;
         }
         // The band along the top of the field: level and lost balls at the left, the score in the middle,
@@ -129,7 +130,14 @@ public class GameHud : Component
         Put(_scorePanel, top, new Vector2(0, 54), new Vector2(HudLayout.PanelWidth, 100));
         Put(_pause, new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80));
         Put(savingOffIcon, new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44));
-        Put(boosterPlace, new Vector2(0f, 1f), new Vector2(100, -60), new Vector2(180, 100));
+        PutBoosterPlace(canvas);
+    }
+
+    // The booster bar lays itself out by the same rule, on its own canvas.
+    private void PutBoosterPlace(Vector2 canvas)
+    {
+        var spot = BoosterBar.SpotFor(canvas);
+        Put(boosterPlace, spot.Anchor, spot.Position, spot.Size, spot.Scale);
     }
 
     private static void Put(SceneObject o, Vector2 anchor, Vector2 position, Vector2 size, float scale = 1f)

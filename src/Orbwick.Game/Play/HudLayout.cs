@@ -23,6 +23,15 @@ public static class HudLayout
     /// <summary>The farthest a side panel's centre sits from the field's edge, so it stays near the play.</summary>
     public const float FarthestFromField = 300f;
 
+    /// <summary>Height of the pause button's centre below the top in the right-hand panel, and the button's size there.</summary>
+    public const float PanelPauseY = 120f, PanelPauseSize = 96f;
+
+    /// <summary>
+    /// Where a part goes: the point of its parent it is anchored to, its centre's offset from there, its size
+    /// and its scale (about the centre), all in canvas units.
+    /// </summary>
+    public readonly record struct Spot(Vector2 Anchor, Vector2 Position, Vector2 Size, float Scale);
+
     /// <summary>Whether a canvas this size has room for the side panels.</summary>
     public static bool IsWide(Vector2 canvas) => SideRoom(canvas.X) >= SideNeeded;
 

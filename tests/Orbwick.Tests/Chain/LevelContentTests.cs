@@ -1,7 +1,7 @@
 
 namespace Orbwick.Tests.Chain;
 
-/// <summary>The shipped levels: they load, their tracks stay in the field, clear of the launcher and of themselves.</summary>
+/// <summary>The shipped levels: they load, their tracks stay in the field, clear of the launcher and of themselves, and the launcher clear of the boosters.</summary>
 public class LevelContentTests
 {
     public static IEnumerable<object[]> Levels => Enumerable.Range(1, 17).Select(n => new object[] { n });
@@ -27,6 +27,9 @@ public class LevelContentTests
                     if (arc[j] - arc[i] > 2.0f)
                         Assert.True(Vector3.Distance(w[i], w[j]) >= 0.75f, $"track touches itself near {w[i]}");
         }
+        // The launcher's picture stays clear of the booster buttons along the bottom, as the nodes must.
+        Assert.True(a.cannonPosition.Y - Orbwick.Play.LauncherBuilder.PictureSize / 2f >= LevelLoader.BoosterBandTop,
+            $"the launcher at y {a.cannonPosition.Y} reaches under the booster band");
         if (tracks.Length == 2)
             foreach (var p in tracks[0])
                 foreach (var q in tracks[1])

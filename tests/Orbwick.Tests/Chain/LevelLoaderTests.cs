@@ -61,6 +61,8 @@ public class LevelLoaderTests
     [InlineData("[[-3, 5], [3, 5], [3, 3]]", "[[-3, 5], [9, 5]]", "paths[0].nodes[1]: lies outside the play field")]
     [InlineData("[[-3, 5], [3, 5], [3, 3]]", "[[-3, 5], [3, 5.05], [3, 3]]", "paths[0].nodes[1]: y 5.05 puts its ball under the interface band at the top (the highest a node may lie is y 5.04)")]
     [InlineData("[[-3, 5], [3, 5], [3, 3]]", "[[-3, 5], [3, 5], [3, 6.4]]", "paths[0].nodes[2]: y 6.4 puts its ball under the interface band")]
+    [InlineData("[[-3, 5], [3, 5], [3, 3]]", "[[-3, 5], [3, -5.25], [3, 3]]", "paths[0].nodes[1]: y -5.25 puts its ball under the booster band at the bottom (the lowest a node may lie is y -5.24)")]
+    [InlineData("[[-3, 5], [3, 5], [3, 3]]", "[[-3, 5], [3, 5], [3, -6.4]]", "paths[0].nodes[2]: y -6.4 puts its ball under the booster band")]
     [InlineData("\"shooterType\": \"Rotate\"", "\"shooterType\": \"Sideways\"", "shooterType: wrong type: expected \"Rotate\", \"Up\" or \"Down\"")]
     [InlineData("\"shooterType\": \"Rotate\"", "\"shooterType\": 7", "shooterType: 7 is not a launcher kind (Rotate, Up or Down)")]
     [InlineData("\"speed\": 0.5", "\"speed\": 0", "speed: must be a number above 0")]

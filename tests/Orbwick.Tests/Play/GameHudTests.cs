@@ -41,6 +41,55 @@ public sealed class GameHudTests : IDisposable
         Assert.Equal(BackdropCover.PictureAspect, quad.Size.X / quad.Size.Y, 3);
     }
 
+    // Each case starts from the other shape, so the buttons are seen to follow the window's change.
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 1200, false)]  // taller than the design: the field sits in the middle, the row at the bottom
+    [InlineData(720, 960, false)]
+    [InlineData(900, 700, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void The_boosters_sit_under_the_pause_button_in_a_wide_window_and_in_the_bottom_band_of_a_narrow_one(int w, int h, bool wide)
+    {
+        var bar = _f.World.FindComponent<BoosterBar>()!;
+        _f.World.Camera.SetScreenSize(wide ? 540 : 1280, wide ? 960 : 720);
+        _f.Step(2);
+        Assert.Equal(!wide, bar.IsWide);
+        _f.World.Camera.SetScreenSize(w, h);
+        _f.Step(2);
+        Assert.Equal(wide, bar.IsWide);
+        Assert.Equal(Hud.IsWide, bar.IsWide);
+
+        var canvas = _f.World.Camera.ScreenSize / _f.World.Camera.Scale;
+        float fieldRight = (canvas.X + DesignSize.Width) / 2f;
+        float bandTop = (canvas.Y + DesignSize.Height) / 2f - LevelLoader.BoosterBandHeight * CCamera.PixelsPerUnit;
+        var pause = CanvasRect(_f.World.Find("Pause")!);
+        var rects = bar.buttons.Select(b => CanvasRect(b.GameObject)).ToArray();
+        for (int i = 0; i < rects.Length; i++)
+        {
+            var b = bar.buttons[i];
+            // The button with its badges, which stick out past its corner.
+            var parts = new[] { rects[i], CanvasRect(b.countBadge!), CanvasRect(b.plusBadge!) };
+            foreach (var r in parts)
+            {
+                Assert.True(r.X >= 0 && r.X + r.Width <= canvas.X && r.Y >= 0 && r.Y + r.Height <= canvas.Y, b.GameObject.Name + " leaves the window");
+                if (wide)
+                {
+                    Assert.True(r.X >= fieldRight, b.GameObject.Name + " lies over the field");
+                    Assert.True(r.Y >= pause.Y + pause.Height, b.GameObject.Name + " is not under the pause button");
+                }
+                else Assert.True(r.Y >= bandTop - 0.5f, b.GameObject.Name + " reaches above the bottom band");
+            }
+            // 44 pixels: the usual smallest comfortable target for a pointer or a finger.
+            Assert.True(b.GameObject.GetComponent<UiRect>()!.GetScreenRect().Width >= 44, b.GameObject.Name + " is too small to click");
+            for (int j = 0; j < i; j++) Assert.False(rects[i].Overlaps(rects[j]), $"{b.GameObject.Name} covers {bar.buttons[j].GameObject.Name}");
+        }
+        // Two columns of three under the pause button, or one row.
+        int columns = rects.Select(r => r.X).Distinct().Count(), lines = rects.Select(r => r.Y).Distinct().Count();
+        Assert.Equal(wide ? (2, 3) : (6, 1), (columns, lines));
+        if (wide) Assert.InRange(rects.Min(r => r.X) + (rects.Max(r => r.X + r.Width) - rects.Min(r => r.X)) / 2f, pause.X, pause.X + pause.Width);
+    }
+
     [Fact]
     public void The_lost_balls_show_from_the_first_one_out_of_the_number_that_loses()
     {

@@ -81,6 +81,15 @@ public static class UiTheme
     /// <summary>The progress bar's fill.</summary>
     public static readonly Rgba ProgressFill = Rgba.Hex(0x5BE06B);
 
+    /// <summary>The face of a booster button on the play field.</summary>
+    public static readonly Rgba BoosterFace = Rgba.Hex(0x2A3270, 220);
+
+    /// <summary>The badge on a booster button that shows how many are left.</summary>
+    public static readonly Rgba BoosterCountBadge = Rgba.Hex(0xE5534B);
+
+    /// <summary>The badge on a booster button that has none left and offers more.</summary>
+    public static readonly Rgba BoosterPlusBadge = Rgba.Hex(0x3FBF5A);
+
     /// <summary>The map's star count pill.</summary>
     public static readonly Rgba StarsPill = Rgba.Hex(0x2A1F4F, 210);
 
