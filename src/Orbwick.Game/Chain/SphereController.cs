@@ -125,6 +125,15 @@ public partial class SphereController : Component
             s.MyLateUpdate();
             lateUpdateSpheres.RemoveAt(0);
         }
+        KeepLastSegmentMoving();
+    }
+
+    // With every wave sent, nothing will ever come from behind to start the last segment again: while the
+    // chains are at rest and no pause holds them, a last segment standing still moves on toward the hole.
+    private void KeepLastSegmentMoving()
+    {
+        if (!completeSpawning || spheres.Count == 0 || isPausing || GameState.pauseGame || !GameState.IsNormal()) return;
+        MoveOnIfStranded(spheres[spheres.Count - 1]);
     }
 
     /// <summary>The point at arc length <paramref name="distance"/> from a point on the path (see <see cref="PathMath.PointAt"/>).</summary>

@@ -119,7 +119,7 @@ public partial class Sphere
             var head = GetHead();
             if (head.TakeReplacementEndOnSettle())
             {
-                v -= REPLACE_SPEED;
+                v = MathF.Max(0f, v - REPLACE_SPEED);
                 GameState.EndReplacingPusher();
             }
             // The front part, from its head down to this ball.

@@ -23,7 +23,7 @@ public partial class Sphere
             if (status == Status.Moving || (status == Status.Exploding && f.status == Status.Moving))
             {
                 bool bonusTaken = replacingPusher || pendingReplacingPusher;
-                if (bonusTaken) speed -= REPLACE_SPEED;
+                if (bonusTaken) speed = MathF.Max(0f, speed - REPLACE_SPEED);
                 f.TakeOverFrom(this);
                 for (var b = f._follower; b != null; b = b._follower)
                 {

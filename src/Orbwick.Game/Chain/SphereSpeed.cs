@@ -11,11 +11,15 @@ public partial class Sphere
     /// <summary>True while a speed tween runs on this ball.</summary>
     public bool IsSpeedTweening => _tweenActive;
 
-    /// <summary>Stops any speed tween and sets the speed at once.</summary>
+    /// <summary>
+    /// Stops any speed tween and sets the speed at once. A speed is a size, the way is <see cref="direction"/>:
+    /// a bonus taken off a speed that no longer holds it (a pusher replacement ending after the backward power
+    /// reset the speed) stops the segment instead of sending it the wrong way for ever.
+    /// </summary>
     public void SetSpeedAtOnce(float s)
     {
         _tweenActive = false;
-        speed = s;
+        speed = MathF.Max(0f, s);
     }
 
     /// <summary>
@@ -26,6 +30,7 @@ public partial class Sphere
     public void SetSpeed(float s)
     {
         _tweenActive = false;
+        s = MathF.Max(0f, s);
         if (pushing || replacingPusher || tweeningTo == null)
         {
             speed = s;
