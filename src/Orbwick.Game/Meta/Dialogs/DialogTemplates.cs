@@ -1,6 +1,6 @@
 namespace Orbwick.Meta.Dialogs;
 
-/// <summary>The templates of the game's dialogs, built in code; the shop and the continue offer add their own.</summary>
+/// <summary>The templates of the game's dialogs, built in code; the continue offer is added by the game scene.</summary>
 public static class DialogTemplates
 {
     /// <summary>The quit question.</summary>
@@ -46,6 +46,7 @@ public static class DialogTemplates
         Set(slots, DialogType.Complete, Complete);
         Set(slots, DialogType.Rate, Rate);
         Set(slots, DialogType.Privacy, Privacy);
+        Set(slots, DialogType.Shop, ShopTemplate.Shop);
     }
 
     private static void Set(Template?[] slots, DialogType type, Template t)
