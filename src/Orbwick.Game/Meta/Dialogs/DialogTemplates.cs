@@ -75,10 +75,7 @@ public static class DialogTemplates
         var panel = DialogKit.Panel(d, new Vector2(600, 700), "Continue?");
         d.backButton = DialogKit.CloseButton(panel, d.CloseDialog);
         DialogKit.Message(d, panel, 200, 130, "Pay " + VideoBack.Price + " rubies to push the balls back and play on.");
-        var pill = UiKit.Image(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(200, 64), "pill", UiTheme.StarsPill);
-        UiKit.Image(pill.GameObject, "Ruby", new Vector2(0f, 0.5f), new Vector2(34, -2), new Vector2(52), "coin", Rgba.White);
-        UiKit.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(130, 56), "", UiTheme.TextSize.Counter, Rgba.White)
-            .GameObject.AddComponent<CurrencyBallance>();
+        UiKit.RubyCounter(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(200, 64));
         var pay = UiKit.Button(panel, "Rubies", new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(400, 120), "Continue  " + VideoBack.Price, UiTheme.ButtonGreen, d.RubiesClick);
         UiKit.Image(pay.GameObject, "Ruby", new Vector2(1f, 0.5f), new Vector2(-60, -2), new Vector2(50), "coin", Rgba.White);
         var row = DialogKit.Row(panel, 590, 100);

@@ -36,10 +36,7 @@ public static class ShopTemplate
         });
 
         // The balance, under the ribbon.
-        var pill = UiKit.Image(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(200, 64), "pill", UiTheme.StarsPill);
-        UiKit.Image(pill.GameObject, "Ruby", new Vector2(0f, 0.5f), new Vector2(34, -2), new Vector2(52), "coin", Rgba.White);
-        UiKit.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(130, 56), "", UiTheme.TextSize.Counter, Rgba.White)
-            .GameObject.AddComponent<CurrencyBallance>();
+        UiKit.RubyCounter(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(200, 64));
 
         var tabBoosters = UiKit.Button(panel, "TabBoosters", new Vector2(0.5f, 0f), new Vector2(-140, 232), new Vector2(260, 80), "Boosters", UiTheme.ButtonBlue, null);
         var tabRubies = UiKit.Button(panel, "TabRubies", new Vector2(0.5f, 0f), new Vector2(140, 232), new Vector2(260, 80), "Rubies", UiTheme.ButtonBlue, null);
