@@ -1,11 +1,12 @@
 using Orbwick.Meta.Saves;
 
-// Saves progress in the folder given until killed. Prints "ready <count>" once the save is open, then
+// Saves progress in the folder given until killed (with "purchases", confirms store purchases instead, see PurchaseLoop). Prints "ready <count>" once the save is open, then
 // each count whose save has returned. The plain "count" and a padding text of changing length are
 // written beside the encrypted coins, so a torn or mixed file cannot pass for a whole one.
+if (args.Length == 2 && args[1] == "purchases") return PurchaseLoop.Run(args[0]);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Orbwick.SaveLoop <save folder>");
+    Console.Error.WriteLine("usage: Orbwick.SaveLoop <save folder> [purchases]");
     return 2;
 }
 using var session = SaveSession.Open(args[0], keySetting: "");

@@ -28,6 +28,7 @@ global using Orbwick.Meta.Progress;
 global using Orbwick.Meta.Saves;
 global using Orbwick.Meta.Scenes;
 global using Orbwick.Meta.Services;
+global using Orbwick.Meta.Store;
 global using Orbwick.Meta.Ui;
 global using Orbwick.Play;
 global using Orbwick.Tests.Skipping;

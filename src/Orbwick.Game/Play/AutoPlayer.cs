@@ -69,6 +69,12 @@ public class AutoPlayer : Component
     /// <summary>One look at the game: release a press, wait, swap or fire.</summary>
     protected override void OnUpdate()
     {
+        // The bot declines the continue offer, so its runs end as the level was played.
+        if (MainController.instance is { ContinueOfferOpen: true } played && played.continueOffer!.isShowing)
+        {
+            played.continueOffer.DongOver();
+            return;
+        }
         var input = World.Input;
         if (_holding)
         {

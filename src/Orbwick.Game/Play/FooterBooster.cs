@@ -71,10 +71,7 @@ public class FooterBooster : Component
             Toast.instance?.ShowMessage(NoStockMessage);
             return;
         }
-        var shop = dialogs.GetDialog(DialogType.Shop);
-        if (shop == null) return;
-        // The shop's first tab is its booster tab, the one a dialog opens on.
-        dialogs.ShowDialog(shop, DialogShow.REPLACE_CURRENT);
+        ShopDialog.Open(dialogs, ShopDialog.BoosterTab);
     }
 
     // The button moves from where the layout put it only while it shakes, and goes back there after.

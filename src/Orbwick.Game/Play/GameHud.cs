@@ -2,7 +2,7 @@ namespace Orbwick.Play;
 
 /// <summary>
 /// The play field's interface: the score with the progress bar and its star markers below it, the level
-/// number, the balls lost so far, a pause button, an icon while saving is off, a place for the boosters and
+/// number, the balls lost so far, a pause button, the ruby balance, an icon while saving is off, a place for the boosters and
 /// the toast line. <see cref="HudLayout"/> decides between the top band and side panels; the score label is
 /// the score counter's own.
 /// </summary>
@@ -47,7 +47,10 @@ public class GameHud : Component
     /// <summary>Whether the interface is laid out in side panels (a wide window) rather than the top band.</summary>
     public bool IsWide { get; private set; }
 
-    private SceneObject _scorePanel = null!, _pause = null!, _holeIcon = null!;
+    /// <summary>The ruby balance: under the pause button in the band, under the standing in the left panel.</summary>
+    public CurrencyBallance rubies = null!;
+
+    private SceneObject _scorePanel = null!, _pause = null!, _holeIcon = null!, _rubies = null!;
     private Vector2 _laidOutFor = new(-1, -1);
     private int _shownLevel = -1, _shownLost = -1;
 
@@ -68,6 +71,8 @@ public class GameHud : Component
         hud._pause = UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80), "II", UiTheme.ButtonOrange, null).GameObject;
         hud._pause.AddComponent<ButtonPause>();
         hud.savingOffIcon = UiKit.Image(canvas, "SavingOff", new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44), "icon-nosave", Rgba.White).GameObject;
+        hud.rubies = UiKit.RubyCounter(canvas, "Rubies", new Vector2(1f, 0f), new Vector2(-85, 130), new Vector2(140, 52));
+        hud._rubies = hud.rubies.bumped!;
         var boosters = BoosterBar.SpotFor(DesignSize.Size);
         hud.boosterPlace = UiKit.Rect(canvas, "BoosterPlace", boosters.Anchor, boosters.Position, boosters.Size);
         hud._holeIcon.SetActive(false);
@@ -119,6 +124,7 @@ public class GameHud : Component
             Put(holeCount.GameObject, top, new Vector2(-x + 40, 355), new Vector2(100, 40), k);
             Put(_pause, top, new Vector2(x, HudLayout.PanelPauseY), new Vector2(HudLayout.PanelPauseSize), k);
             Put(savingOffIcon, top, new Vector2(x - 130, HudLayout.PanelPauseY), new Vector2(52, 52), k);
+            Put(_rubies, top, new Vector2(-x, 430), new Vector2(140, 52), k);
             PutBoosterPlace(canvas);
             return;
         }
@@ -130,6 +136,7 @@ public class GameHud : Component
         Put(_scorePanel, top, new Vector2(0, 54), new Vector2(HudLayout.PanelWidth, 100));
         Put(_pause, new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80));
         Put(savingOffIcon, new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44));
+        Put(_rubies, new Vector2(1f, 0f), new Vector2(-85, 130), new Vector2(140, 52));
         PutBoosterPlace(canvas);
     }
 

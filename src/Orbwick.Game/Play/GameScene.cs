@@ -46,7 +46,8 @@ public static class GameScene
         RewardsBuilder.Build(world, main, hud, shooter);
         BoosterBar.Build(world);
         GuideOverlays.Build(world);
-        DialogController.Create(world);
+        // Slot 7 of the game scene holds the continue offer.
+        DialogController.Create(world).baseDialogs[(int)DialogType.PromoteQuit] = DialogTemplates.Continue;
         // A played-back run has its input on the tape; the bot's place is kept so the scene's objects stay the same.
         if (autoplay && !replays.IsPlayingBack) world.Create("AutoPlayer").AddComponent<AutoPlayer>();
         else if (autoplay) world.Create("AutoPlayer");

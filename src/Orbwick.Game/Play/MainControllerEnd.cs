@@ -85,20 +85,39 @@ public partial class MainController
             OnPreComplete();
             Timer.Schedule(this, OfferArmTime, ArmLoss);
         }
-        else if (numBallFallHoles == LossBalls && overnomore == 1 && !isWin)
+        else if (numBallFallHoles >= LossBalls && overnomore == 1 && !isWin && !ContinueOfferOpen)
         {
             Lose();
         }
     }
 
+    /// <summary>The continue offer shown at the fifth ball, while it is open (the loss waits for the player's answer).</summary>
+    public bool ContinueOfferOpen => continueOffer is { IsDestroyed: false, IsClosing: false };
+
+    /// <summary>The continue offer shown at the fifth ball, or null.</summary>
+    public VideoBack? continueOffer;
+
+    /// <summary>The player gave up at the continue offer: the level is lost.</summary>
+    public void GiveUp()
+    {
+        if (status == Status.Completed || isWin) return;
+        Lose();
+    }
+
     /// <summary>
-    /// The continue offer. Until the continue dialog exists the offer counts as declined at once, so play goes
-    /// on to the eighth ball; the player is warned by a toast.
+    /// The offer went without an answer (another dialog took its place): play goes on, and a level whose
+    /// eighth ball fell while the offer was open, its wait over, ends now.
     /// </summary>
+    public void OnContinueOfferLeft()
+    {
+        if (numBallFallHoles >= LossBalls && overnomore == 1 && !isWin) Lose();
+    }
+
+    /// <summary>The continue offer, in place of any dialog (a scene without one plays on to the eighth ball).</summary>
     public void OnPreComplete()
     {
         if (status == Status.Completed) return;
-        Toast.instance?.ShowMessage("Careful! " + (LossBalls - OfferBalls) + " more balls in the hole and you lose");
+        continueOffer = DialogController.instance?.ShowDialog(DialogType.PromoteQuit, DialogShow.REPLACE_CURRENT) as VideoBack;
     }
 
     /// <summary>
@@ -160,8 +179,8 @@ public partial class MainController
     {
         overnomore = 1;
         // Balls that kept falling during the wait would otherwise never end the level: the eighth
-        // (or a later one) that came early ends it now.
-        if (numBallFallHoles >= LossBalls && !isWin) Lose();
+        // (or a later one) that came early ends it now, unless the offer is still waiting for its answer.
+        if (numBallFallHoles >= LossBalls && !isWin && !ContinueOfferOpen) Lose();
     }
 
     private void Lose()

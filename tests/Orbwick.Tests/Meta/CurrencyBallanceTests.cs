@@ -27,4 +27,24 @@ public sealed class CurrencyBallanceTests : SaveFixture
         CurrencyController.CreditBalance(5);
         Assert.Equal("10", text.Text);
     }
+
+    [Fact]
+    public void Rubies_arriving_bump_the_counter_and_it_comes_back_to_the_scale_it_rested_at()
+    {
+        var world = new World();
+        var pill = world.Create("Pill");
+        pill.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f); // set by a layout
+        var label = world.Create("Count", pill.Transform).AddComponent<CurrencyBallance>(c => c.bumped = pill);
+        world.Step();
+        CurrencyController.DebitBalance(1);
+        world.Step();
+        Assert.False(label.IsBumping); // spending does not bump
+        CurrencyController.CreditBalance(4);
+        world.Step();
+        Assert.True(label.IsBumping);
+        Assert.True(pill.Transform.LocalScale.X > 1.5f);
+        for (int i = 0; i < 30; i++) world.Step();
+        Assert.False(label.IsBumping);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), pill.Transform.LocalScale);
+    }
 }

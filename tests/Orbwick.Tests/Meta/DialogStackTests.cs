@@ -118,7 +118,7 @@ public sealed class DialogStackTests : DialogFixture
     [Fact]
     public void A_type_without_a_template_shows_nothing()
     {
-        Assert.Null(Dialogs.ShowDialog(DialogType.Shop, DialogShow.REPLACE_CURRENT));
+        Assert.Null(Dialogs.ShowDialog(DialogType.InviteFriends, DialogShow.REPLACE_CURRENT));
         Assert.Null(Dialogs.current);
         Assert.False(Overlay.IsShown);
     }

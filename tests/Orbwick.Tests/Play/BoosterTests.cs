@@ -103,7 +103,7 @@ public sealed class BoosterTests
     }
 
     [Fact]
-    public void An_empty_booster_spends_nothing_shows_a_toast_while_there_is_no_shop_and_looks_empty()
+    public void An_empty_booster_spends_nothing_opens_the_shop_on_its_booster_tab_and_looks_empty()
     {
         Utils.SetBoosterNumber(2, 0);
         Utils.ChangeBoosterNumber(2, 0);
@@ -116,8 +116,8 @@ public sealed class BoosterTests
         _f.Step(2);
         Assert.Equal(0, Utils.GetBoosterNumber(2));
         Assert.Equal(before, Loaded.type);
-        Assert.True(Toast.instance!.isShowing);
-        Assert.False(DialogController.instance!.IsDialogShowing());
+        var shop = Assert.IsType<ShopDialog>(DialogController.instance!.current);
+        Assert.Equal(ShopDialog.BoosterTab, shop.CurrentTab);
         // Stock bought later shows again at once.
         Utils.ChangeBoosterNumber(2, 3);
         _f.Step();

@@ -53,8 +53,8 @@ public sealed class DialogController : Component
 
     /// <summary>
     /// Builds the dialog layer of a scene: a canvas at <see cref="SortOrder"/> with the overlay and the
-    /// controller, holding the templates of every dialog the game has (the shop and the continue offer are
-    /// added by their own code).
+    /// controller, holding the templates of every dialog the game has (the continue offer is added by the
+    /// game scene), and the purchaser that sells the shop's ruby packs.
     /// </summary>
     public static DialogController Create(World world)
     {
@@ -63,6 +63,8 @@ public sealed class DialogController : Component
         var shade = world.Create("DialogOverlay", o.Transform);
         shade.AddComponent<UiOverlay>();
         var overlay = shade.AddComponent<DialogOverlay>();
+        // The shop's ruby packs are sold by the scene's purchaser.
+        world.Create("Purchaser", o.Transform).AddComponent<Purchaser>();
         return o.AddComponent<DialogController>(c =>
         {
             c.overlay = overlay;

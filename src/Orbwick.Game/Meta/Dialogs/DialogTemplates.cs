@@ -1,6 +1,6 @@
 namespace Orbwick.Meta.Dialogs;
 
-/// <summary>The templates of the game's dialogs, built in code; the shop and the continue offer add their own.</summary>
+/// <summary>The templates of the game's dialogs, built in code; the continue offer is added by the game scene.</summary>
 public static class DialogTemplates
 {
     /// <summary>The quit question.</summary>
@@ -24,6 +24,9 @@ public static class DialogTemplates
     /// <summary>The rating request.</summary>
     public static readonly Template Rate = new("RateDialog", BuildRate);
 
+    /// <summary>The continue offer of the game scene (its slot there is <see cref="DialogType.PromoteQuit"/>).</summary>
+    public static readonly Template Continue = new("VideoBack", BuildContinue);
+
     /// <summary>The privacy notice.</summary>
     public static readonly Template Privacy = new("PrivacyDialog", BuildPrivacy);
 
@@ -46,6 +49,7 @@ public static class DialogTemplates
         Set(slots, DialogType.Complete, Complete);
         Set(slots, DialogType.Rate, Rate);
         Set(slots, DialogType.Privacy, Privacy);
+        Set(slots, DialogType.Shop, ShopTemplate.Shop);
     }
 
     private static void Set(Template?[] slots, DialogType type, Template t)
@@ -63,6 +67,22 @@ public static class DialogTemplates
         d.mainButton = UiKit.Button(row.GameObject, "Yes", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 110), yes, UiTheme.ButtonGreen, d.OnYesClick);
         row.Arrange();
         return d;
+    }
+
+    private static void BuildContinue(SceneObject root)
+    {
+        var d = DialogKit.Root<VideoBack>(root, DialogMotion.Scale);
+        var panel = DialogKit.Panel(d, new Vector2(600, 700), "Continue?");
+        d.backButton = DialogKit.CloseButton(panel, d.CloseDialog);
+        DialogKit.Message(d, panel, 200, 130, "Pay " + VideoBack.Price + " rubies to push the balls back and play on.");
+        UiKit.RubyCounter(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(200, 64));
+        var pay = UiKit.Button(panel, "Rubies", new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(400, 120), "Continue  " + VideoBack.Price, UiTheme.ButtonGreen, d.RubiesClick);
+        UiKit.Image(pay.GameObject, "Ruby", new Vector2(1f, 0.5f), new Vector2(-60, -2), new Vector2(50), "coin", Rgba.White);
+        var row = DialogKit.Row(panel, 590, 100);
+        UiKit.Button(row.GameObject, "GiveUp", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 100), "Give up", UiTheme.ButtonOrange, d.DongOver);
+        UiKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 100), "Replay", UiTheme.ButtonBlue, d.ReplayClick);
+        row.Arrange();
+        d.mainButton = pay;
     }
 
     private static void BuildQuit(SceneObject root) =>

@@ -48,6 +48,12 @@ public sealed class MapController : BaseController
             DialogController.instance?.ShowDialog(DialogType.Rate, DialogShow.REPLACE_CURRENT);
     }
 
+    /// <summary>The shop button: the shop on its booster tab, in place of any dialog.</summary>
+    public void OpenShop()
+    {
+        if (DialogController.instance is { } dialogs) ShopDialog.Open(dialogs, ShopDialog.BoosterTab);
+    }
+
     /// <summary>
     /// Whether the map offers the rate dialog: never once rated; at unlocked level 6 and at every multiple
     /// of 5 after it, when more than half an hour has passed since the player last declined.

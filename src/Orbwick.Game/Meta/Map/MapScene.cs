@@ -177,6 +177,9 @@ public static class MapScene
         footer.AddComponent<MapFooter>();
         UiKit.IconSwitch<ButtonSoundToggle>(footer, "Sound", new Vector2(0.5f), new Vector2(-280, 40), 92, "icon-sound", UiTheme.IconBlue);
         UiKit.IconSwitch<ButtonMusicToggle>(footer, "Music", new Vector2(0.5f), new Vector2(-170, 40), 92, "icon-music", UiTheme.IconBlue);
+        UiKit.RubyCounter(footer, "Rubies", new Vector2(0.5f), new Vector2(40, 40), new Vector2(170, 70));
+        UiKit.Button(footer, "Shop", new Vector2(0.5f), new Vector2(240, 40), new Vector2(180, 92), "Shop", UiTheme.ButtonGreen,
+            () => MapController.instance?.OpenShop());
     }
 
     private static void AddHeader(UiKit.Fitted ui, int levels)

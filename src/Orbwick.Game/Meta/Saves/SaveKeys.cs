@@ -66,6 +66,12 @@ public static class SaveKeys
     /// <summary>Whether any store purchase succeeded.</summary>
     public static readonly SaveKey<bool> ItemBought = Bool("buy_item", false);
 
+    /// <summary>
+    /// The store's purchase journal: each purchase the player confirmed, by its id, and whether its rubies
+    /// are credited (written in the same save as the balance they raised), so no purchase is credited twice or lost.
+    /// </summary>
+    public static readonly SaveKey<string> PurchaseJournal = String("purchase_journal", "");
+
     /// <summary>The ad-free flag, the one key of that setting.</summary>
     public static readonly SaveKey<bool> AdsRemoved = Bool("remove_ads", false);
 

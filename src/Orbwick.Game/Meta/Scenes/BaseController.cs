@@ -41,6 +41,7 @@ public abstract class BaseController : Component
     protected override void OnFirstFrame()
     {
         CPrefs.Save();
+        JobWorker.instance?.onEnterScene?.Invoke(sceneName);
         Music.instance?.Play(music);
     }
 

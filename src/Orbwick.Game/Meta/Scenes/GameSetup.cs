@@ -76,6 +76,7 @@ public static class GameSetup
     {
         world.MakeCurrent();
         CUtils.StorePageUrl = GameLinks.StorePageUrl;
+        JobWorker.Start(world);
         world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.Scenes.HomeScene.Build(w));
         world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.Map.MapScene.Build(w, LevelFiles.Count()));
         // The game plays the current level: the one picked on the map, or given with --level.

@@ -192,6 +192,16 @@ public static class UiKit
         });
     }
 
+    /// <summary>The ruby balance on a pill: a ruby at its left and the count, kept up to date and bumped when rubies arrive.</summary>
+    public static CurrencyBallance RubyCounter(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var pill = Image(parent, name, anchor, position, size, "pill", UiTheme.StarsPill);
+        Image(pill.GameObject, "Ruby", new Vector2(0f, 0.5f), new Vector2(size.Y / 2f, -2), new Vector2(size.Y * 0.8f), "coin", Rgba.White);
+        var count = Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(size.Y * 0.3f, -3), new Vector2(size.X - size.Y, size.Y - 8),
+            "", MathF.Min(UiTheme.TextSize.Counter, size.Y * 0.55f), Rgba.White);
+        return count.GameObject.AddComponent<CurrencyBallance>(c => c.bumped = pill.GameObject);
+    }
+
     /// <summary>Ends the name of an icon's crossed-out picture.</summary>
     public const string OffSuffix = "-off";
 
