@@ -31,6 +31,10 @@ public sealed class ChainState
     public float beginDelayTime;
     /// <summary>The pause power is active.</summary>
     public bool isPausing;
+    /// <summary>Reversals waiting out their pause after an explosion (see <see cref="SphereController.Reverse"/>).</summary>
+    public int pendingReversals;
+    /// <summary>The last frame in which a chain ball had a speed.</summary>
+    public long motionSeenFrame = -1;
     /// <summary>The colour generator's step weights: a repeat (the level's weight), then the next four colours.</summary>
     public readonly float[] colorStepWeights =
     {

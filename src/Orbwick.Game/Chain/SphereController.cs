@@ -112,7 +112,13 @@ public partial class SphereController : Component
         _walkPaths = Paths.instance;
         try
         {
-            for (int i = 0; i < spheres.Count; i++) spheres[i].MyUpdate();
+            bool moving = false;
+            for (int i = 0; i < spheres.Count; i++)
+            {
+                spheres[i].MyUpdate();
+                if (i < spheres.Count && spheres[i].speed > 0) moving = true;
+            }
+            if (moving) Shared.motionSeenFrame = World.Time.Frame;
         }
         finally
         {
@@ -125,7 +131,23 @@ public partial class SphereController : Component
             s.MyLateUpdate();
             lateUpdateSpheres.RemoveAt(0);
         }
+        DropStaleReversal();
         KeepLastSegmentMoving();
+    }
+
+    /// <summary>Frames in which no chain ball has a speed after which a reversal still on the motion list is over.</summary>
+    public const int STALE_REVERSAL_FRAMES = 30;
+
+    // A reversal ends when its segment meets the one behind. When something else stops it first (a later gap
+    // rule), its entry can outlive every motion and hold the launcher while every ball stands still, for
+    // ever: once no reversal waits to start, the game is not paused and nothing on any path has moved for
+    // half a second, the entry is over.
+    private void DropStaleReversal()
+    {
+        var shared = Shared;
+        if (!GameState.IsReversing() || shared.pendingReversals > 0 || GameState.pauseGame) return;
+        if (World.Time.Frame - shared.motionSeenFrame < STALE_REVERSAL_FRAMES) return;
+        while (GameState.IsReversing()) GameState.EndReversing();
     }
 
     // With every wave sent, nothing will ever come from behind to start the last segment again: while the

@@ -46,8 +46,10 @@ public partial class SphereController
             return;
         }
         Stop(sphere);
+        ChainState.Current.pendingReversals++;
         Timer.Schedule(this, REVERSE_DELAY, () =>
         {
+            ChainState.Current.pendingReversals--;
             if (IsInChain(sphere) && sphere._follower == null) DoReverse(sphere);
             else GameState.EndReversing();
         });
