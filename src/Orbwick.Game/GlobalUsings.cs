@@ -1,33 +1,6 @@
-// The game's own namespaces (one per folder) and the few framework ones used everywhere. Implicit usings
-// are off in this project so that System.Threading's Timer never shadows the game's scheduler.
+// The few framework namespaces used everywhere (the game's own are listed once in Directory.Build.targets).
+// Implicit usings are off in this project so that System.Threading's Timer never shadows the game's scheduler.
 global using System;
 global using System.Collections.Generic;
 global using System.IO;
 global using System.Numerics;
-global using Orbwick;
-global using Orbwick.Engine.Animation;
-global using Orbwick.Engine.Audio;
-global using Orbwick.Engine.Core;
-global using Orbwick.Engine.Input;
-global using Orbwick.Engine.Net;
-global using Orbwick.Engine.Physics;
-global using Orbwick.Engine.Rendering;
-global using Orbwick.Engine.Routines;
-global using Orbwick.Engine.Storage;
-global using Orbwick.Engine.Tweening;
-global using Orbwick.Engine.Ui;
-global using Orbwick.Chain;
-global using Orbwick.Demo;
-global using Orbwick.Hazards;
-global using Orbwick.Meta.Audio;
-global using Orbwick.Meta.Audio.Synth;
-global using Orbwick.Meta.Dialogs;
-global using Orbwick.Meta.Editor;
-global using Orbwick.Meta.Map;
-global using Orbwick.Meta.Progress;
-global using Orbwick.Meta.Saves;
-global using Orbwick.Meta.Scenes;
-global using Orbwick.Meta.Services;
-global using Orbwick.Meta.Store;
-global using Orbwick.Meta.Ui;
-global using Orbwick.Play;
