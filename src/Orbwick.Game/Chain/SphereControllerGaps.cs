@@ -83,6 +83,8 @@ public partial class SphereController
     /// </summary>
     public void MoveOnIfStranded(Sphere last)
     {
+        // Followers carry their head's speed, so a moving segment is seen without walking to its head.
+        if (last.speed != 0) return;
         var head = last.GetHead();
         if (head.speed != 0) return;
         for (var b = last; ; b = b._leader!)

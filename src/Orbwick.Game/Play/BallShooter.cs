@@ -32,7 +32,8 @@ public partial class BallShooter : Component
     public static BallShooter? instance => World.Current?.Services.Get<BallShooter>();
 
     /// <summary>
-    /// Whether a dialog covers the game. The dialog manager sets it once it exists; unset, no dialog shows.
+    /// Whether a dialog covers the game, as the scene's dialog manager answers it; with no manager in the scene
+    /// (a chain-only scene) nothing covers the game.
     /// </summary>
     public static Func<bool>? isDialogShowing
     {

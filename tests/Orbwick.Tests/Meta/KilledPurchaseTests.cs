@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Orbwick.Tests.Meta;
@@ -20,9 +19,8 @@ public sealed class KilledPurchaseTests : IDisposable
     [MaySkipFact]
     public void Purchases_killed_at_random_moments_are_each_credited_once()
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "Orbwick.SaveLoop.dll");
-        Skipped.Unless(File.Exists(child), "the save loop child was not built beside the tests");
-        int kills = int.TryParse(Environment.GetEnvironmentVariable("ORBWICK_PURCHASE_KILLS"), out int k) ? k : 12;
+        string child = SaveLoopChild.PathOrSkip();
+        int kills = SaveLoopChild.Kills("ORBWICK_PURCHASE_KILLS", 12);
         var rng = new Random(14);
         int reported = 0;
         for (int kill = 0; kill <= kills; kill++)
@@ -64,27 +62,11 @@ public sealed class KilledPurchaseTests : IDisposable
     // Starts the child, reads its state after start-up, lets it buy for a few milliseconds and kills it.
     private (int balance, int last, int credited) RunAndKill(string child, int millis)
     {
-        var info = new ProcessStartInfo("dotnet", [child, _dir, "purchases"]) { RedirectStandardOutput = true, UseShellExecute = false };
-        using var p = Process.Start(info)!;
-        string? ready = null;
-        while (p.StandardOutput.ReadLine() is { } line)
-        {
-            Assert.False(line.StartsWith("failed", StringComparison.Ordinal), line);
-            if (line.StartsWith("ready ", StringComparison.Ordinal)) { ready = line; break; }
-        }
-        Assert.NotNull(ready);
-        var parts = ready.Split(' ');
-        int balance = int.Parse(parts[1], CultureInfo.InvariantCulture), last = int.Parse(parts[2], CultureInfo.InvariantCulture);
+        using var p = SaveLoopChild.Start(child, _dir, "purchases");
+        var ready = p.ReadReady();
+        int balance = int.Parse(ready[1], CultureInfo.InvariantCulture), last = int.Parse(ready[2], CultureInfo.InvariantCulture);
         int credited = last;
-        var reader = System.Threading.Tasks.Task.Run(() =>
-        {
-            while (p.StandardOutput.ReadLine() is { } line)
-                if (int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) credited = n;
-        });
-        System.Threading.Thread.Sleep(millis);
-        p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        reader.Wait();
+        p.KillAfter(millis, n => credited = n);
         return (balance, last, credited);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Orbwick.Tests.Meta;
@@ -20,9 +19,8 @@ public sealed class KilledSaveTests : IDisposable
     [MaySkipFact]
     public void A_save_loop_killed_at_random_moments_leaves_the_last_state_whole()
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "Orbwick.SaveLoop.dll");
-        Skipped.Unless(File.Exists(child), "the save loop child was not built beside the tests");
-        int kills = int.TryParse(Environment.GetEnvironmentVariable("ORBWICK_SAVE_KILLS"), out int k) ? k : 15;
+        string child = SaveLoopChild.PathOrSkip();
+        int kills = SaveLoopChild.Kills("ORBWICK_SAVE_KILLS", 15);
         var rng = new Random(20);
         int reported = 0;
         for (int kill = 0; kill < kills; kill++)
@@ -53,25 +51,10 @@ public sealed class KilledSaveTests : IDisposable
     // the last count it reported saved.
     private int RunAndKill(string child, int millis, out int startedAt)
     {
-        var info = new ProcessStartInfo("dotnet", [child, _dir]) { RedirectStandardOutput = true, UseShellExecute = false };
-        using var p = Process.Start(info)!;
-        string? first = p.StandardOutput.ReadLine();
-        Assert.NotNull(first);
-        Assert.StartsWith("ready ", first);
-        startedAt = int.Parse(first["ready ".Length..], CultureInfo.InvariantCulture);
+        using var p = SaveLoopChild.Start(child, _dir);
+        startedAt = int.Parse(p.ReadReady()[1], CultureInfo.InvariantCulture);
         int last = startedAt;
-        var reader = System.Threading.Tasks.Task.Run(() =>
-        {
-            while (p.StandardOutput.ReadLine() is { } line)
-            {
-                Assert.False(line.StartsWith("failed", StringComparison.Ordinal), line);
-                last = int.Parse(line, CultureInfo.InvariantCulture);
-            }
-        });
-        System.Threading.Thread.Sleep(millis);
-        p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        reader.Wait();
+        p.KillAfter(millis, n => last = n);
         return last;
     }
 }

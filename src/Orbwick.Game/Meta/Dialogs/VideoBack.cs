@@ -5,8 +5,7 @@ namespace Orbwick.Meta.Dialogs;
 /// and play on, give up (the loss), or replay. The game pauses 0.5 s after it opens. The close button and
 /// Escape give up, so the level always either plays on or ends. Being replaced by another dialog (the
 /// shop, when the rubies are short) lets the level play on.
-/// <para>The rewarded video, the offer's other way to continue, comes with the advertising; until then the
-/// dialog shows the ruby option only.</para>
+/// <para>It offers the ruby payment only: the game has no rewarded-video provider.</para>
 /// </summary>
 public class VideoBack : YesNoDialog
 {

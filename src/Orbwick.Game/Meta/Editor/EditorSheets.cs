@@ -43,7 +43,7 @@ public static class EditorSheets
         var kinds = doc.HazardKinds;
         if (kinds.Count == 0)
         {
-            Hint(panel, "No kinds of scene object are registered in this build yet.", 60);
+            Hint(panel, "No kinds of scene object are registered.", 60);
             return;
         }
         Hint(panel, "Pick a kind, then click the field to place it; drag to move, right-click to remove.", 30);
