@@ -47,7 +47,7 @@ public class GameHud : Component
     /// <summary>Whether the interface is laid out in side panels (a wide window) rather than the top band.</summary>
     public bool IsWide { get; private set; }
 
-    /// <summary>The ruby balance: under the pause button in the band, under the standing in the left panel.</summary>
+    /// <summary>The ruby balance: beside the booster row in the bottom band, under the standing in the left panel.</summary>
     public CurrencyBallance rubies = null!;
 
     private SceneObject _scorePanel = null!, _pause = null!, _holeIcon = null!, _rubies = null!;
@@ -136,9 +136,13 @@ public class GameHud : Component
         Put(_scorePanel, top, new Vector2(0, 54), new Vector2(HudLayout.PanelWidth, 100));
         Put(_pause, new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80));
         Put(savingOffIcon, new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44));
-        Put(_rubies, new Vector2(1f, 0f), new Vector2(-85, 130), new Vector2(140, 52));
+        // The balance sits in the bottom band beside the booster row, clear of the tracks below the top band.
+        Put(_rubies, new Vector2(1f, 1f), new Vector2(-62, -BoosterBar.BottomMargin), new Vector2(140, 52), RubiesBandScale);
         PutBoosterPlace(canvas);
     }
+
+    /// <summary>Scale of the ruby balance in the bottom band, so it fits beside the booster row.</summary>
+    public const float RubiesBandScale = 0.8f;
 
     // The booster bar lays itself out by the same rule, on its own canvas.
     private void PutBoosterPlace(Vector2 canvas)

@@ -84,6 +84,12 @@ public sealed class GameHudTests : IDisposable
             Assert.True(b.GameObject.GetComponent<UiRect>()!.GetScreenRect().Width >= 44, b.GameObject.Name + " is too small to click");
             for (int j = 0; j < i; j++) Assert.False(rects[i].Overlaps(rects[j]), $"{b.GameObject.Name} covers {bar.buttons[j].GameObject.Name}");
         }
+        // The ruby balance stays in the window, off the field (beside it, or in the bottom band) and off the buttons.
+        var rubies = CanvasRect(_f.World.Find("Rubies")!);
+        Assert.True(rubies.X >= 0 && rubies.X + rubies.Width <= canvas.X + 0.5f, "the ruby balance leaves the window");
+        if (wide) Assert.True(rubies.X + rubies.Width <= (canvas.X - DesignSize.Width) / 2f || rubies.X >= fieldRight, "the ruby balance lies over the field");
+        else Assert.True(rubies.Y >= bandTop - 0.5f, "the ruby balance reaches above the bottom band");
+        foreach (var r in rects) Assert.False(rubies.Overlaps(r), "the ruby balance covers a booster");
         // Two columns of three under the pause button, or one row.
         int columns = rects.Select(r => r.X).Distinct().Count(), lines = rects.Select(r => r.Y).Distinct().Count();
         Assert.Equal(wide ? (2, 3) : (6, 1), (columns, lines));
