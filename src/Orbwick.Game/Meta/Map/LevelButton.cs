@@ -75,7 +75,7 @@ public sealed class LevelButton : Component
         {
             var p = Transform.Position;
             Effect = World.Instantiate(starEffect, new Vector3(p.X, p.Y, p.Z - 1), Quaternion.Identity, Transform);
-            // The ruby pick-up flag of the level hazards is cleared here once that hazard exists.
+            RubyIncrease.flag = false;
         }
         _button = GetComponent<UiButton>();
         if (_button == null) return;
@@ -98,6 +98,8 @@ public sealed class LevelButton : Component
         }
         LevelController.SetCurrentLevel(level);
         SceneLoads.Load(GameSetup.GameScene, useScreenFader: true);
+        // Only the newest unlocked level offers the ruby bomb.
+        RubyIncrease.flag = LevelController.GetCurrentLevel() >= LevelController.GetUnlockLevel();
     }
 
     private void ShowLocked()
