@@ -100,8 +100,8 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
             Band(n, width, Vector2.Zero, Shade(c, 1f), fringe);
             return;
         }
-        var look = Looks[TrackStyle.Look(line.Style)];
-        if (TrackStyle.IsBridge(line.Style))
+        var look = Looks[GrooveStyle.Look(line.Style)];
+        if (GrooveStyle.IsBridge(line.Style))
         {
             // A bridge over the track below: a wide soft shadow cast down onto it at both edges, then the
             // deck's side walls and parapets, then the same groove as the rest of the path on top.

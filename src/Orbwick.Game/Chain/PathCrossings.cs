@@ -42,7 +42,7 @@ public static class PathCrossings
                         float lenA = Vector2.Distance(a0, a1);
                         // On one path only an earlier stretch, well behind this one, lies under it.
                         if (i == j && atA + lenA > atB - apart) break;
-                        if (Intersect(a0, a1, b0, b1, out float t))
+                        if (Intersect(a0, a1, b0, b1, a == 0, b == 0, out float t))
                         {
                             var dirA = lenA > 0 ? (a1 - a0) / lenA : Vector2.UnitX;
                             var dirB = lenB > 0 ? (b1 - b0) / lenB : Vector2.UnitY;
@@ -112,9 +112,10 @@ public static class PathCrossings
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
-    // Whether segments a0-a1 and b0-b1 cross; t is how far along b. Segments that only touch at an end,
-    // or run along each other, do not count.
-    private static bool Intersect(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1, out float t)
+    // Whether segments a0-a1 and b0-b1 cross; t is how far along b. Each segment owns its start but not its
+    // end, so a crossing at a joint counts once; a path that only starts or ends on another does not cross
+    // it, and segments that run along each other do not count.
+    private static bool Intersect(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1, bool aFirst, bool bFirst, out float t)
     {
         t = 0;
         var r = a1 - a0;
@@ -124,6 +125,6 @@ public static class PathCrossings
         var q = b0 - a0;
         float u = (q.X * s.Y - q.Y * s.X) / denom; // along a
         t = (q.X * r.Y - q.Y * r.X) / denom;       // along b
-        return u > 0 && u <= 1 && t > 0 && t <= 1;
+        return (u > 0 || (u == 0 && !aFirst)) && u < 1 && (t > 0 || (t == 0 && !bFirst)) && t < 1;
     }
 }

@@ -29,7 +29,7 @@ public sealed class PathTrack : Component
         {
             var w = paths.waypoints[i];
             if (w == null || w.Length == 0) continue;
-            Groove("Track" + i, w, TrackZ, TrackStyle.Of(look, bridge: false));
+            Groove("Track" + i, w, TrackZ, GrooveStyle.Of(look, bridge: false));
             var hole = World.Create("Hole" + i, Transform);
             hole.Transform.Position = new Vector3(w[^1].X, w[^1].Y, 0.5f);
             hole.AddComponent<SpriteRenderer>(r =>
@@ -55,7 +55,7 @@ public sealed class PathTrack : Component
             for (int k = 0; k < spans.Count; k++)
             {
                 var deck = PathCrossings.Stretch(w, spans[k].from, spans[k].to);
-                if (deck.Length >= 2) Groove("Bridge" + i + "_" + k, deck, BridgeZ, TrackStyle.Of(look, bridge: true));
+                if (deck.Length >= 2) Groove("Bridge" + i + "_" + k, deck, BridgeZ, GrooveStyle.Of(look, bridge: true));
             }
         }
     }
@@ -70,7 +70,7 @@ public sealed class PathTrack : Component
             r.Width = TrackWidth;
             r.IsGroove = true;
             r.Style = style;
-            r.Color = TrackStyle.Colour(look);
+            r.Color = GrooveStyle.Colour(look);
             r.Order = ChainTemplates.TrackOrder;
         });
     }

@@ -102,8 +102,8 @@ public sealed class WorldDecor : Component
             // Snow falls through its little circle and starts again at the top.
             2 => new Vector2(0.35f * MathF.Sin(a * 1.3f), 0.9f - 1.8f * Frac(t * 0.22f + phase)) * Roam,
             // Wisps and birds drift side to side; butterflies and fireflies wander in loops.
-            1 or 4 => new Vector2(MathF.Sin(a * 0.6f), 0.3f * MathF.Sin(a * 1.7f)) * Roam,
-            _ => new Vector2(MathF.Sin(a), MathF.Sin(a * 1.6f + 0.7f) * 0.8f) * (Roam * 0.9f),
+            1 or 4 => new Vector2(0.9f * MathF.Sin(a * 0.6f), 0.3f * MathF.Sin(a * 1.7f)) * Roam,
+            _ => new Vector2(0.7f * MathF.Sin(a), 0.55f * MathF.Sin(a * 1.6f + 0.7f)) * Roam,
         };
     }
 

@@ -5,7 +5,7 @@ namespace Orbwick.Chain;
 /// and whether it is a bridge (the stretch of a later path that passes over an earlier one, drawn with a
 /// deck and shadows at its edges). Also each world's track colour.
 /// </summary>
-public static class TrackStyle
+public static class GrooveStyle
 {
     /// <summary>Added to a style for a bridge.</summary>
     public const int Bridge = 16;
