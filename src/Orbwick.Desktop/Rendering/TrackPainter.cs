@@ -105,22 +105,24 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
         {
             // A bridge over the track below: a wide soft shadow cast down onto it at both edges, then the
             // deck's side walls and parapets, then the same groove as the rest of the path on top.
-            Band(n, width * 1.9f, new Vector2(width * 0.05f, width * 0.16f), new Color(0, 0, 0, 110), width * 0.35f);
-            Band(n, width * 1.5f, new Vector2(0, width * 0.05f), Shade(c, 0.3f), fringe);
-            Band(n, width * 1.42f, new Vector2(0, -width * 0.02f), Mix(c, look.Rim, 1.05f), fringe);
-            Band(n, width * 1.24f, Vector2.Zero, Shade(c, 0.55f), fringe);
+            // The deck ends square, where it meets the path's own groove on either side.
+            Band(n, width * 1.75f, new Vector2(width * 0.04f, width * 0.12f), new Color(0, 0, 0, 85), width * 0.25f, caps: false);
+            Band(n, width * 1.5f, new Vector2(0, width * 0.05f), Shade(c, 0.3f), fringe, caps: false);
+            Band(n, width * 1.42f, new Vector2(0, -width * 0.02f), Mix(c, look.Rim, 1.05f), fringe, caps: false);
+            Band(n, width * 1.24f, Vector2.Zero, Shade(c, 0.55f), fringe, caps: false);
         }
         // From the outside in: a soft shadow, the lit rim, the dark wall, the shadowed inner wall, the
         // floor lit from above, and a faint sheen along it. Each world gives the rim and wall their tone.
-        Band(n, width * 1.2f, new Vector2(0, width * 0.06f), new Color(0, 0, 0, 70), width * 0.08f);
-        Band(n, width * 1.12f, new Vector2(0, -width * 0.05f), Mix(c, look.Rim, 1.25f), fringe);
-        Band(n, width, Vector2.Zero, Mix(c, look.Wall, 0.32f), fringe);
-        Band(n, width * 0.78f, Vector2.Zero, Shade(c, 0.5f), fringe);
-        Band(n, width * 0.64f, new Vector2(0, width * 0.06f), Shade(c, 0.78f), fringe * 2f);
-        Band(n, width * 0.12f, new Vector2(0, width * 0.2f), Shade(c, 0.92f), fringe * 3f);
+        bool caps = !GrooveStyle.IsBridge(line.Style);
+        Band(n, width * 1.2f, new Vector2(0, width * 0.06f), new Color(0, 0, 0, 70), width * 0.08f, caps);
+        Band(n, width * 1.12f, new Vector2(0, -width * 0.05f), Mix(c, look.Rim, 1.25f), fringe, caps);
+        Band(n, width, Vector2.Zero, Mix(c, look.Wall, 0.32f), fringe, caps);
+        Band(n, width * 0.78f, Vector2.Zero, Shade(c, 0.5f), fringe, caps);
+        Band(n, width * 0.64f, new Vector2(0, width * 0.06f), Shade(c, 0.78f), fringe * 2f, caps);
+        Band(n, width * 0.12f, new Vector2(0, width * 0.2f), Shade(c, 0.92f), fringe * 3f, caps);
     }
 
-    private void Band(int n, float width, Vector2 shift, Color colour, float fringe)
+    private void Band(int n, float width, Vector2 shift, Color colour, float fringe, bool caps = true)
     {
         // The band is one strip of quads along the smoothed line with mitred joins, so each pixel is filled
         // about once; a fringe the width of a pixel or two fades each edge to nothing (the anti-aliasing),
@@ -151,7 +153,7 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
             _right[i] = c - miter * (half / along);
             _outLeft[i] = c + miter * ((half + fringe) / along);
             _outRight[i] = c - miter * ((half + fringe) / along);
-            if (along < SharpJoin) Disc(c, half, colour, fringe);
+            if (along < SharpJoin && (caps || (i > 0 && i < n - 1))) Disc(c, half, colour, fringe);
         }
         var clear = new Color(0, 0, 0, 0);
         for (int i = 0; i < n - 1; i++)
@@ -163,6 +165,7 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
             Quad(_outRight[i], _right[i], _outRight[i + 1], _right[i + 1], clear, colour);
             Rlgl.End();
         }
+        if (!caps) return;
         Disc(_smooth[0] + shift, half, colour, fringe);
         Disc(_smooth[n - 1] + shift, half, colour, fringe);
     }
