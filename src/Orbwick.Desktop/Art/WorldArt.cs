@@ -233,7 +233,7 @@ internal static class WorldArt
             c.FillShape(p => Sdf.Circle(p, ctr + new Vector2(-3, -4), r * 0.7f), ArtKit.Hex(0x16302A), 0.9f, 6f);
         }
         // Faint glowing toadstools and a scatter of pale spores.
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 16; i++)
         {
             var at = new Vector2(ArtKit.Hash(i, 71) * W, ArtKit.Hash(i, 72) * H);
             float r = 0.8f + ArtKit.Hash(i, 73) * 1.4f;
@@ -350,7 +350,7 @@ internal static class WorldArt
             float a = t * 4.5f * MathF.PI;
             float r = 4f + t * 24f;
             var at = o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-            c.FillShape(p => Sdf.Circle(p, at, 3.2f - 2f * t), ArtKit.Hex(0xFBE6BE), 0.75f * (1f - t * 0.6f), 1.5f);
+            c.FillShape(p => Sdf.Circle(p, at, 4f - 2.4f * t), ArtKit.Hex(0xFFF1D6), 0.95f * (1f - t * 0.5f), 1.5f);
         }
         return c;
     }

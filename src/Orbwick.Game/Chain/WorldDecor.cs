@@ -147,7 +147,7 @@ public sealed class WorldDecor : Component
                     break;
                 case 1: // a wisp turns and comes and goes
                     p.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _time * 1.5f + p.Phase);
-                    p.Renderer.Color = new Rgba(255, 255, 255, (byte)(120 + 100 * MathF.Sin(_time * 0.8f + p.Phase)));
+                    p.Renderer.Color = new Rgba(255, 255, 255, (byte)(170 + 80 * MathF.Sin(_time * 0.8f + p.Phase)));
                     break;
                 case 2: // a flake turns as it falls, and fades at the ends of its fall
                     p.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _time * 0.7f + p.Phase);
