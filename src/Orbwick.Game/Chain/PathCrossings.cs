@@ -118,6 +118,9 @@ public static class PathCrossings
     private static bool Intersect(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1, bool aFirst, bool bFirst, out float t)
     {
         t = 0;
+        // Most pairs lie apart; their boxes tell it without the division.
+        if (MathF.Max(a0.X, a1.X) < MathF.Min(b0.X, b1.X) || MathF.Max(b0.X, b1.X) < MathF.Min(a0.X, a1.X)
+            || MathF.Max(a0.Y, a1.Y) < MathF.Min(b0.Y, b1.Y) || MathF.Max(b0.Y, b1.Y) < MathF.Min(a0.Y, a1.Y)) return false;
         var r = a1 - a0;
         var s = b1 - b0;
         float denom = r.X * s.Y - r.Y * s.X;
