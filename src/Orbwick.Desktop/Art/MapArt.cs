@@ -3,21 +3,23 @@ using System.Numerics;
 namespace Orbwick.Desktop.Art;
 
 /// <summary>
-/// Pictures of the level map: the sky, five lands, their scenery, the two bends of the road, the level
-/// button (open and locked), the newest level's ring and marker, and the header strip.
+/// Pictures of the level map: the sky, the five worlds' lands (meadow, desert ruins, frozen lake, night
+/// forest, sky), their scenery, the two bends of the road, the level
+/// button (open and locked), the newest level's ring, and the header strip (the marker is the mascot's pin).
 /// </summary>
 internal static class MapArt
 {
     // Road geometry in picture pixels: the same numbers the map lays the bends out with.
     private const float Swing = 170f, Rise = 200f, Pad = 36f;
 
+    // One land per world of the campaign, in the same order.
     private static readonly (uint top, uint bottom, uint patch)[] Lands =
     {
         (0x8FD36F, 0x5DAE4E, 0xA9E07F), // meadow
-        (0xF5DD9A, 0xE2B867, 0xFBE9B8), // dunes
-        (0xEAF4FB, 0xBCD8EC, 0xFFFFFF), // snow
-        (0xF0A25C, 0xC7663A, 0xF7BE7A), // autumn
-        (0x7D62C9, 0x4B3A93, 0x9A82E0), // crystal night
+        (0xF2D49A, 0xD9AC68, 0xFBE6B8), // desert ruins
+        (0xE4F2FB, 0xAFD2EA, 0xFFFFFF), // frozen lake
+        (0x2F5C5A, 0x1D3B42, 0x42786C), // night forest
+        (0xA9DCF8, 0x78BCEB, 0xF4FAFF), // sky
     };
 
     public static void AddAll(AtlasBuilder atlas)
@@ -30,20 +32,19 @@ internal static class MapArt
         }
         atlas.Add("map-deco-0-0", 0, () => RoundTree(0x4FA83E, 0x3D8A31));
         atlas.Add("map-deco-0-1", 0, FlowerBush);
-        atlas.Add("map-deco-1-0", 0, Cactus);
+        atlas.Add("map-deco-1-0", 0, BrokenColumn);
         atlas.Add("map-deco-1-1", 0, () => Rock(0xC99A62, snow: false));
         atlas.Add("map-deco-2-0", 0, () => Pine(snowy: true));
         atlas.Add("map-deco-2-1", 0, () => Rock(0x9AAFC2, snow: true));
-        atlas.Add("map-deco-3-0", 0, () => RoundTree(0xE8792F, 0xC95A1E));
-        atlas.Add("map-deco-3-1", 0, () => Mushroom(0xD9342B, 0xFFF4E0));
-        atlas.Add("map-deco-4-0", 0, Crystal);
-        atlas.Add("map-deco-4-1", 0, () => Mushroom(0x38D6E0, 0xD9FBFF));
+        atlas.Add("map-deco-3-0", 0, () => Pine(snowy: false, 0x173F36));
+        atlas.Add("map-deco-3-1", 0, () => Mushroom(0x38D6E0, 0xD9FBFF));
+        atlas.Add("map-deco-4-0", 0, Cloud);
+        atlas.Add("map-deco-4-1", 0, FloatingIsle);
         atlas.Add("map-road-r", 0, () => Road(right: true));
         atlas.Add("map-road-l", 0, () => Road(right: false));
         atlas.Add("map-level", 0, () => LevelButton(locked: false));
         atlas.Add("map-level-locked", 0, () => LevelButton(locked: true));
         atlas.Add("map-ring", 0, Ring);
-        atlas.Add("map-marker", 0, Marker);
         atlas.Add("map-header", 0, Header);
     }
 
@@ -115,14 +116,44 @@ internal static class MapArt
         return c;
     }
 
-    private static PixelCanvas Cactus()
+    private static PixelCanvas BrokenColumn()
     {
-        var c = Base(out _);
-        var green = ArtKit.Hex(0x4E9E4A);
-        c.FillShape(p => Sdf.Segment(p, new Vector2(48, 80), new Vector2(48, 22), 11), green);
-        c.FillShape(p => MathF.Min(Sdf.Segment(p, new Vector2(30, 56), new Vector2(30, 38), 7), Sdf.Segment(p, new Vector2(30, 58), new Vector2(42, 58), 7)), green);
-        c.FillShape(p => MathF.Min(Sdf.Segment(p, new Vector2(66, 48), new Vector2(66, 32), 7), Sdf.Segment(p, new Vector2(66, 50), new Vector2(54, 50), 7)), green);
-        c.FillShape(p => Sdf.Segment(p, new Vector2(45, 76), new Vector2(45, 24), 2.5f), Vector3.One, 0.2f);
+        // A fluted sandstone column snapped off at an angle, with a fallen drum beside it.
+        var c = Base(out var g);
+        var stone = ArtKit.Hex(0xE3C48E);
+        var shade = ArtKit.Hex(0xB8925C);
+        var shaft = new[] { new Vector2(36, 82), new Vector2(36, 30), new Vector2(58, 22), new Vector2(58, 82) };
+        c.FillShape(p => Sdf.Polygon(p, shaft), stone);
+        for (int k = 0; k < 3; k++)
+        {
+            float x = 40 + k * 6.5f;
+            c.FillShape(p => Sdf.Segment(p, new Vector2(x, 80), new Vector2(x, 32 - k * 2.5f), 1.2f), shade, 0.8f);
+        }
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(47, 83), new Vector2(16, 4), 2), shade);
+        c.FillShape(p => Sdf.RoundBox(p, g + new Vector2(24, -4), new Vector2(10, 7), 3), stone * 0.92f);
+        return c;
+    }
+
+    private static PixelCanvas Cloud()
+    {
+        var c = new PixelCanvas(96, 96);
+        Func<Vector2, float> puff = p => MathF.Min(MathF.Min(Sdf.Circle(p, new Vector2(34, 56), 16), Sdf.Circle(p, new Vector2(52, 46), 21)),
+            MathF.Min(Sdf.Circle(p, new Vector2(70, 58), 14), Sdf.RoundBox(p, new Vector2(52, 64), new Vector2(30, 8), 8)));
+        ArtKit.Shadow(c, puff, new Vector2(0, 8), 4, 0.15f);
+        c.FillShape(puff, ArtKit.Hex(0xDDEAF6));
+        c.FillShape(p => puff(p + new Vector2(2, 4)), Vector3.One);
+        return c;
+    }
+
+    private static PixelCanvas FloatingIsle()
+    {
+        // A clump of grass on a rock that hangs in the air, with its shadow far below.
+        var c = new PixelCanvas(96, 96);
+        c.FillShape(p => Sdf.Circle(new Vector2(p.X, 86 + (p.Y - 86) * 3f), new Vector2(48, 86), 22), Vector3.Zero, 0.15f, 6f);
+        var rock = new[] { new Vector2(22, 46), new Vector2(74, 46), new Vector2(54, 72), new Vector2(46, 76) };
+        c.FillShape(p => Sdf.Rounded(Sdf.Polygon(p, rock), 3), ArtKit.Hex(0x8A6B4E));
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 44), new Vector2(28, 8), 8), ArtKit.Hex(0x5FAE4E));
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(42, 41), new Vector2(14, 3), 3), ArtKit.Hex(0x8AD36E), 0.8f);
         return c;
     }
 
@@ -141,11 +172,11 @@ internal static class MapArt
         return c;
     }
 
-    private static PixelCanvas Pine(bool snowy)
+    private static PixelCanvas Pine(bool snowy, uint needles = 0x2F7D5B)
     {
         var c = Base(out var g);
         c.FillShape(p => Sdf.RoundBox(p, g + new Vector2(0, -8), new Vector2(5, 10), 2), ArtKit.Hex(0x6B4423));
-        var green = ArtKit.Hex(0x2F7D5B);
+        var green = ArtKit.Hex(needles);
         for (int i = 0; i < 3; i++)
         {
             float top = 14 + i * 18, half = 16 + i * 7;
@@ -170,22 +201,6 @@ internal static class MapArt
             var at = d;
             c.FillShape(p => Sdf.Circle(p, at, 4.5f), ArtKit.Hex(dots));
         }
-        return c;
-    }
-
-    private static PixelCanvas Crystal()
-    {
-        var c = Base(out _);
-        void Shard(Vector2 bottom, float height, float half, float lean, uint colour)
-        {
-            var pts = new[] { bottom + new Vector2(-half, 0), bottom + new Vector2(-half + lean, -height * 0.8f), bottom + new Vector2(lean, -height), bottom + new Vector2(half + lean, -height * 0.8f), bottom + new Vector2(half, 0) };
-            c.FillShape(p => Sdf.Polygon(p, pts), ArtKit.Hex(colour));
-            var lit = new[] { pts[0], pts[1], pts[2], bottom };
-            c.FillShape(p => Sdf.Polygon(p, lit), Vector3.One, 0.3f);
-        }
-        Shard(new Vector2(34, 82), 40, 9, -4, 0x5FD8F0);
-        Shard(new Vector2(62, 82), 46, 10, 5, 0xB28CFF);
-        Shard(new Vector2(48, 84), 64, 12, 0, 0x7FE8FF);
         return c;
     }
 
@@ -286,19 +301,6 @@ internal static class MapArt
                 c.Blend(x, y, Vector3.One, MathF.Exp(-d * d / 60f) * 0.5f);
             }
         c.FillShape(p => Sdf.Ring(p, o, 74, 4.5f), Vector3.One);
-        return c;
-    }
-
-    private static PixelCanvas Marker()
-    {
-        var c = new PixelCanvas(70, 84);
-        var head = new Vector2(35, 30);
-        var tip = new[] { new Vector2(14, 40), new Vector2(56, 40), new Vector2(35, 80) };
-        Func<Vector2, float> pin = p => MathF.Min(Sdf.Circle(p, head, 24), Sdf.Rounded(Sdf.Polygon(p, tip), 2));
-        ArtKit.Shadow(c, pin, new Vector2(0, 3), 2, 0.35f);
-        c.FillShape(pin, ArtKit.Hex(0xFFFFFF));
-        c.FillShape(p => MathF.Min(Sdf.Circle(p, head, 20), Sdf.Polygon(p, new[] { new Vector2(18, 40), new Vector2(52, 40), new Vector2(35, 74) })), ArtKit.Hex(0xE8383D));
-        c.FillShape(p => Sdf.Circle(p, head, 9), Vector3.One);
         return c;
     }
 

@@ -103,6 +103,17 @@ internal static class CommandLine
             HelpName = "FILE",
             CustomParser = r => NonEmpty(r, "--replay"),
         };
+        var world = new Option<int?>("--world")
+        {
+            Description = $"Show every level in the look of world N (1 to {Worlds.Count}), to see a world before its levels exist.",
+            HelpName = "N",
+            CustomParser = r =>
+            {
+                int? n = PositiveInt(r, "--world");
+                if (n > Worlds.Count) { r.AddError($"--world must be 1 to {Worlds.Count}, not {n}."); return null; }
+                return n;
+            },
+        };
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
@@ -119,7 +130,7 @@ internal static class CommandLine
         };
 
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
-        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window })
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window, world })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -191,7 +202,8 @@ internal static class CommandLine
             Mute: result.GetValue(mute) || result.GetValue(headless),
             Autoplay: result.GetValue(autoplay),
             LevelsDir: result.GetValue(levelsDir),
-            Replay: result.GetValue(replay));
+            Replay: result.GetValue(replay),
+            World: result.GetValue(world));
         return new HostOptions(game,
             Headless: result.GetValue(headless),
             Frames: result.GetValue(frames),

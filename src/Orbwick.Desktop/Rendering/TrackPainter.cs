@@ -100,17 +100,29 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
             Band(n, width, Vector2.Zero, Shade(c, 1f), fringe);
             return;
         }
+        var look = Looks[GrooveStyle.Look(line.Style)];
+        if (GrooveStyle.IsBridge(line.Style))
+        {
+            // A bridge over the track below: a wide soft shadow cast down onto it at both edges, then the
+            // deck's side walls and parapets, then the same groove as the rest of the path on top.
+            // The deck ends square, where it meets the path's own groove on either side.
+            Band(n, width * 1.75f, new Vector2(width * 0.04f, width * 0.12f), new Color(0, 0, 0, 85), width * 0.25f, caps: false);
+            Band(n, width * 1.5f, new Vector2(0, width * 0.05f), Shade(c, 0.3f), fringe, caps: false);
+            Band(n, width * 1.42f, new Vector2(0, -width * 0.02f), Mix(c, look.Rim, 1.05f), fringe, caps: false);
+            Band(n, width * 1.24f, Vector2.Zero, Shade(c, 0.55f), fringe, caps: false);
+        }
         // From the outside in: a soft shadow, the lit rim, the dark wall, the shadowed inner wall, the
-        // floor lit from above, and a faint sheen along it.
-        Band(n, width * 1.2f, new Vector2(0, width * 0.06f), new Color(0, 0, 0, 70), width * 0.08f);
-        Band(n, width * 1.12f, new Vector2(0, -width * 0.05f), Shade(c, 1.25f), fringe);
-        Band(n, width, Vector2.Zero, Shade(c, 0.32f), fringe);
-        Band(n, width * 0.78f, Vector2.Zero, Shade(c, 0.5f), fringe);
-        Band(n, width * 0.64f, new Vector2(0, width * 0.06f), Shade(c, 0.78f), fringe * 2f);
-        Band(n, width * 0.12f, new Vector2(0, width * 0.2f), Shade(c, 0.92f), fringe * 3f);
+        // floor lit from above, and a faint sheen along it. Each world gives the rim and wall their tone.
+        bool caps = !GrooveStyle.IsBridge(line.Style);
+        Band(n, width * 1.2f, new Vector2(0, width * 0.06f), new Color(0, 0, 0, 70), width * 0.08f, caps);
+        Band(n, width * 1.12f, new Vector2(0, -width * 0.05f), Mix(c, look.Rim, 1.25f), fringe, caps);
+        Band(n, width, Vector2.Zero, Mix(c, look.Wall, 0.32f), fringe, caps);
+        Band(n, width * 0.78f, Vector2.Zero, Shade(c, 0.5f), fringe, caps);
+        Band(n, width * 0.64f, new Vector2(0, width * 0.06f), Shade(c, 0.78f), fringe * 2f, caps);
+        Band(n, width * 0.12f, new Vector2(0, width * 0.2f), Shade(c, 0.92f), fringe * 3f, caps);
     }
 
-    private void Band(int n, float width, Vector2 shift, Color colour, float fringe)
+    private void Band(int n, float width, Vector2 shift, Color colour, float fringe, bool caps = true)
     {
         // The band is one strip of quads along the smoothed line with mitred joins, so each pixel is filled
         // about once; a fringe the width of a pixel or two fades each edge to nothing (the anti-aliasing),
@@ -141,7 +153,7 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
             _right[i] = c - miter * (half / along);
             _outLeft[i] = c + miter * ((half + fringe) / along);
             _outRight[i] = c - miter * ((half + fringe) / along);
-            if (along < SharpJoin) Disc(c, half, colour, fringe);
+            if (along < SharpJoin && (caps || (i > 0 && i < n - 1))) Disc(c, half, colour, fringe);
         }
         var clear = new Color(0, 0, 0, 0);
         for (int i = 0; i < n - 1; i++)
@@ -153,6 +165,7 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
             Quad(_outRight[i], _right[i], _outRight[i + 1], _right[i + 1], clear, colour);
             Rlgl.End();
         }
+        if (!caps) return;
         Disc(_smooth[0] + shift, half, colour, fringe);
         Disc(_smooth[n - 1] + shift, half, colour, fringe);
     }
@@ -249,6 +262,23 @@ internal sealed class TrackPainter : IRendererPainter, IDisposable
     }
 
     private Vector2 ToTarget(LineRenderer line, int i, float k) => _camera.WorldToScreen(line.WorldPoint(i)) * k;
+
+    /// <summary>A world's groove tones: the rim's and the outer wall's colour, multiplied into the track colour.</summary>
+    private readonly record struct Look(Rgba Rim, Rgba Wall);
+
+    // Index = world. The first is the plain white groove; the others tint its rim and wall.
+    private static readonly Look[] Looks =
+    {
+        new(Rgba.White, Rgba.White),                                    // meadow: pale limestone
+        new(new Rgba(255, 236, 200), new Rgba(200, 120, 70)),           // desert ruins: warm sandstone, brown walls
+        new(new Rgba(240, 252, 255), new Rgba(90, 170, 230)),           // frozen lake: frosted lip, blue walls
+        new(new Rgba(200, 255, 235), new Rgba(120, 90, 200)),           // night forest: moonlit lip, violet walls
+        new(new Rgba(255, 220, 120), new Rgba(150, 170, 230)),          // sky: a gilded lip
+    };
+
+    private static Color Mix(Rgba c, Rgba tone, float f) => new(
+        (byte)Math.Clamp(c.R * tone.R / 255f * f, 0, 255), (byte)Math.Clamp(c.G * tone.G / 255f * f, 0, 255),
+        (byte)Math.Clamp(c.B * tone.B / 255f * f, 0, 255), (byte)255);
 
     private static Color Shade(Rgba c, float f) => new(
         (byte)Math.Clamp(c.R * f, 0, 255), (byte)Math.Clamp(c.G * f, 0, 255), (byte)Math.Clamp(c.B * f, 0, 255), (byte)255);

@@ -14,6 +14,7 @@ public sealed class LineRenderer : Renderer
     private float _width = 0.5f;
     private bool _isGroove = true;
     private bool _useLocalSpace;
+    private int _style;
 
     /// <summary>The points of the line, in order.</summary>
     public Vector3[] Points
@@ -46,6 +47,18 @@ public sealed class LineRenderer : Renderer
         {
             if (_isGroove == value) return;
             _isGroove = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Which of the host's looks the line is drawn in; 0 is the host's plain look, other values are the game's to name.</summary>
+    public int Style
+    {
+        get => _style;
+        set
+        {
+            if (_style == value) return;
+            _style = value;
             MarkChanged();
         }
     }

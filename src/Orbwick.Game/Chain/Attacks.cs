@@ -41,6 +41,10 @@ public sealed class Attacks
     /// <summary>Name of the level's backdrop picture.</summary>
     public string quad = "";
 
+    /// <summary>The world (1 to 5) whose look the level shows; when left out the level number chooses it.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? world;
+
     /// <summary>The level's path set: one node list per path, index = path number.</summary>
     public List<LevelPath> paths = new();
 

@@ -17,6 +17,7 @@ internal static class LevelValidator
         if (a.score <= 0) Fail(file, "score", "must be above 0");
         if (!Enum.IsDefined(a.shooterType)) Fail(file, "shooterType", $"{(int)a.shooterType} is not a launcher kind (Rotate, Up or Down)");
         if (!InField(a.cannonPosition)) Fail(file, "cannonPosition", "lies outside the play field");
+        if (a.world is int w && (w < 1 || w > Worlds.Count)) Fail(file, "world", $"{w} is not a world: the worlds are 1 to {Worlds.Count}");
 
         var ic = a.itemConfig;
         if (ic.maxItems < 0) Fail(file, "itemConfig.maxItems", "must not be negative");

@@ -41,6 +41,8 @@ public static class GameScene
             m.sphereControllersObject = holder;
         });
 
+        // The launcher's look follows the world the level is in.
+        world.Create("GetCanonData").AddComponent<GetCanonData>(g => g.levelCannon = LauncherLookPicture.WorldThresholds);
         var hud = GameHud.Build(world);
         ShockRings.Build(world);
         RewardsBuilder.Build(world, main, hud, shooter);

@@ -57,12 +57,14 @@ public static class LauncherBuilder
 
         var picture = world.Create("Picture", body.Transform);
         picture.Transform.LocalPosition = new Vector3(0, 0, 0.02f); // behind the loaded balls
-        picture.AddComponent<SpriteRenderer>(r =>
+        var pictureRenderer = picture.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = "launcher";
+            r.Frame = LauncherLookPicture.FrameOf(GetCanonData.i);
             r.Size = new Vector2(PictureSize, PictureSize);
             r.Order = ChainTemplates.BallOrder;
         });
+        picture.AddComponent<LauncherLookPicture>(l => l.picture = pictureRenderer);
         body.AddComponent<LauncherRecoil>(r =>
         {
             r.tracks = tracks;

@@ -171,10 +171,16 @@ public class AtlasArtTests
         Assert.Equal(new byte[] { 0x4E, 0x69, 0x76, 0x65, 0x61, 0x75, 0x20, 0xC3, 0xA9, 0 }, changed[..10]);
     }
 
-    [Fact]
-    public void TheLauncherIsSolidWhereItsBallsSitAndItsShadowIsAPictureOfItsOwn()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheLauncherIsSolidWhereItsBallsSitAndItsShadowIsAPictureOfItsOwn(int look)
     {
-        var r = Atlas.Sprites["launcher"][0];
+        var r = Atlas.Sprites["launcher"][LauncherLookPicture.FrameOf(look)];
         float ppu = r.Width / 1.6f; // drawn 1.6 units wide
         int cx = (int)r.Pivot.X;
         int cy = (int)r.Pivot.Y;
@@ -185,5 +191,47 @@ public class AtlasArtTests
         var shadow = Atlas.Sprites["launcher_shadow"][0];
         Assert.Equal(r.Width, shadow.Width);
         Assert.InRange(Pixel(shadow, cx, cy)[3], 40, 200); // soft, never solid
+    }
+
+    [Fact]
+    public void EachLauncherLookHasGlassOfItsOwnColour()
+    {
+        var looks = Atlas.Sprites["launcher"];
+        Assert.Equal(Worlds.Count + 1, looks.Length);
+        // A point on the orb beside the eyes, clear of the balls' slots.
+        var glass = Enumerable.Range(1, Worlds.Count).Select(k =>
+        {
+            var r = looks[k];
+            var p = Pixel(r, (int)r.Pivot.X + 55, (int)r.Pivot.Y + 20);
+            return (p[0] / 32, p[1] / 32, p[2] / 32);
+        }).ToArray();
+        Assert.Equal(Worlds.Count, glass.Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryWorldHasAnOpaqueBackdropOfItsOwnAHoleAndADecorPiece()
+    {
+        var backdrops = Atlas.Sprites[LevelScenery.WorldBackdropSprite];
+        Assert.Equal(Worlds.Count, backdrops.Length);
+        var means = new List<(int, int, int)>();
+        for (int k = 0; k < Worlds.Count; k++)
+        {
+            var r = backdrops[k];
+            Assert.Equal(1f, MeanAlpha(r), 3);
+            long red = 0, green = 0, blue = 0;
+            for (int y = r.Y; y < r.Y + r.Height; y++)
+                for (int x = r.X; x < r.X + r.Width; x++)
+                {
+                    int o = (y * Atlas.Width + x) * 4;
+                    red += Atlas.Pixels[o];
+                    green += Atlas.Pixels[o + 1];
+                    blue += Atlas.Pixels[o + 2];
+                }
+            long n = (long)r.Width * r.Height;
+            means.Add(((int)(red / n / 24), (int)(green / n / 24), (int)(blue / n / 24)));
+            Assert.True(MeanAlpha(Atlas.Sprites["hole"][k]) > 0.4f, $"hole {k}");
+            Assert.True(MeanAlpha(Atlas.Sprites[WorldDecor.SpritePrefix + k][0]) > 0.03f, $"decor {k}");
+        }
+        Assert.Equal(Worlds.Count, means.Distinct().Count());
     }
 }

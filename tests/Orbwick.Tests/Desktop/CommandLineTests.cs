@@ -21,7 +21,7 @@ public class CommandLineTests
     public void EveryFlagIsRead()
     {
         var (o, code, _, error) = Parse("--level", "12", "--seed", "-7", "--headless", "--frames", "600", "--autoplay",
-            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280");
+            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280", "--world", "4");
         Assert.Equal("", error);
         Assert.Equal(0, code);
         Assert.NotNull(o);
@@ -35,6 +35,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/r.json", o.Report);
         Assert.True(o.Game.Mute);
         Assert.Equal((720, 1280), o.Window);
+        Assert.Equal(4, o.Game.World);
     }
 
     [Fact]
@@ -90,6 +91,9 @@ public class CommandLineTests
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--world 0", "--world expects a whole number above 0")]
+    [InlineData("--world 6", "--world must be 1 to 5, not 6")]
+    [InlineData("--world sky", "--world expects a whole number above 0, not 'sky'")]
     [InlineData("--level 3 --scene map", "cannot be combined with --scene map")]
     [InlineData("stray", "stray")]
     [InlineData("--record-audio a.wav", "--record-audio records a --headless run")]

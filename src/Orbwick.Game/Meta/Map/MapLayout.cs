@@ -19,11 +19,11 @@ public static class MapLayout
     /// <summary>How far the road swings to each side.</summary>
     public const float Swing = 170f;
 
-    /// <summary>Levels of one land (one backdrop).</summary>
-    public const int LevelsPerLand = 5;
+    /// <summary>Levels of one land (one backdrop): a land is a world of the campaign.</summary>
+    public const int LevelsPerLand = Worlds.LevelsPerWorld;
 
-    /// <summary>Number of different lands before they repeat.</summary>
-    public const int LandKinds = 5;
+    /// <summary>Number of different lands before they repeat: one per world.</summary>
+    public const int LandKinds = Worlds.Count;
 
     /// <summary>Size of a level button.</summary>
     public const float ButtonSize = 128f;

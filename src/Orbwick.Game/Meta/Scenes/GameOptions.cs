@@ -12,6 +12,7 @@ namespace Orbwick.Meta.Scenes;
 /// <param name="Autoplay">The built-in player aims and fires.</param>
 /// <param name="LevelsDir">An extra folder of player-made level files shown on the map, or null.</param>
 /// <param name="Replay">A recorded run to play back in place of the player's input, or null.</param>
+/// <param name="World">Shows every level in this world's look (1 to 5), or null for each level's own.</param>
 public sealed record GameOptions(
     int? Level = null,
     string? Scene = null,
@@ -20,4 +21,5 @@ public sealed record GameOptions(
     bool Mute = false,
     bool Autoplay = false,
     string? LevelsDir = null,
-    string? Replay = null);
+    string? Replay = null,
+    int? World = null);

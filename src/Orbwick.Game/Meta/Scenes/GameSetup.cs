@@ -111,6 +111,7 @@ public static class GameSetup
         }
         // The game scene plays the current level, as when the player picks it on the map.
         if (options.Level is int level) LevelController.SetCurrentLevel(level);
+        if (options.World is int look) Worlds.Force(world, look);
         return index;
     }
 }

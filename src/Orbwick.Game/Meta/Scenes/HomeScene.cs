@@ -33,7 +33,7 @@ public static class HomeScene
         UiKit.Text(header, "Tagline", new Vector2(0.5f), new Vector2(0, 122), new Vector2(700, 50), "Match three · clear the path",
             UiTheme.TextSize.Label, UiTheme.TaglineText);
 
-        // The emblem: the launcher with the six colours circling it.
+        // The emblem: the mascot with the six colours circling it.
         var emblem = UiKit.Rect(safe, "Emblem", new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(420, 320));
         emblem.AddComponent<logox>();
         UiKit.Image(emblem, "Glow", new Vector2(0.5f), new Vector2(0, 10), new Vector2(460, 380), "glow", UiTheme.EmblemGlow);
@@ -46,7 +46,7 @@ public static class HomeScene
         });
         for (int i = 0; i < BallSprites.Length; i++)
             UiKit.Image(balls, "Ball", new Vector2(0.5f), Vector2.Zero, new Vector2(88), BallSprites[i], Rgba.White);
-        UiKit.Image(emblem, "Launcher", new Vector2(0.5f), Vector2.Zero, new Vector2(270), "launcher", Rgba.White);
+        UiKit.Image(emblem, "Launcher", new Vector2(0.5f), new Vector2(0, -10), new Vector2(300), "mascot", Rgba.White);
 
         // The play button hangs from a point above and left of it, the point its fitting places.
         var playPoint = UiKit.Rect(safe, "PlayPoint", new Vector2(0.5f, 0.72f), new Vector2(-77, -358), Vector2.Zero);
