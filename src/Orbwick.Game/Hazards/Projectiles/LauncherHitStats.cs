@@ -1,0 +1,17 @@
+namespace Orbwick.Hazards.Projectiles;
+
+/// <summary>What the level's turrets and projectiles did to the launcher, for the run report.</summary>
+public sealed class LauncherHitStats
+{
+    /// <summary>Projectiles that reached the launcher and changed it.</summary>
+    public int launcherHits;
+
+    /// <summary>Seconds the launcher could not shoot because of hits.</summary>
+    public float frozenSeconds;
+
+    /// <summary>Projectiles the level's shooters created.</summary>
+    public int projectilesFired;
+
+    /// <summary>The figures of <paramref name="world"/>.</summary>
+    public static LauncherHitStats Of(World world) => world.Services.GetOrAdd<LauncherHitStats>();
+}
