@@ -12,6 +12,13 @@ public sealed class LauncherHitStats
     /// <summary>Projectiles the level's shooters created.</summary>
     public int projectilesFired;
 
+    /// <summary>Counts a projectile fired in <paramref name="world"/>; shots after the level has ended are not counted.</summary>
+    public static void CountFired(World world)
+    {
+        if (MainController.instance is { status: not MainController.Status.Playing }) return;
+        Of(world).projectilesFired++;
+    }
+
     /// <summary>The figures of <paramref name="world"/>.</summary>
     public static LauncherHitStats Of(World world) => world.Services.GetOrAdd<LauncherHitStats>();
 }

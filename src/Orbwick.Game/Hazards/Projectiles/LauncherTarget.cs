@@ -3,8 +3,11 @@ namespace Orbwick.Hazards.Projectiles;
 /// <summary>Where projectiles aim: the launcher's touch area, and the speed of the boss-driven ones.</summary>
 public static class LauncherTarget
 {
-    /// <summary>Flying speed of aimed and curving projectiles in a level without the two-handed boss.</summary>
-    public const float DefaultSpeed = 2f;
+    /// <summary>
+    /// Flying speed of aimed and curving projectiles in a level without the two-handed boss: fast enough for a
+    /// curving shot from the top of the field to reach the launcher before its shooter removes it (5 s).
+    /// </summary>
+    public const float DefaultSpeed = 3.5f;
 
     /// <summary>The touch area's world position, or null when the scene has no launcher.</summary>
     public static Vector3? Position()

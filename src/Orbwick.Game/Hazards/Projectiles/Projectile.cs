@@ -22,8 +22,14 @@ public abstract class Projectile : Component
     /// <summary>The launcher's depth when this projectile was created.</summary>
     public float z;
 
+    /// <summary>Movement over the last frame divided by its length, units per second.</summary>
+    public Vector3 Velocity { get; private set; }
+
     /// <summary>Flying speed, units per second.</summary>
     protected abstract float Speed { get; }
+
+    /// <summary>The point the projectile is heading for now.</summary>
+    public virtual Vector3 Target => AimPoint;
 
     /// <summary>Where the projectile flies this frame.</summary>
     protected abstract Vector3 AimPoint { get; }
@@ -40,6 +46,7 @@ public abstract class Projectile : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
+        LiveProjectiles.Of(World).all.Add(this);
         if (LauncherTarget.Position() is { } p)
         {
             x = p.X;
@@ -56,15 +63,23 @@ public abstract class Projectile : Component
     }
 
     /// <inheritdoc/>
+    protected override void OnDestroyed() => LiveProjectiles.Of(World).all.Remove(this);
+
+    /// <inheritdoc/>
     protected override void OnUpdate()
     {
         BeforeStep();
         if (IsDestroyed) return;
         float dt = World.Time.DeltaTime;
-        Transform.Position = MoveTowards(Transform.Position, AimPoint, Speed * dt);
+        var from = Transform.Position;
+        Transform.Position = MoveTowards(from, AimPoint, Speed * dt);
+        Track(from, dt);
         Transform.Rotation *= Rotations.AboutZ(dt);
         if (Arrived()) World.Destroy(GameObject);
     }
+
+    /// <summary>Keeps <see cref="Velocity"/> from the step just made.</summary>
+    protected void Track(Vector3 from, float dt) => Velocity = dt > 0 ? (Transform.Position - from) / dt : Vector3.Zero;
 
     /// <summary>Runs every frame before the step (drift, refreshed targets).</summary>
     protected virtual void BeforeStep() { }

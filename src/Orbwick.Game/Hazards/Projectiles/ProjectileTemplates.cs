@@ -3,7 +3,7 @@ namespace Orbwick.Hazards.Projectiles;
 /// <summary>
 /// The projectile templates, named after their classes so levels and bosses can name them, with the tag that
 /// decides what a touch does to the launcher: "Ball" freezes and slows, "Ball1" freezes (and a shot can break
-/// it), "BallLaser" blocks. Also the hit effects, the laser's muzzle flash and the gun's bullet.
+/// it), "BallLaser" blocks. The curving shots carry "Ball": a shot cannot break them, which is their danger. Also the hit effects, the laser's muzzle flash and the gun's bullet.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -53,10 +53,10 @@ public static class ProjectileTemplates
         Make<BallLaser>("BallLaser", "BallLaser", "projectile_laser", 0.6f, LockSparks),
         Make<Ball1>("Ball1", "Ball1", "projectile_orb", 0.56f, IceBurst),
         Make<BallThuong>("BallThuong", "Ball1", "projectile_orb_homing", 0.56f, IceBurst),
-        Make<BallParabolPhai>("BallParabolPhai", "Ball1", "projectile_orb_curve", 0.5f, IceBurst),
-        Make<BallParabolTrai>("BallParabolTrai", "Ball1", "projectile_orb_curve", 0.5f, IceBurst),
-        Make<BallParabolPhaiBienHinh>("BallParabolPhaiBienHinh", "Ball1", "projectile_orb_curve", 0.5f, IceBurst),
-        Make<BallParabolTraiBienHinh>("BallParabolTraiBienHinh", "Ball1", "projectile_orb_curve", 0.5f, IceBurst),
+        Make<BallParabolPhai>("BallParabolPhai", "Ball", "projectile_orb_curve", 0.5f, IceBurst),
+        Make<BallParabolTrai>("BallParabolTrai", "Ball", "projectile_orb_curve", 0.5f, IceBurst),
+        Make<BallParabolPhaiBienHinh>("BallParabolPhaiBienHinh", "Ball", "projectile_orb_curve", 0.5f, IceBurst),
+        Make<BallParabolTraiBienHinh>("BallParabolTraiBienHinh", "Ball", "projectile_orb_curve", 0.5f, IceBurst),
         Make<BallSkullPhai1>("BallSkullPhai1", "Ball", "projectile_skull", 0.6f, IceBurst),
         Make<BallSkullTrai1>("BallSkullTrai1", "Ball", "projectile_skull", 0.6f, IceBurst),
     };

@@ -70,7 +70,9 @@ public abstract class SteeringProjectile : Projectile
             var turned = Vector3.Lerp(Heading, Vector3.Normalize(toTarget), t);
             if (turned.LengthSquared() > 1e-12f) Heading = Vector3.Normalize(turned);
         }
+        var from = Transform.Position;
         Transform.Position += Heading * (Speed * dt);
+        Track(from, dt);
         if (Heading.X != 0 || Heading.Y != 0)
             Transform.Rotation = Rotations.FromTo(Vector3.UnitY, Vector3.Normalize(new Vector3(Heading.X, Heading.Y, 0)));
         if (Transform.Position.Y <= y) World.Destroy(GameObject);

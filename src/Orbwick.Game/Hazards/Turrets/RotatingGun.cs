@@ -58,7 +58,7 @@ public sealed class QuaySung : Component
         if (bullet == null) yield break;
         var muzzle = (duoisung?.Transform ?? Transform).Position;
         var shot = World.Instantiate(bullet, muzzle + new Vector3(0, 0, -4), Quaternion.Identity);
-        LauncherHitStats.Of(World).projectilesFired++;
+        LauncherHitStats.CountFired(World);
         while (true)
         {
             yield return Wait.ForSeconds(0.01f);

@@ -35,7 +35,7 @@ public abstract class Turret : Component
     {
         var copy = Flash(template, offset);
         if (copy == null) return null;
-        LauncherHitStats.Of(World).projectilesFired++;
+        LauncherHitStats.CountFired(World);
         if (lifetime > 0) World.Destroy(copy, lifetime);
         return copy;
     }
