@@ -36,9 +36,9 @@ public sealed class CannonHitLook : Component
                 r.Order = order;
                 r.Visible = false;
             });
-        var ice = Layer("Ice", "launcher_ice", ChainTemplates.IceOrder);
-        var padlock = Layer("Lock", "launcher_lock", ChainTemplates.EffectOrder);
-        var ring = Layer("Ring", "launcher_ring", ChainTemplates.EffectOrder);
+        var ice = Layer("HitIce", "launcher_ice", ChainTemplates.IceOrder);
+        var padlock = Layer("HitLock", "launcher_lock", ChainTemplates.EffectOrder);
+        var ring = Layer("HitRing", "launcher_ring", ChainTemplates.EffectOrder);
         return body.AddComponent<CannonHitLook>(l => (l.ice, l.padlock, l.ring, l.holder) = (ice, padlock, ring, holderObject.Transform));
     }
 
