@@ -14,6 +14,8 @@ internal static class AtlasArt
         ScreenArt.AddAll(atlas);
         MapArt.AddAll(atlas);
         ItemArt.AddAll(atlas);
+        ProjectileArt.AddAll(atlas);
+        TurretArt.AddAll(atlas);
         return atlas.Build();
     }
 
