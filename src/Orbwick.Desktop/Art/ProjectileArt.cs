@@ -192,15 +192,20 @@ internal static class ProjectileArt
         return c;
     }
 
-    // A gold padlock in the middle of the launcher.
+    // A large gold padlock over the launcher's middle, outlined dark so it reads on any figure.
     private static PixelCanvas Padlock()
     {
         var c = Canvas(256);
-        var o = new Vector2(128, 140);
-        ArtKit.Shadow(c, p => Sdf.RoundBox(p, o, new Vector2(38, 30), 8), new Vector2(0, 5), 4, 0.5f);
-        c.FillShape(p => MathF.Max(Sdf.Ring(p, o + new Vector2(0, -30), 24, 6), p.Y - (o.Y - 24)), ArtKit.Hex(0xB8C0C8));
-        ArtKit.Gradient(c, p => Sdf.RoundBox(p, o, new Vector2(38, 30), 8), ArtKit.Hex(0xFFE07A), ArtKit.Hex(0xC88A1E), o.Y - 30, o.Y + 30);
-        c.FillShape(p => MathF.Min(Sdf.Circle(p, o + new Vector2(0, -4), 7), Sdf.RoundBox(p, o + new Vector2(0, 8), new Vector2(3, 10), 2)), ArtKit.Hex(0x3A2508));
+        var o = new Vector2(128, 150);
+        Func<Vector2, float> body = p => Sdf.RoundBox(p, o, new Vector2(58, 44), 12);
+        Func<Vector2, float> shackle = p => MathF.Max(Sdf.Ring(p, o + new Vector2(0, -44), 36, 9), p.Y - (o.Y - 36));
+        ArtKit.Shadow(c, p => MathF.Min(body(p), shackle(p)), new Vector2(0, 6), 5, 0.55f);
+        c.FillShape(p => shackle(p) - 3, ArtKit.Hex(0x20242A));
+        c.FillShape(shackle, ArtKit.Hex(0xC8D0D8));
+        c.FillShape(p => body(p) - 3, ArtKit.Hex(0x3A2508));
+        ArtKit.Gradient(c, body, ArtKit.Hex(0xFFE07A), ArtKit.Hex(0xC88A1E), o.Y - 44, o.Y + 44);
+        c.FillShape(p => MathF.Min(Sdf.Circle(p, o + new Vector2(0, -6), 11), Sdf.RoundBox(p, o + new Vector2(0, 12), new Vector2(5, 16), 3)), ArtKit.Hex(0x3A2508));
+        ArtKit.Gloss(c, p => Sdf.RoundBox(p, o + new Vector2(0, -28), new Vector2(46, 10), 10), 0.25f);
         return c;
     }
 

@@ -37,7 +37,7 @@ public sealed class CannonHitLook : Component
                 r.Visible = false;
             });
         var ice = Layer("HitIce", "launcher_ice", ChainTemplates.IceOrder);
-        var padlock = Layer("HitLock", "launcher_lock", ChainTemplates.EffectOrder);
+        var padlock = Layer("HitLock", "launcher_lock", ChainTemplates.EffectOrder + 1);
         var ring = Layer("HitRing", "launcher_ring", ChainTemplates.EffectOrder);
         return body.AddComponent<CannonHitLook>(l => (l.ice, l.padlock, l.ring, l.holder) = (ice, padlock, ring, holderObject.Transform));
     }

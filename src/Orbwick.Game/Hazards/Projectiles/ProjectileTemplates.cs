@@ -17,7 +17,7 @@ public static class ProjectileTemplates
     public static readonly Template IceBurst = Effect("CryEmoIce", "hit_ice", 1.4f);
 
     /// <summary>The hit effect of blocking projectiles: sparks on the launcher.</summary>
-    public static readonly Template LockSparks = Effect("CryEmoLock", "hit_lock", 1.4f);
+    public static readonly Template LockSparks = Effect("CryEmoLock", "hit_lock", 1.1f);
 
     /// <summary>The laser's muzzle flash.</summary>
     public static readonly Template MuzzleFlash = new("BanBallLaser", o =>

@@ -66,7 +66,7 @@ public static class TurretKinds
     private static HazardKind Kind<T>(string name, string sprite, bool warmUpLine, HazardField[] fields, Action<T, HazardValues> fill) where T : Turret, new() =>
         new(name, fields, v => new Template(name, o =>
         {
-            var figure = Figure(o, sprite, 1.3f);
+            var figure = Figure(o, sprite, 1.1f);
             if (warmUpLine) LaserWarmUpLine.Attach(o, figure);
             o.AddComponent<T>(t =>
             {
