@@ -9,6 +9,9 @@ public class TurretLevelTests
     /// <summary>The turret levels, first to last.</summary>
     public const int FirstTurretLevel = 18, LastTurretLevel = 24;
 
+    /// <summary>A turret level with move arrows.</summary>
+    public const int ArrowLevel = 21;
+
     public static TheoryData<int> TurretLevels()
     {
         var data = new TheoryData<int>();
@@ -50,6 +53,16 @@ public class TurretLevelTests
         Assert.Empty(f.Errors);
         Assert.True(LauncherHitStats.Of(f.World).projectilesFired > 0);
         Assert.Empty(asked.MissingFrom(PaintedAtlas.Image));
+    }
+
+    [Fact]
+    public void On_a_level_with_arrows_the_bot_moves_the_launcher_and_still_gets_hit()
+    {
+        using var f = new GameSceneFixture(ArrowLevel, autoplay: true);
+        f.StepSeconds(40);
+        Assert.Empty(f.Errors);
+        Assert.True(MoveCannonLeft.instance!.moves + MoveCannonRight.instance!.moves > 0);
+        Assert.True(LauncherHitStats.Of(f.World).launcherHits > 0);
     }
 
     [Fact]
