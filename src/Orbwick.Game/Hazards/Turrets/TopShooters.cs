@@ -34,6 +34,11 @@ public abstract class TopShooter : Turret
     /// <summary>The patrol figure's speed while the laser is fired.</summary>
     protected abstract float LaserPatrolSpeed { get; }
 
+    private readonly Timer.Task _restorePatrol;
+
+    /// <summary>Creates the shooter.</summary>
+    protected TopShooter() => _restorePatrol = RestorePatrol;
+
     /// <inheritdoc/>
     public override IEnumerator<Wait> BanSung()
     {
@@ -57,7 +62,7 @@ public abstract class TopShooter : Turret
                 var e = Laser();
                 while (e.MoveNext()) yield return e.Current;
                 count = 0;
-                Timer.Schedule(this, RestoreDelay, RestorePatrol);
+                Timer.Schedule(this, RestoreDelay, _restorePatrol);
                 yield return Wait.ForSeconds(6f);
                 yield return Wait.ForSeconds(distance);
             }
