@@ -99,9 +99,10 @@ internal static class ProjectileArt
     private static PixelCanvas Orb(uint light, uint dark, bool ring)
     {
         var c = Canvas();
-        Glow(c, p => Sdf.Circle(p, C, 30), ArtKit.Hex(light), 7, 0.8f);
+        Glow(c, p => Sdf.Circle(p, C, 32), Vector3.Lerp(ArtKit.Hex(light), Vector3.One, 0.35f), 10, 1f);
         ArtKit.Gradient(c, p => Sdf.Circle(p, C, 32), ArtKit.Hex(light), ArtKit.Hex(dark), C.Y - 32, C.Y + 32);
-        if (ring) c.FillShape(p => Sdf.Ring(p, C, 27, 2.2f), ArtKit.Hex(0xFFD6F2), 0.8f);
+        c.FillShape(p => Sdf.Ring(p, C, 32, 1.5f), Vector3.Lerp(ArtKit.Hex(light), Vector3.One, 0.5f), 0.9f);
+        if (ring) c.FillShape(p => Sdf.Ring(p, C, 24, 3f), ArtKit.Hex(0xFFE6F6), 0.9f);
         c.FillShape(p => Sdf.Circle(p, C + new Vector2(-10, -11), 7), Vector3.One, 0.55f);
         return c;
     }
