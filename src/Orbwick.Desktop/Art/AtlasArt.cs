@@ -15,6 +15,8 @@ internal static class AtlasArt
         MapArt.AddAll(atlas);
         ItemArt.AddAll(atlas);
         WorldArt.AddAll(atlas);
+        ProjectileArt.AddAll(atlas);
+        TurretArt.AddAll(atlas);
         return atlas.Build();
     }
 

@@ -89,9 +89,11 @@ public class AutoPlayer : Component
             return;
         }
         var shooter = BallShooter.instance;
+        if (shooter != null && BotTurretTactics.StepAside(World, input, shooter)) { _wait = SettleFrames; return; }
         if (shooter == null || !Ready(shooter)) return;
 
         if (TryBooster(input)) return;
+        if (BotTurretTactics.ShootDownAim(World, shooter, out var down)) { Press(input, PressPoint(shooter.Body.Position, shooter.type != BallShooter.Type.Rotate, down)); shots++; return; }
 
         var loaded = shooter.slots[0].sphere!;
         var next = shooter.slots[1].sphere;

@@ -21,11 +21,12 @@ public static class GameScene
         replays.BeginGameScene(world);
         ChainState.StartLevel(world);
 
-        world.Create("MonoUtils").AddComponent<MonoUtils>(m =>
+        var resources = world.Create("MonoUtils").AddComponent<MonoUtils>(m =>
         {
             ChainTemplates.Fill(m);
             PowerTemplates.Fill(m);
         });
+        LauncherLookSetup.Place(world, resources, level);
         world.Create("Sound").AddComponent<Sound>();
         var shooter = LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));
         BallShooter.isDialogShowing = () => DialogController.instance?.IsDialogShowing() ?? false;

@@ -43,6 +43,7 @@ public static class LauncherBuilder
                 a.SetDuration(BallShooter.ShotAnimationName(i), ShotAnimationTime);
                 a.SetDuration(BallShooter.IdleAnimationName(i), IdleAnimationTime);
             }
+            CannonAnimations.SetDurations(a, Looks);
             a.SetAnimation(1, BallShooter.IdleAnimationName(GetCanonData.i), true);
         });
 
@@ -110,6 +111,8 @@ public static class LauncherBuilder
             g.line = dots;
             g.area = area;
         });
+        body.AddComponent<MoveCannon>(m => (m.a, m.c, m.skeletonAnimation) = (shadow, guide, tracks));
+        CannonHitLook.Attach(body);
         return shooter;
     }
 

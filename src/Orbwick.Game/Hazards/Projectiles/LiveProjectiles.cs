@@ -1,0 +1,11 @@
+namespace Orbwick.Hazards.Projectiles;
+
+/// <summary>The projectiles in flight in one world, in creation order.</summary>
+public sealed class LiveProjectiles
+{
+    /// <summary>The projectiles; removed ones leave at their removal.</summary>
+    public readonly List<Projectile> all = new();
+
+    /// <summary>The list of <paramref name="world"/>.</summary>
+    public static LiveProjectiles Of(World world) => world.Services.GetOrAdd<LiveProjectiles>();
+}
