@@ -24,6 +24,7 @@ internal sealed class WindowRunner : IDisposable
     private Task<IAudioDevice>? _audio;
     private bool _synthesising;
     private bool _focused = true;
+    private bool _hadFocus;
     private readonly DisplayInfo? _display;
     private readonly WindowMemory _memory;
     // The windowed size and place kept while full screen, restored on leaving it.
@@ -124,14 +125,19 @@ internal sealed class WindowRunner : IDisposable
                 bool focused = Raylib.IsWindowFocused();
                 if (focused != _focused)
                 {
+                    // A window that never had the focus (a display with no window manager) pauses no level.
+                    GameSetup.ApplicationPause(world, !focused, byPlayer: _hadFocus && !focused);
                     _focused = focused;
-                    GameSetup.ApplicationPause(world, !focused);
                 }
+                _hadFocus |= focused;
                 ReplayControls.Read(world);
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
                 input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
-                if (input.TakeFullScreenRequest()) ToggleFullScreen();
+                // F11 flips the stored setting; the window follows the setting, however it changed.
+                var settings = PlayerSettings.Of(world);
+                if (input.TakeFullScreenRequest()) settings.FullScreen = !settings.FullScreen;
+                if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;

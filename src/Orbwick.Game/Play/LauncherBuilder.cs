@@ -90,6 +90,7 @@ public static class LauncherBuilder
             s.uiEvent = uiEvent;
         });
         body.AddComponent<LauncherHover>();
+        body.AddComponent<KeyboardAim>();
         body.AddComponent<LoadedBallLook>();
 
         var area = CreateBound(world);
