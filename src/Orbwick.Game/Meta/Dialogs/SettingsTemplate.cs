@@ -45,7 +45,7 @@ public static class SettingsTemplate
         // A new language rebuilds the screen in it; inside a level that would end the level, so it is chosen outside.
         if (!inLevel)
             UiKit.Button(panel, "Language", new Vector2(0.5f, 0f), new Vector2(Half, 600), new Vector2(ToggleWidth, ToggleHeight),
-                Loc.Format("settings.language", TextTable.LanguageNames[LanguageChoice.Of(world).Index]), UiTheme.ButtonBlue, () => NextLanguage(world));
+                Loc.Format("settings.language", Loc.Get("language." + Loc.Language)), UiTheme.ButtonBlue, () => NextLanguage(world));
 
         UiKit.Text(panel, "ControlsTitle", new Vector2(0.5f, 0f), new Vector2(0, 680), new Vector2(540, 44), Loc.Get("settings.controls"),
             UiTheme.TextSize.Label, UiTheme.Text, UiTheme.TitleFont);
@@ -77,7 +77,6 @@ public static class SettingsTemplate
     {
         var choice = LanguageChoice.Of(world);
         choice.Choose(TextTable.Languages[(choice.Index + 1) % TextTable.Languages.Length]);
-        CPrefs.Save();
         ButtonSound.Play();
         SettingsReopen.Of(world).Pending = true;
         SceneLoads.Load(world.Scenes.ActiveIndex, useScreenFader: false);

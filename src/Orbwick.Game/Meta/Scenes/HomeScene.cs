@@ -28,7 +28,7 @@ public static class HomeScene
         // The header's point is the title's centre; tall windows move it (and the tagline under it) up.
         var header = UiKit.Rect(safe, "Header", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(DesignSize.Width, 220));
         header.AddComponent<Headerinmain>();
-        UiKit.Text(header, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(DesignSize.Width, 220), "Orbwick",
+        UiKit.Text(header, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(DesignSize.Width, 220), Loc.Get("home.title"),
             UiTheme.TextSize.HomeTitle, UiTheme.HomeTitle, UiTheme.TitleFont, UiTheme.HomeTitleShadow);
         UiKit.Text(header, "Tagline", new Vector2(0.5f), new Vector2(0, 122), new Vector2(700, 50), Loc.Get("home.tagline"),
             UiTheme.TextSize.Label, UiTheme.TaglineText);

@@ -7,24 +7,33 @@ namespace Orbwick.Meta.Texts;
 public sealed class LanguageChoice
 {
     private int _index = -1;
+    private World? _world;
 
     /// <summary>The choice of <paramref name="world"/>.</summary>
-    public static LanguageChoice Of(World world) => world.Services.GetOrAdd<LanguageChoice>();
+    public static LanguageChoice Of(World world)
+    {
+        var choice = world.Services.GetOrAdd<LanguageChoice>();
+        choice._world ??= world;
+        return choice;
+    }
+
+    private IPrefs Prefs => CPrefs.SessionOf(_world ?? CurrentWorld.Value).Prefs;
 
     /// <summary>The index in <see cref="TextTable.Languages"/> of the language shown.</summary>
     public int Index
     {
         get
         {
-            if (_index < 0) _index = Resolve(CPrefs.Get(SaveKeys.Language), SystemLocale.Current());
+            if (_index < 0) _index = Resolve(SaveKeys.Language.Get(Prefs), SystemLocale.Current());
             return _index;
         }
     }
 
-    /// <summary>Chooses <paramref name="code"/> ("" for the system's), stores it in the save and shows it from now on.</summary>
+    /// <summary>Chooses <paramref name="code"/> ("" for the system's), writes it to the save and shows it from now on.</summary>
     public void Choose(string code)
     {
-        CPrefs.Set(SaveKeys.Language, code);
+        SaveKeys.Language.Set(Prefs, code);
+        Prefs.Save();
         _index = Resolve(code, SystemLocale.Current());
     }
 

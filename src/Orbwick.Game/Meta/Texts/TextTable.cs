@@ -10,12 +10,10 @@ public static class TextTable
     /// <summary>The languages every row has, English first (the fallback).</summary>
     public static readonly string[] Languages = { "en", "de" };
 
-    /// <summary>The name of each language in itself, as the settings show it.</summary>
-    public static readonly string[] LanguageNames = { "English", "Deutsch" };
-
     private static readonly (string Key, string En, string De)[] Rows =
     {
         // Home.
+        ("home.title", "Orbwick", "Orbwick"),
         ("home.tagline", "Match three · clear the path", "Drei gleiche · mach den Weg frei"),
         ("home.play", "Play", "Spielen"),
         ("home.editor", "Editor", "Editor"),
@@ -86,6 +84,9 @@ public static class TextTable
         ("settings.size.large", "large", "groß"),
         ("settings.size.largest", "largest", "sehr groß"),
         ("settings.language", "Language: {0}", "Sprache: {0}"),
+        // Each language by its own name, in every language ("language." and its code).
+        ("language.en", "English", "English"),
+        ("language.de", "Deutsch", "Deutsch"),
         ("settings.controls", "Controls", "Steuerung"),
         ("settings.controls.text",
             "Aim: mouse, or Left/Right arrows or A/D\nFire: left click, Space or Enter\nSwap balls: right click, Tab, or click the launcher\n"
