@@ -25,6 +25,7 @@ internal sealed class WindowRunner : IDisposable
     private bool _synthesising;
     private bool _focused = true;
     private bool _hadFocus;
+    private const int WindowIconSize = 64;
     private readonly DisplayInfo? _display;
     private readonly WindowMemory _memory;
     // The windowed size and place kept while full screen, restored on leaving it.
@@ -55,6 +56,8 @@ internal sealed class WindowRunner : IDisposable
             StartupTimes.Mark(result.saving == null ? "atlas read from the cache" : "atlas painted (alongside)");
             return result;
         });
+        // The icon is painted by the launcher's own code, 64 pixels square for the window and the taskbar.
+        var icon = Task.Run(() => AppIcon.Rgba(AppIcon.Paint(), WindowIconSize));
         var fonts = Task.Run(() =>
         {
             var baked = FontSet.BakeAll(Console.Error);
@@ -85,6 +88,7 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(60);
+        AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), WindowIconSize);
         var (image, saving) = art.GetAwaiter().GetResult();
         _saving = saving;
         _painter = new FramePainter(_host.World, image, fonts);
