@@ -11,7 +11,7 @@ public static class SettingsTemplate
     /// <summary>The dialog's template.</summary>
     public static readonly Template Settings = new("SettingsDialog", Build);
 
-    private const float Half = 135f, ToggleWidth = 262f, ToggleHeight = 74f;
+    private const float Half = 135f, ToggleWidth = 262f, ToggleHeight = 84f;
 
     private static void Build(SceneObject root)
     {
@@ -22,8 +22,8 @@ public static class SettingsTemplate
         bool inLevel = MainController.instance != null;
 
         // The sound switches write at once (the screen below shows them), so they are buttons bound to the setting.
-        var sound = UiKit.SwitchButton(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-Half, 170), new Vector2(ToggleWidth, 84), UiTheme.SwitchOn, Loc.Get("common.sound"));
-        var music = UiKit.SwitchButton(panel, "Music", new Vector2(0.5f, 0f), new Vector2(Half, 170), new Vector2(ToggleWidth, 84), UiTheme.SwitchOn, Loc.Get("common.music"));
+        var sound = UiKit.SwitchButton(panel, "Sound", new Vector2(0.5f, 0f), new Vector2(-Half, 170), new Vector2(ToggleWidth, ToggleHeight), UiTheme.SwitchOn, Loc.Get("common.sound"));
+        var music = UiKit.SwitchButton(panel, "Music", new Vector2(0.5f, 0f), new Vector2(Half, 170), new Vector2(ToggleWidth, ToggleHeight), UiTheme.SwitchOn, Loc.Get("common.music"));
         sound.GameObject.AddComponent<ButtonSoundToggle>(t => t.on = t.off = "button");
         music.GameObject.AddComponent<ButtonMusicToggle>(t => t.on = t.off = "button");
         DialogKit.VolumeSlider(panel, Loc.Get("common.effects"), 265, 540, AudioBus.Effects, UiTheme.Gold);
@@ -31,11 +31,11 @@ public static class SettingsTemplate
 
         Switch(panel, "FullScreen", "settings.fullscreen", -Half, 430, settings.FullScreen, on => settings.FullScreen = on);
         Switch(panel, "Symbols", "settings.symbols", Half, 430, settings.ColourSymbols, on => settings.ColourSymbols = on);
-        Switch(panel, "Motion", "settings.motion", -Half, 515, settings.ReducedMotion, on => settings.ReducedMotion = on);
-        Switch(panel, "Focus", "settings.focus", Half, 515, settings.PauseOnFocusLoss, on => settings.PauseOnFocusLoss = on);
+        Switch(panel, "Motion", "settings.motion", -Half, 520, settings.ReducedMotion, on => settings.ReducedMotion = on);
+        Switch(panel, "Focus", "settings.focus", Half, 520, settings.PauseOnFocusLoss, on => settings.PauseOnFocusLoss = on);
 
         UiButton? textSize = null;
-        textSize = UiKit.Button(panel, "TextSize", new Vector2(0.5f, 0f), new Vector2(inLevel ? 0 : -Half, 600), new Vector2(inLevel ? 2 * ToggleWidth : ToggleWidth, ToggleHeight),
+        textSize = UiKit.Button(panel, "TextSize", new Vector2(0.5f, 0f), new Vector2(inLevel ? 0 : -Half, 610), new Vector2(inLevel ? 2 * ToggleWidth : ToggleWidth, ToggleHeight),
             TextSizeLabel(settings.TextSize), UiTheme.ButtonBlue, () =>
             {
                 settings.TextSize = (settings.TextSize + 1) % PlayerSettings.TextScales.Length;
@@ -44,12 +44,12 @@ public static class SettingsTemplate
             });
         // A new language rebuilds the screen in it; inside a level that would end the level, so it is chosen outside.
         if (!inLevel)
-            UiKit.Button(panel, "Language", new Vector2(0.5f, 0f), new Vector2(Half, 600), new Vector2(ToggleWidth, ToggleHeight),
+            UiKit.Button(panel, "Language", new Vector2(0.5f, 0f), new Vector2(Half, 610), new Vector2(ToggleWidth, ToggleHeight),
                 Loc.Format("settings.language", Loc.Get("language." + Loc.Language)), UiTheme.ButtonBlue, () => NextLanguage(world));
 
-        UiKit.Text(panel, "ControlsTitle", new Vector2(0.5f, 0f), new Vector2(0, 680), new Vector2(540, 44), Loc.Get("settings.controls"),
+        UiKit.Text(panel, "ControlsTitle", new Vector2(0.5f, 0f), new Vector2(0, 695), new Vector2(540, 44), Loc.Get("settings.controls"),
             UiTheme.TextSize.Label, UiTheme.Text, UiTheme.TitleFont);
-        var controls = UiKit.Text(panel, "Controls", new Vector2(0.5f, 0f), new Vector2(0, 830), new Vector2(560, 250), "",
+        var controls = UiKit.Text(panel, "Controls", new Vector2(0.5f, 0f), new Vector2(0, 840), new Vector2(560, 230), "",
             UiTheme.TextSize.SmallToast, UiTheme.Text);
         controls.Text = UiKit.WrapLines(world.Ui.TextMeasurer, Loc.Get("settings.controls.text"), controls.FontSize, 560);
 

@@ -33,7 +33,7 @@ public static class TextTable
         ("common.off", "Off", "Aus"),
         ("common.switch", "{0}: {1}", "{0}: {1}"),
         ("common.level", "Level {0}", "Level {0}"),
-        ("common.sound", "Sound", "Effekte"),
+        ("common.sound", "Sound", "Ton"),
         ("common.music", "Music", "Musik"),
         ("common.effects", "Effects", "Effekte"),
 
@@ -96,12 +96,12 @@ public static class TextTable
 
         // Map.
         ("map.title", "Levels", "Level"),
-        ("map.shop", "Shop", "Laden"),
+        ("map.shop", "Shop", "Shop"),
         ("map.mylevels", "My levels", "Meine Level"),
         ("map.locked", "Level {0} is locked: win level {1} to open it", "Level {0} ist gesperrt: gewinne Level {1}, um es zu öffnen"),
 
         // Shop.
-        ("shop.title", "Shop", "Laden"),
+        ("shop.title", "Shop", "Shop"),
         ("shop.boosters", "Boosters", "Booster"),
         ("shop.rubies", "Rubies", "Rubine"),
         ("shop.buy", "Buy", "Kaufen"),
@@ -115,7 +115,7 @@ public static class TextTable
         ("shop.booster.color", "A ball that recolours", "Eine Kugel, die umfärbt"),
         ("shop.booster.backward", "The chains roll back", "Die Ketten rollen zurück"),
         ("shop.booster.hammer", "Strike one ball away", "Schlag eine Kugel weg"),
-        ("store.check_connection", "The store is not ready. Please try again in a moment.", "Der Laden ist nicht bereit. Bitte versuche es gleich noch einmal."),
+        ("store.check_connection", "The store is not ready. Please try again in a moment.", "Der Shop ist nicht bereit. Bitte versuche es gleich noch einmal."),
         ("store.purchase_successful", "Purchase successful!", "Kauf erfolgreich!"),
         ("store.confirm.title", "Buy {0}", "{0} kaufen"),
         ("store.nomoney", "No money is charged in this edition.", "In dieser Ausgabe wird kein Geld berechnet."),
