@@ -14,6 +14,7 @@ public class TextCoverageTests : SaveFixture
         World.Scenes.Register(GameSetup.HomeScene, "home", HomeScene.Build);
         World.Scenes.Register(GameSetup.MapScene, "map", w => MapScene.Build(w, 12));
         World.Scenes.Register(GameSetup.GameScene, "game", w => GameScene.Build(w, 1));
+        World.Scenes.Register(GameSetup.EditorSceneIndex, "editor", w => EditorScene.Build(w));
     }
 
     // The dialogs each scene can show.
@@ -32,6 +33,12 @@ public class TextCoverageTests : SaveFixture
         Show(GameSetup.HomeScene, HomeDialogs, shown);
         Show(GameSetup.MapScene, MapDialogs, shown);
         Show(GameSetup.GameScene, GameDialogs, shown);
+        Show(GameSetup.EditorSceneIndex, Array.Empty<DialogType>(), shown);
+        foreach (var sheet in new[] { EditorSheet.Waves, EditorSheet.Settings, EditorSheet.Hazards })
+        {
+            World.FindComponent<EditorController>()!.SheetClick(sheet);
+            Steps(20, shown);
+        }
 
         var missing = shown.Where(t => Regex.IsMatch(t.Key, @"\p{L}") && !InTable(t.Key, l))
             .Select(t => $"\"{t.Key}\" (in {t.Value})").ToList();
@@ -39,6 +46,8 @@ public class TextCoverageTests : SaveFixture
         // The check sees what it should: texts of the table, drawn in the language asked for.
         Assert.Contains(Loc.Get("home.play"), shown.Keys);
         Assert.Contains(Loc.Get("settings.fullscreen") + ": " + Loc.Get("common.off"), shown.Keys);
+        Assert.Contains(Loc.Get("editor.verify"), shown.Keys);
+        Assert.Contains(shown.Keys, t => Flat(t) == Flat(Loc.Get("editor.waves.hint")));
     }
 
     [Theory]
@@ -93,9 +102,23 @@ public class TextCoverageTests : SaveFixture
                 var texts = new List<UiText>();
                 o.GetComponentsInChildren(texts, includeInactive: true);
                 foreach (var t in texts)
-                    if (t.Text.Length > 0) shown.TryAdd(t.Text, t.GameObject.Name + " under " + o.Name);
+                    if (t.Text.Length > 0 && !IsPlayersOwn(t)) shown.TryAdd(t.Text, t.GameObject.Name + " under " + o.Name);
             }
         }
+    }
+
+    // What the player typed into the editor's fields, and the level file's own names the editor labels them
+    // with (the files write them so whatever the language), are not the game's texts.
+    private static bool IsPlayersOwn(UiText t)
+    {
+        for (var p = t.Transform; p != null; p = p.Parent)
+            if (p.Owner.GetComponent<EditorTextField>() != null) return true;
+        var kinds = HazardRegistry.Game.KindNames();
+        string text = t.Text;
+        if (text == "name" || LevelFields.Names.Contains(text) || kinds.Contains(text)) return true;
+        foreach (var kind in kinds)
+            if (HazardRegistry.Game.Kind(kind)!.Fields.Any(f => f.Name == text) || Regex.IsMatch(text, "^" + Regex.Escape(kind) + @" \d+$")) return true;
+        return false;
     }
 
     // Wrapped lines join with a space, as the table writes them.
