@@ -15,6 +15,7 @@ internal static class Program
 
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
+        if (options.WriteIcons is string iconFolder) return Art.AppIcon.WriteAll(iconFolder, Console.Out, Console.Error);
 
         // The window library crashes the process when it cannot reach a display: ask first.
         DisplayInfo? display = null;

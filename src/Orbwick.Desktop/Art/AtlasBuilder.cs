@@ -14,6 +14,14 @@ internal sealed class AtlasBuilder
     public void Add(string name, int frame, Func<PixelCanvas> paint, Vector2? pivot = null, float? unitPixels = null, int border = 0) =>
         _jobs.Add((name, frame, paint, pivot, unitPixels, border));
 
+    /// <summary>Paints the picture added as <paramref name="name"/> frame <paramref name="frame"/> on its own, or null when none was added.</summary>
+    public PixelCanvas? PaintOne(string name, int frame)
+    {
+        foreach (var job in _jobs)
+            if (job.name == name && job.frame == frame) return job.paint();
+        return null;
+    }
+
     public AtlasImage Build(int width = 1024)
     {
         // Each picture is painted on its own canvas, so they can all be painted at once.

@@ -24,6 +24,12 @@ internal static class BallArt
             int t = type;
             atlas.Add("ball", t, () => Ball(t), Centre, Diameter);
         }
+        // The six colours once more without their symbols, for players who turn the symbols off.
+        for (int colour = 0; colour < 6; colour++)
+        {
+            int k = colour;
+            atlas.Add(PlainBall, k, () => Ball(k, symbol: false), Centre, Diameter);
+        }
         for (int symbol = 0; symbol < 6; symbol++)
         {
             int s = symbol;
@@ -37,7 +43,10 @@ internal static class BallArt
         }
     }
 
-    public static PixelCanvas Ball(int type)
+    /// <summary>The name of the colour balls painted without their symbols.</summary>
+    public const string PlainBall = "ball-plain";
+
+    public static PixelCanvas Ball(int type, bool symbol = true)
     {
         var c = new PixelCanvas(Cell, Cell);
         if (type == 10) return Trace(c);
@@ -48,7 +57,7 @@ internal static class BallArt
             case <= 5:
                 var col = Palette.Ball(type);
                 SphereShader.Paint(c, Centre, Radius, _ => col, SphereShader.Material.Glossy);
-                PaintSymbol(c, type, Centre, SymbolScale);
+                if (symbol) PaintSymbol(c, type, Centre, SymbolScale);
                 break;
             case 6: // pusher: brushed steel with a dark band and a bolt
                 SphereShader.Paint(c, Centre, Radius, n =>

@@ -129,8 +129,15 @@ internal static class CommandLine
             },
         };
 
+        var writeIcons = new Option<string?>("--write-icons")
+        {
+            Description = "Write the application icon as PNG files at the usual sizes into DIR, then stop.",
+            HelpName = "DIR",
+            CustomParser = r => NonEmpty(r, "--write-icons"),
+        };
+
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
-        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window, world })
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window, world, writeIcons })
             root.Options.Add(o);
 
         var result = root.Parse(args);
@@ -210,7 +217,8 @@ internal static class CommandLine
             Screenshot: result.GetValue(screenshot),
             Report: result.GetValue(report),
             Window: result.GetValue(window),
-            RecordAudio: result.GetValue(recordAudio));
+            RecordAudio: result.GetValue(recordAudio),
+            WriteIcons: result.GetValue(writeIcons));
     }
 
     private static HostOptions? Refuse(ParseResult result, TextWriter error, string message, out int exitCode)

@@ -19,8 +19,13 @@ internal sealed class RaylibInput : IDisposable
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
         (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
-        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        // A and D turn the launcher as the arrows do.
+        (Key.Left, KeyboardKey.A), (Key.Right, KeyboardKey.D),
     };
+
+    // Whether each key is down this frame: a key read from two keyboard keys is down while either is.
+    private readonly bool[] _down = new bool[(int)Key.Tab + 1];
 
     private readonly X11RawButtons? _raw;
     private readonly PointerEdges _edges = new();
@@ -114,12 +119,14 @@ internal sealed class RaylibInput : IDisposable
 
     private void ReadKeys(InputState input)
     {
+        Array.Clear(_down);
         foreach (var (key, rl) in Keys)
         {
             // A press and release within one drawn frame still counts as a press.
             if (Raylib.IsKeyPressed(rl)) Tap(input, key);
-            input.SetKey(key, Raylib.IsKeyDown(rl));
+            if (Raylib.IsKeyDown(rl)) _down[(int)key] = true;
         }
+        foreach (var (key, _) in Keys) input.SetKey(key, _down[(int)key]);
         // Typed characters, for text fields.
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) input.Type((char)c);

@@ -24,6 +24,8 @@ internal sealed class WindowRunner : IDisposable
     private Task<IAudioDevice>? _audio;
     private bool _synthesising;
     private bool _focused = true;
+    private bool _hadFocus;
+    private const int WindowIconSize = 64;
     private readonly DisplayInfo? _display;
     private readonly WindowMemory _memory;
     // The windowed size and place kept while full screen, restored on leaving it.
@@ -54,6 +56,8 @@ internal sealed class WindowRunner : IDisposable
             StartupTimes.Mark(result.saving == null ? "atlas read from the cache" : "atlas painted (alongside)");
             return result;
         });
+        // The icon is painted by the launcher's own code, 64 pixels square for the window and the taskbar.
+        var icon = Task.Run(() => AppIcon.Rgba(AppIcon.Paint(), WindowIconSize));
         var fonts = Task.Run(() =>
         {
             var baked = FontSet.BakeAll(Console.Error);
@@ -84,6 +88,7 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(60);
+        AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), WindowIconSize);
         var (image, saving) = art.GetAwaiter().GetResult();
         _saving = saving;
         _painter = new FramePainter(_host.World, image, fonts);
@@ -124,14 +129,19 @@ internal sealed class WindowRunner : IDisposable
                 bool focused = Raylib.IsWindowFocused();
                 if (focused != _focused)
                 {
+                    // A window that never had the focus (a display with no window manager) pauses no level.
+                    GameSetup.ApplicationPause(world, !focused, byPlayer: _hadFocus && !focused);
                     _focused = focused;
-                    GameSetup.ApplicationPause(world, !focused);
                 }
+                _hadFocus |= focused;
                 ReplayControls.Read(world);
                 world.Camera.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // While the bot plays, the pointer is the bot's; the keys, the dialogs and the other scenes stay the person's.
                 input.Read(world.Input, mouse: !Orbwick.Play.AutoPlayer.InControl, stepped);
-                if (input.TakeFullScreenRequest()) ToggleFullScreen();
+                // F11 flips the stored setting; the window follows the setting, however it changed.
+                var settings = PlayerSettings.Of(world);
+                if (input.TakeFullScreenRequest()) settings.FullScreen = !settings.FullScreen;
+                if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
 
                 long now = Stopwatch.GetTimestamp();
                 double elapsed = first ? GameTime.FixedStep : (now - last) / (double)Stopwatch.Frequency;

@@ -32,13 +32,13 @@ internal sealed class FramePainter : IDisposable
         StartupTimes.Mark("atlas texture made");
         Fonts = new FontSet(fonts);
         StartupTimes.Mark("fonts loaded");
-        Sprites = new SpritePainter(Atlas, world.Camera);
+        Sprites = new SpritePainter(Atlas, world.Camera, PlayerSettings.Of(world));
         _tracks = new TrackPainter(world.Camera);
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
         World.Register(typeof(LineRenderer), _tracks);
         World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
-        World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera));
+        World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera, PlayerSettings.Of(world)));
         _layer = new StaticLayer(world.Camera, _tracks, DrawBackdrop);
         World.UseLayer(_layer);
         Ui = new UiPainter(world, Atlas, Fonts);

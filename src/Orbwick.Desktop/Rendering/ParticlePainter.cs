@@ -20,8 +20,11 @@ internal sealed class ParticlePainter : IRendererPainter
     private readonly AtlasRegion _glow, _ring, _shard;
     private readonly BurstQuad[] _burst = new BurstQuad[RunBurst.MaxQuads];
 
-    public ParticlePainter(Atlas atlas, OrthoCamera camera)
+    private readonly PlayerSettings _settings;
+
+    public ParticlePainter(Atlas atlas, OrthoCamera camera, PlayerSettings settings)
     {
+        _settings = settings;
         _atlas = atlas;
         _camera = camera;
         _dot = atlas.Get(DefaultSprite);
@@ -43,7 +46,9 @@ internal sealed class ParticlePainter : IRendererPainter
         // The flash and the ring glow under the sparks; the fragments fly over them.
         for (int i = 0; i < burst; i++)
             if (_burst[i].Piece != BurstPiece.Fragment) DrawPiece(_burst[i], z);
-        for (int i = 0; i < alive.Length; i++)
+        // Reduced motion draws every other particle: calmer, and the simulation (and so every replay) stays the same.
+        int every = _settings.ReducedMotion ? 2 : 1;
+        for (int i = 0; i < alive.Length; i += every)
         {
             if (!ParticleQuad.Compute(alive[i], emitter.Color, _camera, z, out var screen, out float pixels, out float degrees, out var tint)) continue;
             _atlas.Draw(region, screen, new Vector2(pixels), degrees, new Color(tint.R, tint.G, tint.B, tint.A));

@@ -19,8 +19,11 @@ internal sealed class SpritePainter : IRendererPainter
     private readonly AtlasRegion _fallback;
     private readonly AtlasRegion _seam;
 
-    public SpritePainter(Atlas atlas, OrthoCamera camera)
+    private readonly PlayerSettings _settings;
+
+    public SpritePainter(Atlas atlas, OrthoCamera camera, PlayerSettings settings)
     {
+        _settings = settings;
         _atlas = atlas;
         _camera = camera;
         _fallback = atlas.Get("particle");
@@ -65,7 +68,8 @@ internal sealed class SpritePainter : IRendererPainter
 
     private void DrawBall(SpriteRenderer s, Quaternion rotation, Vector2 screen, Vector2 size, Color tint)
     {
-        if (!_atlas.TryGet(Ball, s.Frame, out var body)) body = _atlas.Get(Ball, 9);
+        bool plain = (uint)s.Frame <= 5 && !_settings.ColourSymbols;
+        if (!_atlas.TryGet(plain ? Art.BallArt.PlainBall : Ball, s.Frame, out var body)) body = _atlas.Get(Ball, 9);
         _atlas.Draw(body, screen, size, 0f, tint);
         if ((uint)s.Frame > 5) return;
         if (SeamFor(rotation) is not { } seam) return;

@@ -25,9 +25,12 @@ internal sealed class UiPainter
     private bool _scissor;
     private RectF _scissorRect;
 
+    private readonly PlayerSettings _settings;
+
     public UiPainter(World world, Atlas atlas, FontSet fonts)
     {
         _world = world;
+        _settings = PlayerSettings.Of(world);
         _atlas = atlas;
         _fonts = fonts;
         _white = atlas.Get("white");
@@ -203,7 +206,7 @@ internal sealed class UiPainter
         var tint = Shade(text.Color, k);
         if (tint.A == 0) return;
         var font = _fonts.For(text.Font);
-        float size = text.FontSize * pixelScale;
+        float size = text.FontSize * pixelScale * _settings.TextScale;
         if (size < 1f) return;
         if (!_texts.TryGetValue(text, out var lines))
         {
@@ -211,8 +214,13 @@ internal sealed class UiPainter
             _texts[text] = lines;
         }
         lines.Update(text.Chars, text.Version, font, size);
-        float lineHeight = size * 1.15f;
-        float total = lineHeight * (lines.Count - 1) + size;
+        float widest = 0;
+        for (int i = 0; i < lines.Count; i++) widest = MathF.Max(widest, lines.Width(i, size));
+        // A text larger than its rectangle is drawn smaller, never cut.
+        size *= UiText.FitScale(widest, UiText.BlockHeight(lines.Count, size), rect.Width, rect.Height);
+        if (size < 1f) return;
+        float lineHeight = size * UiText.LineSpacing;
+        float total = UiText.BlockHeight(lines.Count, size);
         float y = text.VerticalAlign switch
         {
             UiAlign.Start => rect.Y,

@@ -11,7 +11,7 @@ namespace Orbwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Backspace + 1;
+    private const int KeyCount = (int)Key.Tab + 1;
     private const int MaxTyped = 256;
     private readonly char[] _pendingTyped = new char[MaxTyped];
     private readonly char[] _typed = new char[MaxTyped];

@@ -7,7 +7,7 @@ public enum Key
     Escape,
     /// <summary>Confirms a dialog's main button.</summary>
     Enter,
-    /// <summary>Swaps the launcher's balls.</summary>
+    /// <summary>Fires the launcher.</summary>
     Space,
     /// <summary>Toggles full screen.</summary>
     F11,
@@ -33,4 +33,6 @@ public enum Key
     Digit5,
     /// <summary>Deletes the character before the cursor of a text field.</summary>
     Backspace,
+    /// <summary>Swaps the launcher's balls (the last key: a frame of the input tape keeps sixteen).</summary>
+    Tab,
 }

@@ -57,6 +57,24 @@ public sealed class UiText : UiGraphic
     /// <summary>Vertical placement inside the rectangle.</summary>
     public UiAlign VerticalAlign { get; set; } = UiAlign.Center;
 
+    /// <summary>Distance between the baselines of two lines, as a share of the font size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    /// <summary>The height of <paramref name="lines"/> lines at <paramref name="size"/>.</summary>
+    public static float BlockHeight(int lines, float size) => size * LineSpacing * (Math.Max(1, lines) - 1) + size;
+
+    /// <summary>
+    /// How much a text <paramref name="width"/> wide and <paramref name="height"/> high must shrink to fit a
+    /// rectangle: 1 when it fits (or the rectangle has no extent in that direction, a text placed at a point), else less.
+    /// </summary>
+    public static float FitScale(float width, float height, float boxWidth, float boxHeight)
+    {
+        float k = 1f;
+        if (boxWidth > 0 && width > boxWidth) k = boxWidth / width;
+        if (boxHeight > 0 && height > boxHeight) k = MathF.Min(k, boxHeight / height);
+        return k;
+    }
+
     /// <summary>The width the text needs, in canvas units, as the world's <see cref="UiSystem.TextMeasurer"/> measures it.</summary>
     public float PreferredWidth => World.Ui.TextMeasurer.MeasureWidth(Text, FontSize, Font);
 }

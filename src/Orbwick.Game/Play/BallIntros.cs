@@ -6,18 +6,22 @@ namespace Orbwick.Play;
 /// </summary>
 public static class BallIntros
 {
-    /// <summary>One kind's introduction: the picture ("ball" frame <see cref="Frame"/>) and its line.</summary>
-    public readonly record struct Intro(string Id, Sphere.Type Type, bool Iced, int Frame, string Line);
+    /// <summary>One kind's introduction: the picture ("ball" frame <see cref="Frame"/>) and its line's key in the text table.</summary>
+    public readonly record struct Intro(string Id, Sphere.Type Type, bool Iced, int Frame, string LineKey)
+    {
+        /// <summary>The line in the current language.</summary>
+        public string Line => Loc.Get(LineKey);
+    }
 
     /// <summary>The kinds introduced, in the order they are looked for.</summary>
     public static readonly Intro[] All =
     {
-        new("hidden", Sphere.Type.Hidden, false, (int)Sphere.Type.Hidden, "Mystery ball: its colour shows when a ball next to it explodes"),
-        new("black", Sphere.Type.Black, false, (int)Sphere.Type.Black, "Black ball: only black balls match it"),
-        new("ghost", Sphere.Type.Ghost, false, (int)Sphere.Type.Ghost, "Ghost: it never matches; hit it with a shot to clear it"),
-        new("stone", Sphere.Type.Stone, false, (int)Sphere.Type.Stone, "Stone: it never matches and cracks when balls next to it explode"),
-        new("multicolor", Sphere.Type.MultiColor, false, (int)Sphere.Type.MultiColor, "Rainbow ball: it matches any colour"),
-        new("ice", Sphere.Type.Sphere1, true, 0, "Iced ball: an explosion next to it breaks the ice, then it matches"),
+        new("hidden", Sphere.Type.Hidden, false, (int)Sphere.Type.Hidden, "intro.hidden"),
+        new("black", Sphere.Type.Black, false, (int)Sphere.Type.Black, "intro.black"),
+        new("ghost", Sphere.Type.Ghost, false, (int)Sphere.Type.Ghost, "intro.ghost"),
+        new("stone", Sphere.Type.Stone, false, (int)Sphere.Type.Stone, "intro.stone"),
+        new("multicolor", Sphere.Type.MultiColor, false, (int)Sphere.Type.MultiColor, "intro.multicolor"),
+        new("ice", Sphere.Type.Sphere1, true, 0, "intro.ice"),
     };
 
     /// <summary>Whether <paramref name="ball"/> is of the kind <paramref name="intro"/> introduces.</summary>

@@ -6,14 +6,14 @@ public partial class BallShooter
     private string _shotAnimation = "", _idleAnimation = "";
 
     /// <summary>
-    /// Every frame: the swap keys (right button, space), then a shot toward the pointer while the primary
+    /// Every frame: the swap keys (right button, Tab), then a shot toward the pointer while the primary
     /// pointer is held on the play field, no dialog shows, the level is being played and no bomb rain falls.
     /// Holding keeps trying, so the launcher fires again as soon as a shot is allowed.
     /// </summary>
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if ((input.SecondaryPressed || input.KeyPressed(Key.Space)) && IsPlaying())
+        if ((input.SecondaryPressed || input.KeyPressed(Key.Tab)) && IsPlaying())
         {
             ExchangeBalls();
             CloseSwitchBallsTip();

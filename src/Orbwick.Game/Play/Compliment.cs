@@ -43,7 +43,7 @@ public class Compliment : Component
     /// <summary>The pictures' lines, indexed by <see cref="Type"/>.</summary>
     public static readonly string[] Lines =
     {
-        "Three hits!", "Four hits!", "Good job!", "Great!", "Well done!", "Excellent!", "Awesome!",
+        "compliment.three", "compliment.four", "compliment.goodjob", "compliment.great", "compliment.welldone", "compliment.excellent", "compliment.awesome",
     };
 
     /// <summary>The animator with the "Idle" state and the "show" trigger.</summary>
@@ -80,7 +80,7 @@ public class Compliment : Component
     {
         if (!IsAvailable2Show()) return;
         int i = (int)type;
-        string line = i >= 0 && i < sprites.Length ? sprites[i] : "";
+        string line = i >= 0 && i < sprites.Length ? Loc.Get(sprites[i]) : "";
         sRenderer.Text = line;
         foreach (var o in outlines) o.Text = line;
         lastShown = type;

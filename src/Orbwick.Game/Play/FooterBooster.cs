@@ -26,7 +26,7 @@ public class FooterBooster : Component
     public const float ShakeTime = 0.3f, ShakeSize = 7f;
 
     /// <summary>The toast shown for an empty stock while the scene has no shop.</summary>
-    public const string NoStockMessage = "No more of this booster";
+    public static string NoStockMessage => Loc.Get("play.nostock");
 
     /// <summary>Colour of the icon of an empty booster.</summary>
     public static readonly Rgba Greyed = new(140, 140, 150, 200);

@@ -68,7 +68,7 @@ public class GameHud : Component
         hud.levelText = UiKit.Text(canvas, "Level", new Vector2(0f, 0f), new Vector2(90, 34), new Vector2(160, 44), "", UiTheme.TextSize.Label, UiTheme.LevelText);
         hud._holeIcon = UiKit.Image(canvas, "LostBallsIcon", new Vector2(0f, 0f), new Vector2(40, 80), new Vector2(34, 34), "hole", Rgba.White).GameObject;
         hud.holeCount = UiKit.Text(canvas, "LostBalls", new Vector2(0f, 0f), new Vector2(100, 80), new Vector2(100, 36), "", UiTheme.TextSize.Caption, UiTheme.LevelText);
-        hud._pause = UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80), "II", UiTheme.ButtonOrange, null).GameObject;
+        hud._pause = UiKit.Button(canvas, "Pause", new Vector2(1f, 0f), new Vector2(-60, 52), new Vector2(80, 80), Loc.Get("play.pause"), UiTheme.ButtonOrange, null).GameObject;
         hud._pause.AddComponent<ButtonPause>();
         hud.savingOffIcon = UiKit.Image(canvas, "SavingOff", new Vector2(1f, 0f), new Vector2(-127, 52), new Vector2(44, 44), "icon-nosave", Rgba.White).GameObject;
         hud.rubies = UiKit.RubyCounter(canvas, "Rubies", new Vector2(1f, 0f), new Vector2(-85, 130), new Vector2(140, 52));
@@ -90,7 +90,7 @@ public class GameHud : Component
         if (level != _shownLevel)
         {
             _shownLevel = level;
-            levelText.Text = level > 0 ? "Level " + level : "";
+            levelText.Text = level > 0 ? Loc.Format("common.level", level) : "";
         }
         int lost = main?.numBallFallHoles ?? 0;
         if (lost != _shownLost)

@@ -15,15 +15,15 @@ public static class GuideOverlays
         var canvas = UiKit.Canvas(world, "Guides", SortOrder);
         var controller = canvas.AddComponent<GuideController>();
         Add(world, canvas, Guide.Type.AimAndFire, -1, GuideHand.Target.Field,
-            "Move the mouse to aim,\nclick to fire");
+            Loc.Get("guide.aim"));
         Add(world, canvas, Guide.Type.SwitchBalls, -1, GuideHand.Target.Launcher,
-            "Right click or press Space\nto swap your two balls");
+            Loc.Get("guide.swap"));
         Add(world, canvas, Guide.Type.TipSwitchBalls, 7, GuideHand.Target.Launcher,
-            "Right click or press Space to swap balls\n(a click on the launcher works too)");
+            Loc.Get("guide.swap.launcher"));
         Add(world, canvas, Guide.Type.TipSkipBall, 7, GuideHand.Target.Launcher,
-            "Wrong colour? Fire it into an empty spot\nand the next ball comes up");
+            Loc.Get("guide.wrongcolour"));
         Add(world, canvas, Guide.Type.ngaunhien, 8, GuideHand.Target.Ball,
-            "A mystery ball shows its colour\nwhen a neighbour explodes");
+            Loc.Get("guide.mystery"));
         BuildBallIntroCard(world, canvas);
         return controller;
     }

@@ -49,7 +49,8 @@ public class HammerSwing : Component
             _struck = true;
             if (dust != null) World.Destroy(World.Instantiate(dust, Transform.Position, Quaternion.Identity), 1f);
             _viewCentre = World.Camera.Center;
-            _shaking = true;
+            // Players who asked for reduced motion see the blow without the shake.
+            _shaking = !PlayerSettings.Of(World).ReducedMotion;
         }
         if (!_shaking) return;
         float s = t - SwingTime;

@@ -93,6 +93,7 @@ public static class LauncherBuilder
             s.uiEvent = uiEvent;
         });
         body.AddComponent<LauncherHover>();
+        body.AddComponent<KeyboardAim>();
         body.AddComponent<LoadedBallLook>();
 
         var area = CreateBound(world);

@@ -10,6 +10,9 @@ public class LauncherHover : Component
     /// <summary>Closer than this to the launcher's centre the pointer is on the launcher itself and is not followed.</summary>
     public float deadRadius = 0.6f;
 
+    // Where the pointer was when last followed: a pointer at rest leaves the aim to the keyboard.
+    private Vector2 _followed = new(float.NaN);
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
@@ -17,6 +20,8 @@ public class LauncherHover : Component
         var input = World.Input;
         if (shooter == null || !input.PointerInside || shooter.isCannonPointerDown) return;
         if (World.Pointer.OverUi || !BallShooter.IsPlaying()) return;
+        if (input.PointerPosition == _followed) return;
+        _followed = input.PointerPosition;
         var body = shooter.Body;
         var target = World.Camera.ScreenToWorld(input.PointerPosition);
         if (shooter.type == BallShooter.Type.Rotate)

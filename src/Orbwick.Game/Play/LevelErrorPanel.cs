@@ -25,11 +25,11 @@ public class LevelErrorPanel : Component
         var panelComponent = canvas.AddComponent<LevelErrorPanel>(p => p.message = message);
         world.Create("Overlay", canvas.Transform).AddComponent<UiOverlay>();
         var panel = UiKit.Image(canvas, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 560), "panel", UiTheme.NoticePanel, blocks: true).GameObject;
-        UiKit.Text(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 90), "Level unavailable",
+        UiKit.Text(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(600, 90), Loc.Get("play.unavailable"),
             UiTheme.TextSize.NoticeTitle, UiTheme.WarningText, UiTheme.TitleFont);
         var text = UiKit.Text(panel, "Message", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(TextWidth, 220), "", UiTheme.TextSize.SmallToast, UiTheme.SoftText);
         text.Text = UiKit.Wrap(world.Ui.TextMeasurer, message, text.FontSize, TextWidth);
-        panelComponent.backButton = UiKit.Button(panel, "Back", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 110), "Back", UiTheme.ButtonGreen,
+        panelComponent.backButton = UiKit.Button(panel, "Back", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(360, 110), Loc.Get("common.back"), UiTheme.ButtonGreen,
             () => DialogNavigation.GoToMap(world));
         return panelComponent;
     }

@@ -76,7 +76,7 @@ public partial class MainController : BaseController
             level = 0;
             if (!playerLevel.Playable)
             {
-                FailLevel(playerLevel.Error ?? playerLevel.Name + ": cannot be played");
+                FailLevel(playerLevel.Error ?? Loc.Format("play.cannotplay", playerLevel.Name));
                 return;
             }
             attacks ??= playerLevel.Level;

@@ -75,7 +75,7 @@ public sealed class CompleteDialogTests : DialogFixture
         for (int i = 0; i < 3; i++) Assert.Equal(i < lit, row.IsLit(i));
         Assert.True(d.complete.ActiveSelf);
         Assert.False(d.fail!.ActiveSelf);
-        Assert.Equal(CompleteDialog.WonTitle, d.title!.Text);
+        Assert.Equal(Loc.Get(CompleteDialog.WonTitle), d.title!.Text);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class CompleteDialogTests : DialogFixture
         StepSeconds(2.5f);
         Assert.False(d.complete!.ActiveSelf);
         Assert.True(d.fail!.ActiveSelf);
-        Assert.Equal(CompleteDialog.LostTitle, d.title!.Text);
+        Assert.Equal(Loc.Get(CompleteDialog.LostTitle), d.title!.Text);
         Assert.Equal("300", d.scoreText!.Text);
     }
 }

@@ -91,11 +91,11 @@ public class BallShooterTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_right_button_and_the_space_bar_swap(bool space)
+    public void The_right_button_and_the_tab_key_swap(bool tab)
     {
         var f = new LauncherFixture().Loaded();
         var (a, b) = (f.Slot0!, f.Slot1!);
-        if (space) f.Input.TapKey(Key.Space);
+        if (tab) f.Input.TapKey(Key.Tab);
         else f.Input.PressSecondary();
         f.Step();
         Assert.True(f.Shooter.isExchanging);

@@ -52,13 +52,13 @@ public sealed class GuideTests
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
-    public void The_swap_tip_names_the_right_button_and_space(int level)
+    public void The_swap_tip_names_the_right_button_and_tab(int level)
     {
         using var f = new GameSceneFixture(level);
         f.Step(20);
         var (_, _, text) = ShownTip(f);
         Assert.Contains("Right click", text);
-        Assert.Contains("Space", text);
+        Assert.Contains("Tab", text);
         Assert.DoesNotContain("Tap", text);
     }
 }

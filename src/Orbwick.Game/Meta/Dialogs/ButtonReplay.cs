@@ -7,7 +7,7 @@ namespace Orbwick.Meta.Dialogs;
 public sealed class ButtonReplay : MyButton
 {
     /// <summary>The question asked first.</summary>
-    public const string ConfirmText = "Do you want to replay the game ?";
+    public static string ConfirmText => Loc.Get("dialog.replay.confirm");
 
     /// <summary>Ask before replaying.</summary>
     public bool showConfirmDialog;

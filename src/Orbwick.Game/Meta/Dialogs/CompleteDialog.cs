@@ -21,10 +21,10 @@ public class CompleteDialog : Dialog
     public const int ScoreSteps = 52;
 
     /// <summary>The title of a won level.</summary>
-    public const string WonTitle = "Level complete!";
+    public const string WonTitle = "dialog.complete.won";
 
     /// <summary>The title of a lost level.</summary>
-    public const string LostTitle = "Level failed";
+    public const string LostTitle = "dialog.complete.lost";
 
     /// <summary>The line naming the level, or null.</summary>
     public UiText? levelText;
@@ -96,8 +96,8 @@ public class CompleteDialog : Dialog
     private void ApplyOutcome()
     {
         if (scoreText != null) scoreText.Text = "0";
-        if (title != null) title.Text = isWin ? WonTitle : LostTitle;
-        if (levelText != null) levelText.Text = levelName ?? "Level " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (title != null) title.Text = Loc.Get(isWin ? WonTitle : LostTitle);
+        if (levelText != null) levelText.Text = levelName ?? Loc.Format("common.level", Level);
         complete?.SetActive(isWin);
         fail?.SetActive(!isWin);
         watchButton?.GameObject.SetActive(ReplaySession.Of(World).LastRecorded != null);

@@ -33,7 +33,7 @@ public class PauseDialog : YesNoDialog
         if (music != null) music.onValueChanged += OnToggleChanged;
         if (sound != null) sound.onValueChanged += OnToggleChanged;
         int level = MainController.instance?.level ?? 0;
-        if (levelText != null && level > 0) levelText.Text = "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (levelText != null && level > 0) levelText.Text = Loc.Format("common.level", level);
     }
 
     /// <inheritdoc/>

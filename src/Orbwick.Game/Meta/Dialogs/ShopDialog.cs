@@ -18,10 +18,10 @@ public class ShopDialog : Dialog
     public const int HammerNumber = 3;
 
     /// <summary>The toast of a booster purchase the balance cannot pay, and of the continue offer likewise.</summary>
-    public const string NotEnoughRubies = "Not enough rubies, please buy more.";
+    public static string NotEnoughRubies => Loc.Get("shop.notenough");
 
     /// <summary>The toast of a booster purchase that went through.</summary>
-    public const string Successful = "Succesful";
+    public static string Successful => Loc.Get("shop.success");
 
     /// <summary>The tab of the boosters.</summary>
     public const int BoosterTab = 0;
@@ -106,7 +106,7 @@ public class ShopDialog : Dialog
     public void ShowStock()
     {
         for (int id = 0; id < stockTexts.Length; id++)
-            if (stockTexts[id] is { } t) t.Text = "You have " + Utils.GetBoosterNumber(id).ToString(CultureInfo.InvariantCulture);
+            if (stockTexts[id] is { } t) t.Text = Loc.Format("shop.have", Utils.GetBoosterNumber(id));
     }
 
     /// <inheritdoc/>

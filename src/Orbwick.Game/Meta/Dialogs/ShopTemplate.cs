@@ -14,12 +14,12 @@ public static class ShopTemplate
     /// <summary>What each booster does, in a few words.</summary>
     public static string Describe(int boosterID) => boosterID switch
     {
-        Booster.RainOfBombs => "Bombs rain on the chains",
-        Booster.Bomb => "A bomb in the launcher",
-        Booster.MultiColor => "A ball of every colour",
-        Booster.Color => "A ball that recolours",
-        Booster.Backward => "The chains roll back",
-        Booster.Hammer => "Strike one ball away",
+        Booster.RainOfBombs => Loc.Get("shop.booster.rain"),
+        Booster.Bomb => Loc.Get("shop.booster.bomb"),
+        Booster.MultiColor => Loc.Get("shop.booster.multicolor"),
+        Booster.Color => Loc.Get("shop.booster.color"),
+        Booster.Backward => Loc.Get("shop.booster.backward"),
+        Booster.Hammer => Loc.Get("shop.booster.hammer"),
         _ => "",
     };
 
@@ -28,7 +28,7 @@ public static class ShopTemplate
     private static void Build(SceneObject root)
     {
         var d = DialogKit.Root<ShopDialog>(root, DialogMotion.Scale);
-        var panel = DialogKit.Panel(d, new Vector2(660, 1060), "Shop");
+        var panel = DialogKit.Panel(d, new Vector2(660, 1060), Loc.Get("shop.title"));
         d.backButton = DialogKit.CloseButton(panel, () =>
         {
             d.CloseDialog();
@@ -38,8 +38,8 @@ public static class ShopTemplate
         // The balance, under the ribbon.
         UiKit.RubyCounter(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(200, 64));
 
-        var tabBoosters = UiKit.Button(panel, "TabBoosters", new Vector2(0.5f, 0f), new Vector2(-140, 232), new Vector2(260, 80), "Boosters", UiTheme.ButtonBlue, null);
-        var tabRubies = UiKit.Button(panel, "TabRubies", new Vector2(0.5f, 0f), new Vector2(140, 232), new Vector2(260, 80), "Rubies", UiTheme.ButtonBlue, null);
+        var tabBoosters = UiKit.Button(panel, "TabBoosters", new Vector2(0.5f, 0f), new Vector2(-140, 232), new Vector2(260, 80), Loc.Get("shop.boosters"), UiTheme.ButtonBlue, null);
+        var tabRubies = UiKit.Button(panel, "TabRubies", new Vector2(0.5f, 0f), new Vector2(140, 232), new Vector2(260, 80), Loc.Get("shop.rubies"), UiTheme.ButtonBlue, null);
         var selBoosters = UiKit.Image(tabBoosters.GameObject, "Selected", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(200, 8), "white", UiTheme.Gold).GameObject;
         var selRubies = UiKit.Image(tabRubies.GameObject, "Selected", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(200, 8), "white", UiTheme.Gold).GameObject;
 
@@ -64,8 +64,8 @@ public static class ShopTemplate
             int index = i;
             var r = Row(packs, i);
             UiKit.Image(r, "Icon", new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(80), "coin", Rgba.White);
-            Caption(r, StoreCatalog.RubyPacks[i].value.ToString(CultureInfo.InvariantCulture) + " rubies", 0);
-            UiKit.Button(r, "Buy", new Vector2(1f, 0.5f), new Vector2(-85, 0), new Vector2(160, 86), "Buy", UiTheme.ButtonGreen, () => d.BuyProduct(index));
+            Caption(r, Loc.Format("shop.pack", StoreCatalog.RubyPacks[i].value), 0);
+            UiKit.Button(r, "Buy", new Vector2(1f, 0.5f), new Vector2(-85, 0), new Vector2(160, 86), Loc.Get("shop.buy"), UiTheme.ButtonGreen, () => d.BuyProduct(index));
         }
         packs.SetActive(false);
         selRubies.SetActive(false);

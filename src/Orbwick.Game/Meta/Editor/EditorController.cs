@@ -212,7 +212,7 @@ public sealed class EditorController : Component
     {
         if (Doc.Problem is string problem)
         {
-            Toast.instance?.ShowMessage("Fix the level first");
+            Toast.instance?.ShowMessage(Loc.Get("editor.fixfirst"));
             Show(problem);
             return;
         }
@@ -233,12 +233,12 @@ public sealed class EditorController : Component
         var folder = PlayerLevelCatalog.Of(World).OwnFolder;
         if (folder == null)
         {
-            Session.SaveMessage = "No save folder: progress is kept in memory in this run, so levels cannot be saved.";
+            Session.SaveMessage = Loc.Get("editor.nosavefolder");
         }
         else
         {
             var path = Doc.Save(folder, out var problem);
-            Session.SaveMessage = path != null ? $"Saved as {Doc.FileName}: it is on the map's \"My levels\" land." : problem;
+            Session.SaveMessage = path != null ? Loc.Format("editor.saved", Doc.FileName, Loc.Get("map.mylevels")) : problem;
         }
         Refresh();
     }
@@ -257,10 +257,10 @@ public sealed class EditorController : Component
     {
         Listen();
         DrawField();
-        if (pathLabel != null) pathLabel.Text = Doc.Paths.Count < 2 ? "+ Path 2" : "Path " + (Math.Min(Session.SelectedPath, 1) + 1).ToString(CultureInfo.InvariantCulture);
-        if (launcherLabel != null) launcherLabel.Text = Doc.Level.shooterType.ToString();
+        if (pathLabel != null) pathLabel.Text = Doc.Paths.Count < 2 ? Loc.Format("editor.addpath", 2) : Loc.Format("editor.path", Math.Min(Session.SelectedPath, 1) + 1);
+        if (launcherLabel != null) launcherLabel.Text = Loc.Get("editor.launcher." + Doc.Level.shooterType);
         var problem = Doc.Problem;
-        string line = problem ?? "The level loads: ready to test play, verify and save.";
+        string line = problem ?? Loc.Get("editor.ready");
         if (Session.SaveMessage is string saved) line = saved + "  " + line;
         if (Session.Verify is { } v)
         {

@@ -93,12 +93,12 @@ public sealed class EditorDocument
     /// <summary>Why <paramref name="name"/> cannot name a level file, or null: letters, digits, spaces, '-' and '_' only.</summary>
     public static string? NameProblem(string name)
     {
-        if (name.Trim().Length == 0) return "The level needs a name.";
-        if (name.Length > MaxNameLength) return $"The name is longer than {MaxNameLength} characters.";
+        if (name.Trim().Length == 0) return Loc.Get("editor.name.empty");
+        if (name.Length > MaxNameLength) return Loc.Format("editor.name.long", MaxNameLength);
         foreach (char c in name)
             if (!char.IsAsciiLetterOrDigit(c) && c != ' ' && c != '-' && c != '_')
-                return $"The name may hold letters, digits, spaces, '-' and '_', not '{c}'.";
-        if (name != name.Trim()) return "The name may not begin or end with a space.";
+                return Loc.Format("editor.name.char", c);
+        if (name != name.Trim()) return Loc.Get("editor.name.space");
         return null;
     }
 

@@ -22,11 +22,11 @@ public static class EditorScene
 
         var row1 = new (string name, string label, Action click)[]
         {
-            ("Back", "Back", controller.BackClick),
-            ("Undo", "Undo", controller.UndoClick),
-            ("Redo", "Redo", controller.RedoClick),
-            ("Path", "Path 1", controller.PathClick),
-            ("Launcher", "Rotate", controller.LauncherClick),
+            ("Back", Loc.Get("common.back"), controller.BackClick),
+            ("Undo", Loc.Get("editor.undo"), controller.UndoClick),
+            ("Redo", Loc.Get("editor.redo"), controller.RedoClick),
+            ("Path", Loc.Format("editor.path", 1), controller.PathClick),
+            ("Launcher", Loc.Get("editor.launcher.Rotate"), controller.LauncherClick),
         };
         for (int i = 0; i < row1.Length; i++)
         {
@@ -34,17 +34,17 @@ public static class EditorScene
             if (row1[i].name == "Path") controller.pathLabel = UiKit.LabelOf(b);
             if (row1[i].name == "Launcher") controller.launcherLabel = UiKit.LabelOf(b);
         }
-        var row2 = new (string name, Rgba colour, Action click)[]
+        var row2 = new (string name, string label, Rgba colour, Action click)[]
         {
-            ("Waves", UiTheme.ButtonOrange, () => controller.SheetClick(EditorSheet.Waves)),
-            ("Settings", UiTheme.ButtonOrange, () => controller.SheetClick(EditorSheet.Settings)),
-            ("Hazards", UiTheme.ButtonOrange, () => controller.SheetClick(EditorSheet.Hazards)),
-            ("Test play", UiTheme.ButtonGreen, controller.TestPlayClick),
-            ("Verify", UiTheme.ButtonGreen, controller.VerifyClick),
-            ("Save", UiTheme.ButtonGreen, controller.SaveClick),
+            ("Waves", Loc.Get("editor.waves"), UiTheme.ButtonOrange, () => controller.SheetClick(EditorSheet.Waves)),
+            ("Settings", Loc.Get("editor.settings"), UiTheme.ButtonOrange, () => controller.SheetClick(EditorSheet.Settings)),
+            ("Hazards", Loc.Get("editor.hazards"), UiTheme.ButtonOrange, () => controller.SheetClick(EditorSheet.Hazards)),
+            ("TestPlay", Loc.Get("editor.testplay"), UiTheme.ButtonGreen, controller.TestPlayClick),
+            ("Verify", Loc.Get("editor.verify"), UiTheme.ButtonGreen, controller.VerifyClick),
+            ("Save", Loc.Get("editor.save"), UiTheme.ButtonGreen, controller.SaveClick),
         };
         for (int i = 0; i < row2.Length; i++)
-            UiKit.Button(safe, row2[i].name.Replace(" ", ""), new Vector2(0.5f, 0f), new Vector2(-300 + i * 120, 132), new Vector2(114, 64), row2[i].name, row2[i].colour, row2[i].click);
+            UiKit.Button(safe, row2[i].name, new Vector2(0.5f, 0f), new Vector2(-300 + i * 120, 132), new Vector2(114, 64), row2[i].label, row2[i].colour, row2[i].click);
 
         var status = UiKit.Image(safe, "Status", new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(DesignSize.Width, 88), "panel", UiTheme.HudPanel, blocks: true).GameObject;
         controller.status = UiKit.Text(status, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(DesignSize.Width - 30, 80), "", UiTheme.TextSize.Hint, UiTheme.SoftText);

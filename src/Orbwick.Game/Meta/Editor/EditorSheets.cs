@@ -6,7 +6,7 @@ public static class EditorSheets
     /// <summary>The waves as one multi-line field, checked as it is typed.</summary>
     public static void Waves(EditorController editor, SceneObject panel, EditorDocument doc)
     {
-        Hint(panel, "One wave per line, with the level file's names:  listBalls=1 1 2 2; delay=0   or   ballFrom=8; ballTo=10; delay=4", 44);
+        Hint(panel, Loc.Get("editor.waves.hint"), 44);
         var f = Field(panel, "WavesText", new Vector2(0, 250), new Vector2(680, 330), doc.WavesText, multiline: true, problemAt: new Vector2(0, 450),
             text =>
             {
@@ -43,10 +43,10 @@ public static class EditorSheets
         var kinds = doc.HazardKinds;
         if (kinds.Count == 0)
         {
-            Hint(panel, "No kinds of scene object are registered.", 60);
+            Hint(panel, Loc.Get("editor.hazards.none"), 60);
             return;
         }
-        Hint(panel, "Pick a kind, then click the field to place it; drag to move, right-click to remove.", 30);
+        Hint(panel, Loc.Get("editor.hazards.hint"), 30);
         for (int i = 0; i < kinds.Count; i++)
         {
             string kind = kinds[i];

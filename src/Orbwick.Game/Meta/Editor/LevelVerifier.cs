@@ -37,11 +37,11 @@ public sealed class LevelVerifier
     /// <summary>One line for the editor: "Verify: seed 1 won (12340), seed 2 lost (8100)".</summary>
     public string Summary()
     {
-        if (!Done) return "Verify: the bot is playing…";
-        if (_task.IsFaulted) return "Verify failed: " + _task.Exception!.GetBaseException().Message;
+        if (!Done) return Loc.Get("editor.verify.playing");
+        if (_task.IsFaulted) return Loc.Format("editor.verify.failed", _task.Exception!.GetBaseException().Message);
         var parts = new List<string>();
-        foreach (var r in Runs) parts.Add($"seed {r.Seed} {r.Status} ({r.Score})");
-        return "Verify: " + string.Join(", ", parts);
+        foreach (var r in Runs) parts.Add(Loc.Format("editor.verify.run", r.Seed, Loc.Get("editor.status." + r.Status), r.Score));
+        return Loc.Format("editor.verify.result", string.Join(", ", parts));
     }
 
     /// <summary>Plays <paramref name="level"/> with the bot on <paramref name="seed"/> until it ends or <see cref="MaxFrames"/> pass.</summary>

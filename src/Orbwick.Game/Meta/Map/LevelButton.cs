@@ -36,7 +36,7 @@ public sealed class LevelButton : Component
 
     /// <summary>What the player is told on clicking locked <paramref name="level"/>: levels open one at a time, each by winning the one before.</summary>
     public static string LockedMessage(int level) =>
-        string.Create(CultureInfo.InvariantCulture, $"Level {level} is locked: win level {level - 1} to open it");
+        Loc.Format("map.locked", level, level - 1);
 
     private Vector2 _restingPlace;
     private TweenHandle _shake;

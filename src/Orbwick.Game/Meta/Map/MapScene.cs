@@ -178,7 +178,7 @@ public static class MapScene
         UiKit.IconSwitch<ButtonSoundToggle>(footer, "Sound", new Vector2(0.5f), new Vector2(-280, 40), 92, "icon-sound", UiTheme.IconBlue);
         UiKit.IconSwitch<ButtonMusicToggle>(footer, "Music", new Vector2(0.5f), new Vector2(-170, 40), 92, "icon-music", UiTheme.IconBlue);
         UiKit.RubyCounter(footer, "Rubies", new Vector2(0.5f), new Vector2(40, 40), new Vector2(170, 70));
-        UiKit.Button(footer, "Shop", new Vector2(0.5f), new Vector2(240, 40), new Vector2(180, 92), "Shop", UiTheme.ButtonGreen,
+        UiKit.Button(footer, "Shop", new Vector2(0.5f), new Vector2(240, 40), new Vector2(180, 92), Loc.Get("map.shop"), UiTheme.ButtonGreen,
             () => MapController.instance?.OpenShop());
     }
 
@@ -206,7 +206,7 @@ public static class MapScene
             b.useKeyCode = true;
             b.keyCode = Key.Escape;
         });
-        UiKit.Text(ui.Safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(380, 90), "Levels",
+        UiKit.Text(ui.Safe, "Title", new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(380, 90), Loc.Get("map.title"),
             UiTheme.TextSize.MapTitle, UiTheme.MapTitle, UiTheme.TitleFont, UiTheme.MapTitleShadow);
 
         // The star count hangs from a point a little below it, the point its fitting places on tall windows.

@@ -48,7 +48,7 @@ public static class MyLevelsLand
         });
 
         float titleY = MapLayout.Y(Math.Max(1, levels)) + Gap + TitleHeight / 2f;
-        UiKit.Text(content, "MyLevelsTitle", new Vector2(0.5f, 1f), new Vector2(0, -titleY), new Vector2(600, 100), "My levels",
+        UiKit.Text(content, "MyLevelsTitle", new Vector2(0.5f, 1f), new Vector2(0, -titleY), new Vector2(600, 100), Loc.Get("map.mylevels"),
             UiTheme.TextSize.MapTitle, UiTheme.MapTitle, UiTheme.TitleFont, UiTheme.MapTitleShadow);
         for (int i = 0; i < entries.Count; i++)
         {

@@ -38,6 +38,9 @@ public static class CPrefs
     {
         world.Services.Set(session);
         world.Services.Set<IPrefs>(session.Prefs);
+        // The settings and the language read from the save once; a new save is read afresh.
+        world.Services.Get<PlayerSettings>()?.Reset();
+        world.Services.Get<LanguageChoice>()?.Reset();
     }
 
     /// <summary>Makes <paramref name="session"/> the current world's (see <see cref="Use(World, SaveSession)"/>).</summary>

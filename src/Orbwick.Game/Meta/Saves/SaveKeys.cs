@@ -105,6 +105,26 @@ public static class SaveKeys
     /// <summary>The music volume slider, 0 to 1.</summary>
     public static readonly SaveKey<float> MusicVolume = Float("music_volume", 1f);
 
+    // Display, accessibility and language (the settings dialog).
+
+    /// <summary>Whether the window fills the screen.</summary>
+    public static readonly SaveKey<bool> FullScreen = Bool("full_screen", false);
+
+    /// <summary>Whether each colour's white symbol is painted on its balls.</summary>
+    public static readonly SaveKey<bool> ColourSymbols = Bool("colour_symbols", true);
+
+    /// <summary>Whether the view never shakes and bursts throw fewer particles.</summary>
+    public static readonly SaveKey<bool> ReducedMotion = Bool("reduced_motion", false);
+
+    /// <summary>The text and HUD size step: 0 normal, 1 large, 2 largest.</summary>
+    public static readonly SaveKey<int> TextSize = Int("text_size", 0);
+
+    /// <summary>Whether a level pauses when the window loses the focus.</summary>
+    public static readonly SaveKey<bool> PauseOnFocusLoss = Bool("pause_on_focus_loss", true);
+
+    /// <summary>The language chosen ("en", "de"); "" follows the system's locale.</summary>
+    public static readonly SaveKey<string> Language = String("language", "");
+
     // Versions, scenes, guides and the cached configuration.
 
     /// <summary>Stored version text.</summary>

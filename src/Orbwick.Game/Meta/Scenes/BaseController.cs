@@ -43,6 +43,7 @@ public abstract class BaseController : Component
         CPrefs.Save();
         JobWorker.instance?.onEnterScene?.Invoke(sceneName);
         Music.instance?.Play(music);
+        SettingsReopen.OpenIfAsked(World);
     }
 
     /// <summary>The game was paused or resumed by the system (the window lost or got the focus): flush the progress.</summary>

@@ -49,8 +49,16 @@ public static class GameSetup
         return saves;
     }
 
-    /// <summary>Tells the scene's controller that the game lost (<paramref name="pause"/> true) or regained the player's attention.</summary>
-    public static void ApplicationPause(World world, bool pause) => world.FindComponent<BaseController>()?.OnApplicationPause(pause);
+    /// <summary>
+    /// Tells the scene's controller that the game lost (<paramref name="pause"/> true) or regained the
+    /// player's attention; a loss the player caused (<paramref name="byPlayer"/>: the window had the focus
+    /// and lost it) also pauses a level being played, when the setting asks for it, unless the bot plays.
+    /// </summary>
+    public static void ApplicationPause(World world, bool pause, bool byPlayer = false)
+    {
+        world.FindComponent<BaseController>()?.OnApplicationPause(pause);
+        if (pause && byPlayer && !AutoPlayer.InControl) FocusPause.PauseLevel(world);
+    }
 
     /// <summary>Flushes the saved progress of <paramref name="world"/>; the host calls it once when the game quits.</summary>
     public static void Shutdown(World world, SaveSession saves)

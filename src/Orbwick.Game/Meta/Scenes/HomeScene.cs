@@ -28,9 +28,9 @@ public static class HomeScene
         // The header's point is the title's centre; tall windows move it (and the tagline under it) up.
         var header = UiKit.Rect(safe, "Header", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(DesignSize.Width, 220));
         header.AddComponent<Headerinmain>();
-        UiKit.Text(header, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(DesignSize.Width, 220), "Orbwick",
+        UiKit.Text(header, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(DesignSize.Width, 220), Loc.Get("home.title"),
             UiTheme.TextSize.HomeTitle, UiTheme.HomeTitle, UiTheme.TitleFont, UiTheme.HomeTitleShadow);
-        UiKit.Text(header, "Tagline", new Vector2(0.5f), new Vector2(0, 122), new Vector2(700, 50), "Match three · clear the path",
+        UiKit.Text(header, "Tagline", new Vector2(0.5f), new Vector2(0, 122), new Vector2(700, 50), Loc.Get("home.tagline"),
             UiTheme.TextSize.Label, UiTheme.TaglineText);
 
         // The emblem: the mascot with the six colours circling it.
@@ -52,10 +52,10 @@ public static class HomeScene
         var playPoint = UiKit.Rect(safe, "PlayPoint", new Vector2(0.5f, 0.72f), new Vector2(-77, -358), Vector2.Zero);
         playPoint.AddComponent<nuthome1>();
         var play = UiKit.PictureButton(playPoint, "Play", new Vector2(0.5f), new Vector2(77, 358), new Vector2(380, 150), "button",
-            UiTheme.PlayButton, "Play", UiTheme.TextSize.PlayButton);
+            UiTheme.PlayButton, Loc.Get("home.play"), UiTheme.TextSize.PlayButton);
         play.GameObject.AddComponent<ButtonPlay>();
         play.GameObject.AddComponent<Pulse>();
-        UiKit.Button(safe, "Editor", new Vector2(0.5f, 0.72f), new Vector2(0, 122), new Vector2(220, 70), "Editor", UiTheme.ButtonBlue,
+        UiKit.Button(safe, "Editor", new Vector2(0.5f, 0.72f), new Vector2(0, 122), new Vector2(220, 70), Loc.Get("home.editor"), UiTheme.ButtonBlue,
             () => SceneLoads.Load(GameSetup.EditorSceneIndex, useScreenFader: true));
 
         // The row of buttons hangs from a point left of and below its centre, the point its fitting places.
@@ -72,7 +72,7 @@ public static class HomeScene
                 .GameObject.AddComponent<ButtonMoreGames>();
         UiKit.IconButton(row, "Privacy", new Vector2(0.5f), new Vector2(moreGames ? 240 : left + 2 * gap, 0), 108, "icon-privacy", UiTheme.IconPurple)
             .GameObject.AddComponent<ButtonMoreGames2>();
-        UiKit.Text(safe, "Version", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 30), "version 1.0.0",
+        UiKit.Text(safe, "Version", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 30), Loc.Format("home.version", "1.0.0"),
             UiTheme.TextSize.Hint, UiTheme.VersionText).GameObject.AddComponent<footerinmain>();
 
         DialogController.Create(world);

@@ -22,5 +22,5 @@ public abstract class LinkButton : MyButton
     }
 
     /// <summary>What the player is told when <paramref name="address"/> could not be opened.</summary>
-    public static string CouldNotOpen(string address) => $"The link could not be opened here. You can type it into a browser: {address}";
+    public static string CouldNotOpen(string address) => Loc.Format("link.failed", address);
 }

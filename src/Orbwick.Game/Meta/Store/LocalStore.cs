@@ -12,7 +12,7 @@ public sealed class LocalStore : IStoreController
     public const float InitialiseDelay = 0.3f;
 
     /// <summary>The line of the confirmation card saying that nothing is paid.</summary>
-    public const string NoMoneyNote = "No money is charged in this edition.";
+    public static string NoMoneyNote => Loc.Get("store.nomoney");
 
     /// <summary>The reason given when the player declines the card.</summary>
     public const string UserCancelled = "UserCancelled";
@@ -101,8 +101,8 @@ public sealed class LocalStore : IStoreController
     private static void ShowCard(Product product, int value, Action<bool> answer)
     {
         var dialogs = DialogController.instance;
-        string amount = value > 0 ? value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " rubies\n" : "";
-        var d = dialogs?.ShowYesNoDialog("Buy " + product.id, amount + NoMoneyNote, () => answer(true), () => answer(false), DialogShow.STACK);
+        string amount = value > 0 ? Loc.Format("shop.pack", value) + "\n" : "";
+        var d = dialogs?.ShowYesNoDialog(Loc.Format("store.confirm.title", product.id), amount + NoMoneyNote, () => answer(true), () => answer(false), DialogShow.STACK);
         if (d == null) answer(false);
     }
 }

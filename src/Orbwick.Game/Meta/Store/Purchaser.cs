@@ -60,7 +60,7 @@ public sealed class Purchaser : Component, IStoreListener
         if (!IsInitialized())
         {
             Log("BuyProductID FAIL. Not initialized.");
-            Toast.instance?.ShowMessage(StoreTexts.Get("CHECK_CONNECTION"), Toast.DefaultTime);
+            Toast.instance?.ShowMessage(Loc.Get("store.check_connection"), Toast.DefaultTime);
             return;
         }
         var product = _controller!.WithID(productId);
@@ -121,7 +121,7 @@ public sealed class Purchaser : Component, IStoreListener
         var item = iapItems[matched];
         if (item.productType == ProductType.Consumable && PurchaseJournal.CreditOnce(args.purchaseId, id, item.value))
         {
-            Toast.instance?.ShowMessage(StoreTexts.Get("PURCHASE_SUCCESSFUL"), Toast.DefaultTime);
+            Toast.instance?.ShowMessage(Loc.Get("store.purchase_successful"), Toast.DefaultTime);
             CUtils.SetBuyItem();
         }
         if ((matched == 4 && id == AdFreePack5) || (matched == 5 && id == AdFreePack6))

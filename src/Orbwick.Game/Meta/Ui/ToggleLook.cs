@@ -30,8 +30,8 @@ public sealed class ToggleLook : Component
     protected override void OnCreated()
     {
         _toggle = GetComponent<UiToggle>();
-        _onText = name + ": On";
-        _offText = name + ": Off";
+        _onText = Loc.Format("common.switch", name, Loc.Get("common.on"));
+        _offText = Loc.Format("common.switch", name, Loc.Get("common.off"));
         Apply();
     }
 

@@ -135,7 +135,7 @@ public static class UiKit
     }
 
     /// <summary>An on/off switch button, on at first, whose label ("Name: On"/"Name: Off") and colour follow its state.</summary>
-    public static UiToggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba onColour)
+    public static UiToggle Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba onColour, string? label = null)
     {
         var o = Rect(parent, name, anchor, position, size);
         var image = o.AddComponent<UiImage>(i =>
@@ -144,13 +144,13 @@ public static class UiKit
             i.Color = onColour;
         });
         var toggle = o.AddComponent<UiToggle>(t => t.SetIsOnWithoutNotify(true));
-        var label = Text(o, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16), name,
+        var text = Text(o, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16), label ?? name,
             MathF.Min(UiTheme.TextSize.SwitchLabel, size.Y * 0.4f), Rgba.White);
         o.AddComponent<ToggleLook>(l =>
         {
-            l.name = name;
+            l.name = label ?? name;
             l.image = image;
-            l.label = label;
+            l.label = text;
             l.onColor = onColour;
         });
         return toggle;
@@ -160,16 +160,16 @@ public static class UiKit
     /// A switch made as a button (for a <see cref="TButton"/> added after): its label ("Name: On"/"Name: Off")
     /// and colour follow the button's state.
     /// </summary>
-    public static UiButton SwitchButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba onColour)
+    public static UiButton SwitchButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba onColour, string? label = null)
     {
         var button = PictureButton(parent, name, anchor, position, size, "button", onColour);
-        var label = Text(button.GameObject, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16), name,
+        var text = Text(button.GameObject, "Label", new Vector2(0.5f), new Vector2(0, -3), new Vector2(size.X - 20, size.Y - 16), label ?? name,
             MathF.Min(UiTheme.TextSize.SwitchLabel, size.Y * 0.4f), Rgba.White);
         button.GameObject.AddComponent<ToggleLook>(l =>
         {
-            l.name = name;
+            l.name = label ?? name;
             l.image = button.GetComponent<UiImage>();
-            l.label = label;
+            l.label = text;
             l.onColor = onColour;
         });
         return button;
@@ -244,5 +244,13 @@ public static class UiKit
             }
         }
         return lines.Append(line).ToString();
+    }
+
+    /// <summary>Wraps each line of <paramref name="text"/> (lines end at '\n') with <see cref="Wrap"/>.</summary>
+    public static string WrapLines(ITextMeasurer measurer, string text, float fontSize, float width)
+    {
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++) lines[i] = Wrap(measurer, lines[i], fontSize, width);
+        return string.Join('\n', lines);
     }
 }
