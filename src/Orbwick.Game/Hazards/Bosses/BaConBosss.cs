@@ -39,6 +39,7 @@ public sealed class BaConBosss : Component
     /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
+        TakeBossesFromSlots();
         x = boss1?.Transform.Position ?? default;
         y = boss2?.Transform.Position ?? default;
         z = boss3?.Transform.Position ?? default;
@@ -67,6 +68,23 @@ public sealed class BaConBosss : Component
                     if (MainController.instance is { } main) main.OnCompletePath(main.numPaths);
                 });
                 break;
+        }
+    }
+
+    // Bosses not set are the level's placed bosses with their place in the sequence.
+    private void TakeBossesFromSlots()
+    {
+        var set = World.FindComponent<HazardSet>();
+        if (set == null) return;
+        foreach (var placed in set.placed)
+        {
+            if (placed.IsDestroyed || placed.GetComponent<BossSlot>() is not { } slot) continue;
+            switch (slot.sequence)
+            {
+                case 1: boss1 ??= placed.GameObject; break;
+                case 2: boss2 ??= placed.GameObject; break;
+                case 3: boss3 ??= placed.GameObject; break;
+            }
         }
     }
 

@@ -6,7 +6,7 @@ namespace Orbwick.Hazards.Bosses;
 /// </summary>
 public abstract class BossHealthBar : Component
 {
-    /// <summary>The bar's image, taken from the same object on the first frame.</summary>
+    /// <summary>The bar's image; without one set, the image of the same object, taken on the first frame.</summary>
     public UiImage? bar;
 
     /// <summary>Mirror of the manager's lives.</summary>
@@ -33,7 +33,7 @@ public abstract class BossHealthBar : Component
     /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
-        bar = GetComponent<UiImage>();
+        bar ??= GetComponent<UiImage>();
         ShareImage(bar);
         Refresh();
     }
