@@ -16,6 +16,9 @@ internal sealed record HazardsReport(SortedDictionary<string, int> Placed, Sorte
     /// <summary>Boosters spent; null without a game controller.</summary>
     public int? BoostersUsed { get; init; }
 
+    /// <summary>The level's bosses.</summary>
+    public List<BossReport> Bosses { get; init; } = new();
+
     /// <summary>The figures of <paramref name="world"/>'s placed objects; empty counts for a level that placed none.</summary>
     public static HazardsReport Of(World world)
     {
@@ -24,6 +27,6 @@ internal sealed record HazardsReport(SortedDictionary<string, int> Placed, Sorte
         var report = set == null
             ? new HazardsReport(new SortedDictionary<string, int>(), new SortedDictionary<string, int>())
             : new HazardsReport(set.PlacedByKind(), set.RemainingByKind());
-        return report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed };
+        return report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed, Bosses = BossReport.Of(world) };
     }
 }
