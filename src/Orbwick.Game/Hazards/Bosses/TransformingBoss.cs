@@ -4,7 +4,7 @@ namespace Orbwick.Hazards.Bosses;
 /// A boss that stands at a waypoint, fires <see cref="luotban"/> shots, vanishes, reappears at the next
 /// waypoint and starts again, for as long as its object exists. Each member differs in its shot, its
 /// sounds, tracks and waits (<see cref="Look"/>) and in the manager whose lives its death check reads.
-/// Once its lives are gone (the watched manager's below 0, or its own manager's at 0 or below) the boss
+/// Once its lives are gone (the watched manager's below 0 or its boss gone, or its own manager's at 0 or below) the boss
 /// steps back, writes "die" to the diagnostic log and never fires again.
 /// </summary>
 public abstract class TransformingBoss : Component
@@ -41,6 +41,8 @@ public abstract class TransformingBoss : Component
 
     /// <summary>The projectiles of a left and a right shot (members that tell them apart).</summary>
     public Template? ballBossTrai, ballBossPhai;
+
+    private BossManagerBase? _watched;
 
     /// <summary>True once the boss has found its lives gone.</summary>
     public bool dead { get; private set; }
@@ -147,8 +149,11 @@ public abstract class TransformingBoss : Component
     private bool CheckDeath()
     {
         if (dead) return true;
+        // The watched manager is remembered: once its boss has gone it is no longer the class's instance.
+        var watched = _watched ??= Watched;
         var own = GetComponent<BossManagerBase>();
-        if (!(Watched?.lives < 0) && !(own != null && own.lives <= 0)) return false;
+        bool watchedGone = watched != null && (watched.lives < 0 || !watched.FigureAlive);
+        if (!watchedGone && !(own != null && own.lives <= 0)) return false;
         dead = true;
         var p = Figure.Position;
         Figure.Position = new Vector3(p.X, p.Y, DeadDepth);
