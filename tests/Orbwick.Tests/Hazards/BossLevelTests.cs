@@ -72,6 +72,25 @@ public class BossLevelTests
     }
 
     [Fact]
+    public void A_boss_shows_its_tip_when_it_appears_and_a_level_without_bosses_has_no_boss_tips()
+    {
+        using (var f = new Orbwick.Tests.Play.GameSceneFixture(BossLevels[0]))
+        {
+            f.Step(3);
+            var guides = GuideController.instance!;
+            guides.UpdateList();
+            Assert.True(guides.IsShowing(Guide.Type.boss));
+            f.StepSeconds(BossTips.ShowTime + 0.5f);
+            Assert.False(guides.IsShowing(Guide.Type.boss));
+        }
+        using (var f = new Orbwick.Tests.Play.GameSceneFixture(15))
+        {
+            f.Step(3);
+            Assert.Null(f.World.Find("BossGuides"));
+        }
+    }
+
+    [Fact]
     public void A_transforming_boss_needs_two_waypoints()
     {
         const string json = """

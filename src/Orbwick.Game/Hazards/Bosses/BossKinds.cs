@@ -52,6 +52,7 @@ public static class BossKinds
         HazardField.Number("timeL", 0, 600, 0),
         HazardField.Number("timeHide", 0, 600, 10),
         HazardField.WholeNumber("sequence", 0, 3, 0),
+        HazardField.Choice("tip", BossTips.Names, "none"),
     };
 
     private static void Transforming<T>(HazardRegistry registry, string manager, bool ownWait, Action<List<HazardField>> shots)
@@ -173,6 +174,11 @@ public static class BossKinds
         int sequence = v.WholeNumber("sequence");
         root.AddComponent<BossSlot>(s => s.sequence = sequence);
         if (sequence >= 2) root.SetActive(false);
+        if (BossTips.Parse(v.Text("tip")) is Guide.Type tip)
+        {
+            BossTips.Ensure(root.World);
+            figure.AddComponent<BossTipOnAppear>(t => t.tip = tip);
+        }
         return figure;
     }
 
