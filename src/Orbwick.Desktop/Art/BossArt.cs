@@ -33,7 +33,8 @@ internal static class BossArt
             var family = f;
             atlas.Add($"boss-{f.Name}-body", 0, () => Body(family));
             atlas.Add($"boss-{f.Name}-face", 0, () => Face(family));
-            atlas.Add($"boss-{f.Name}-arm", 0, () => Arm(family));
+            atlas.Add($"boss-{f.Name}-leftarm", 0, () => Arm(family, 1));
+            atlas.Add($"boss-{f.Name}-rightarm", 0, () => Arm(family, -1));
         }
         atlas.Add("boss-aura", 0, Aura);
         atlas.Add("boss-bar-frame", 0, BarFrame);
@@ -136,11 +137,12 @@ internal static class BossArt
         return c;
     }
 
-    private static PixelCanvas Arm(Family f)
+    // An arm hanging from the shoulder; side 1 is the figure's left arm (on the picture's left), −1 its mirror.
+    private static PixelCanvas Arm(Family f, int side)
     {
         var c = new PixelCanvas(ArmW, ArmH);
-        var shoulder = new Vector2(ArmW / 2f + 6, 14);
-        var hand = new Vector2(ArmW / 2f - 8, ArmH - 20);
+        var shoulder = new Vector2(ArmW / 2f + 6 * side, 14);
+        var hand = new Vector2(ArmW / 2f - 8 * side, ArmH - 20);
         ArtKit.Shadow(c, p => Sdf.Segment(p, shoulder, hand, 13), new Vector2(0, 3), 2, 0.3f);
         c.FillShape(p => Sdf.Segment(p, shoulder, hand, 14), ArtKit.Hex(f.Bottom) * 0.6f);
         ArtKit.Gradient(c, p => Sdf.Segment(p, shoulder, hand, 12), ArtKit.Hex(f.Top), ArtKit.Hex(f.Bottom), 0, ArmH);

@@ -189,6 +189,16 @@ public class BossMoverTests
         Assert.Equal(2, m.dropped);
     }
 
+    [Fact]
+    public void A_walker_whose_lives_are_gone_drops_nothing()
+    {
+        using var f = new BossFixture();
+        var m = Walker<Move3>(f, 0.2f);
+        m.skeletonAnimation!.GameObject.AddComponent<BossManager>(b => b.lives = 0);
+        f.StepSeconds(1);
+        Assert.Equal(0, m.dropped);
+    }
+
     [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(1, 9, 0)]

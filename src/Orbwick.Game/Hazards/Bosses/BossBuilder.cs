@@ -60,10 +60,8 @@ public static class BossBuilder
         }
         int order = ChainTemplates.EffectOrder - 1;
         float k = FigureSize;
-        var left = Part("Arm", body.Transform, new Vector3(-0.42f * k, -0.05f * k, 0.01f), new Vector2(0.45f, 0.6f) * k, order);
-        var right = Part("Arm", body.Transform, new Vector3(0.42f * k, -0.05f * k, 0.01f), new Vector2(-0.45f, 0.6f) * k, order);
-        left.GameObject.Name = "LeftArm";
-        right.GameObject.Name = "RightArm";
+        var left = Part("LeftArm", body.Transform, new Vector3(-0.42f * k, -0.05f * k, 0.01f), new Vector2(0.34f, 0.45f) * k, order);
+        var right = Part("RightArm", body.Transform, new Vector3(0.42f * k, -0.05f * k, 0.01f), new Vector2(0.34f, 0.45f) * k, order);
         Part("Body", body.Transform, Vector3.Zero, new Vector2(k, k), order);
         var face = Part("Face", body.Transform, new Vector3(0, 0.08f * k, -0.01f), new Vector2(0.7f, 0.45f) * k, order);
         obj.AddComponent<BossLook>(l =>

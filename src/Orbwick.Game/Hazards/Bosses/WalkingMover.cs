@@ -2,7 +2,7 @@ namespace Orbwick.Hazards.Bosses;
 
 /// <summary>
 /// Walks a figure from waypoint to waypoint at <see cref="speed"/>; at each arrival it stands still, fires
-/// or drops one projectile and walks on to the next waypoint.
+/// or drops one projectile and walks on to the next waypoint. A boss whose lives are gone fires no more.
 /// </summary>
 public abstract class WalkingMover : Component
 {
@@ -80,6 +80,8 @@ public abstract class WalkingMover : Component
     /// <summary>Copies the projectile at the mover's own position plus <paramref name="offset"/>.</summary>
     protected void Drop(Vector3 offset)
     {
+        // A boss whose lives are gone fires no more while it dies.
+        if (skeletonAnimation?.GetComponent<BossManagerBase>() is { lives: <= 0 }) return;
         dropped++;
         BossSteps.Place(World, Projectile, Transform.Position + offset);
     }
