@@ -91,6 +91,20 @@ public class BossLevelTests
     }
 
     [Fact]
+    public void A_replayed_boss_level_starts_with_its_own_bosses_bars_and_tips()
+    {
+        using var f = new Orbwick.Tests.Play.GameSceneFixture(BossLevels[0]);
+        f.Step(3);
+        BossManager.instance!.lives = 2;
+        f.Reload();
+        f.Step(3);
+        var roster = BossRoster.Of(f.World)!;
+        Assert.Equal(new[] { (nameof(BossManager), 5) }, roster.managers.Select(m => (m.GetType().Name, m.lives)));
+        Assert.NotNull(f.World.Find("BossBar-" + nameof(BossManager)));
+        Assert.NotNull(f.World.Find("BossGuides"));
+    }
+
+    [Fact]
     public void A_transforming_boss_needs_two_waypoints()
     {
         const string json = """

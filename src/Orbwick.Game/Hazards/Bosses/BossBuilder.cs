@@ -105,11 +105,13 @@ public static class BossBuilder
         return made;
     }
 
-    /// <summary>The health bar of <paramref name="manager"/>'s class, made once per world.</summary>
+    /// <summary>The health bar of <paramref name="manager"/>'s class, made once per scene.</summary>
     public static void Bar(World world, string manager)
     {
-        if (!world.Services.GetOrAdd<BarsMade>().names.Add(manager)) return;
-        int slot = world.Services.GetOrAdd<BarsMade>().names.Count - 1;
+        var bars = BossRoster.For(world).bars;
+        if (bars.Contains(manager)) return;
+        int slot = bars.Count;
+        bars.Add(manager);
         var canvas = UiKit.Canvas(world, "BossBar-" + manager, BarSortOrder);
         var frame = UiKit.Image(canvas, "Frame", new Vector2(0.5f, 0f), new Vector2(0, 126 + 34 * slot), new Vector2(320, 26), "boss-bar-frame", Rgba.White);
         var fill = UiKit.Image(frame.GameObject, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(304, 14), "boss-bar-fill", Rgba.White);
@@ -129,10 +131,5 @@ public static class BossBuilder
             case nameof(BaBossManager1): canvas.AddComponent<BaHealthBoss1>(Setup); break;
             case nameof(BaBossManager2): canvas.AddComponent<BaHealthBoss2>(Setup); break;
         }
-    }
-
-    private sealed class BarsMade
-    {
-        public readonly HashSet<string> names = new(StringComparer.Ordinal);
     }
 }

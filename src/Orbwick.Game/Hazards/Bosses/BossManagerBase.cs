@@ -45,7 +45,7 @@ public abstract class BossManagerBase : Component
     {
         Publish();
         livesAtStart = lives;
-        World.Services.GetOrAdd<BossRoster>().managers.Add(this);
+        BossRoster.For(World).managers.Add(this);
     }
 
     /// <inheritdoc/>
@@ -66,14 +66,25 @@ public abstract class BossManagerBase : Component
     protected void PlaceHitEffect(Vector3 offset, float lifetime) => BossSteps.Place(World, explosion, FigurePosition + offset, lifetime);
 }
 
-/// <summary>Every boss manager of a world, in order of creation.</summary>
-public sealed class BossRoster
+/// <summary>
+/// The bosses of the scene being played, in order of creation, and the health bars made for them. It lives
+/// on a scene object of its own, so a scene loaded again (a replay) starts with none.
+/// </summary>
+public sealed class BossRoster : Component
 {
+    private const string ObjectName = "BossRoster";
+
     /// <summary>The managers created so far, including defeated ones.</summary>
     public readonly List<BossManagerBase> managers = new();
 
-    /// <summary>The world's roster, or null when no boss was ever created.</summary>
-    public static BossRoster? Of(World world) => world.Services.Get<BossRoster>();
+    /// <summary>The manager classes whose health bar has been made.</summary>
+    public readonly List<string> bars = new();
+
+    /// <summary>The scene's roster, or null when no boss was created in it.</summary>
+    public static BossRoster? Of(World world) => world.Find(ObjectName) is { IsDestroyed: false } o ? o.GetComponent<BossRoster>() : null;
+
+    /// <summary>The scene's roster, made on first use.</summary>
+    public static BossRoster For(World world) => Of(world) ?? world.Create(ObjectName).AddComponent<BossRoster>();
 }
 
 /// <summary>The names of the boss figures' animations.</summary>

@@ -26,19 +26,16 @@ public static class BossTips
     /// <summary>The tip named <paramref name="name"/>, or null for "none".</summary>
     public static Guide.Type? Parse(string name) => Enum.TryParse<Guide.Type>(name, out var t) && name != "none" ? t : null;
 
-    /// <summary>Adds the boss tips' overlays to <paramref name="world"/> once.</summary>
+    /// <summary>Adds the boss tips' overlays to the scene of <paramref name="world"/> once.</summary>
     public static void Ensure(World world)
     {
-        if (world.Services.Get<Made>() != null) return;
-        world.Services.Set(new Made());
-        var canvas = UiKit.Canvas(world, "BossGuides", GuideOverlays.SortOrder);
+        if (world.Find(CanvasName) is { IsDestroyed: false }) return;
+        var canvas = UiKit.Canvas(world, CanvasName, GuideOverlays.SortOrder);
         foreach (var (type, text) in Texts)
             GuideOverlays.Add(world, canvas, type, ShowTime, GuideHand.Target.Field, text);
     }
 
-    private sealed class Made
-    {
-    }
+    private const string CanvasName = "BossGuides";
 }
 
 /// <summary>Shows a boss's tip when the boss first appears.</summary>
