@@ -9,7 +9,7 @@ namespace Orbwick.Tests.Hazards;
 public class BossLevelTests
 {
     /// <summary>The campaign's boss levels.</summary>
-    public static readonly int[] BossLevels = { 18, 19, 20, 21, 22, 23, 24, 25 };
+    public static readonly int[] BossLevels = { 25, 26, 27, 28, 29, 30, 31, 32 };
 
     public static IEnumerable<object[]> Levels => BossLevels.Select(n => new object[] { n });
 
