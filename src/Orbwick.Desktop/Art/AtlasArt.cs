@@ -17,6 +17,7 @@ internal static class AtlasArt
         WorldArt.AddAll(atlas);
         ProjectileArt.AddAll(atlas);
         TurretArt.AddAll(atlas);
+        BossArt.AddAll(atlas);
         return atlas.Build();
     }
 

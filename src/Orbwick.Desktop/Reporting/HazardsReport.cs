@@ -16,6 +16,9 @@ internal sealed partial record HazardsReport(SortedDictionary<string, int> Place
     /// <summary>Boosters spent; null without a game controller.</summary>
     public int? BoostersUsed { get; init; }
 
+    /// <summary>The level's bosses.</summary>
+    public List<BossReport> Bosses { get; init; } = new();
+
     /// <summary>The figures of <paramref name="world"/>'s placed objects; empty counts for a level that placed none.</summary>
     public static HazardsReport Of(World world)
     {
@@ -24,7 +27,7 @@ internal sealed partial record HazardsReport(SortedDictionary<string, int> Place
         var report = set == null
             ? new HazardsReport(new SortedDictionary<string, int>(), new SortedDictionary<string, int>())
             : new HazardsReport(set.PlacedByKind(), set.RemainingByKind());
-        report = report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed };
+        report = report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed, Bosses = BossReport.Of(world) };
         return WithLauncherHits(report, world);
     }
 }

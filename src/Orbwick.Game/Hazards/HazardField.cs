@@ -21,6 +21,9 @@ public enum HazardFieldType
 /// </summary>
 public sealed record HazardField(string Name, HazardFieldType Type, double Min = double.MinValue, double Max = double.MaxValue, object? Default = null)
 {
+    /// <summary>The texts a text field may hold, or null for any text.</summary>
+    public IReadOnlyList<string>? Choices { get; init; }
+
     /// <summary>Whether a level file must give this field.</summary>
     public bool Required => Default == null;
 
@@ -38,6 +41,10 @@ public sealed record HazardField(string Name, HazardFieldType Type, double Min =
     /// <summary>A text field.</summary>
     public static HazardField Text(string name, string? defaultValue = null) => new(name, HazardFieldType.Text, Default: defaultValue);
 
+    /// <summary>A text field that holds one of <paramref name="choices"/>.</summary>
+    public static HazardField Choice(string name, IReadOnlyList<string> choices, string? defaultValue = null) =>
+        new(name, HazardFieldType.Text, Default: defaultValue) { Choices = choices };
+
     /// <summary>A field naming a template of the registry; the default, when given, is a template name too.</summary>
     public static HazardField Template(string name, string? defaultName = null) => new(name, HazardFieldType.Template, Default: defaultName);
 
@@ -47,6 +54,7 @@ public sealed record HazardField(string Name, HazardFieldType Type, double Min =
         HazardFieldType.Number => "a number",
         HazardFieldType.WholeNumber => "a whole number",
         HazardFieldType.Flag => "true or false",
+        HazardFieldType.Text when Choices != null => "one of " + string.Join(", ", Choices),
         HazardFieldType.Text => "text",
         _ => "a template name",
     };

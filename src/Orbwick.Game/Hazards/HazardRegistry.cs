@@ -17,6 +17,7 @@ public sealed class HazardRegistry
     {
         var registry = new HazardRegistry();
         TurretKinds.Register(registry);
+        BossKinds.Register(registry);
         return registry;
     }
 

@@ -74,6 +74,11 @@ internal static class SceneObjectCheck
                 return InRange(field, n) ? n : throw OutOfRange(field, n, f, file);
             case HazardFieldType.Flag when e.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 return e.GetBoolean();
+            case HazardFieldType.Text when e.ValueKind == JsonValueKind.String && field.Choices != null:
+                string choice = e.GetString()!;
+                foreach (var c in field.Choices)
+                    if (c == choice) return choice;
+                throw new LevelLoadException(file, f, $"\"{choice}\" is not {field.Expected}");
             case HazardFieldType.Text or HazardFieldType.Template when e.ValueKind == JsonValueKind.String:
                 return e.GetString()!;
             default:

@@ -100,6 +100,7 @@ public class AutoPlayer : Component
         var origin = shooter.Body.Position;
         bool vertical = shooter.type != BallShooter.Type.Rotate;
         var best = Plan(origin, vertical, loaded.type);
+        if (BotBossTactics.Aim(World, origin, vertical, loaded.type, best.score) is Vector3 bossAim) best = new Shot(bossAim, BotBossTactics.Rating(loaded.type));
         if (!_swappedThisShot && next != null && !next.IsDestroyed && next.type != loaded.type)
         {
             var other = Plan(origin, vertical, next.type);

@@ -41,7 +41,8 @@ public static class GuideOverlays
         });
     }
 
-    private static void Add(World world, SceneObject canvas, Guide.Type type, float autoHide, GuideHand.Target target, string text)
+    /// <summary>Adds one tip overlay under <paramref name="canvas"/>: a card of text and a hand pointing at <paramref name="target"/>.</summary>
+    public static void Add(World world, SceneObject canvas, Guide.Type type, float autoHide, GuideHand.Target target, string text)
     {
         var root = world.Create("Guide" + type, canvas.Transform);
         root.AddComponent<UiRect>(r => r.Stretch());

@@ -99,11 +99,19 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void The_games_registry_refuses_a_kind_it_does_not_know_and_names_its_own()
+    public void The_games_registry_refuses_a_kind_it_does_not_define_naming_the_ones_it_knows()
     {
         var e = Assert.Throws<LevelLoadException>(() => LevelLoader.Parse(Level, "Level_9.json"));
         Assert.StartsWith("Level_9.json: sceneObjects[0].kind: \"Beacon\" is not a kind of scene object (known: ", e.Message);
+        Assert.Contains("BaConBosss", e.Message);
         Assert.Contains(" Ban, Ban1, ", e.Message);
+    }
+
+    [Fact]
+    public void An_empty_registry_says_no_kinds_are_defined()
+    {
+        var e = Assert.Throws<LevelLoadException>(() => LevelLoader.Parse(Level, "Level_9.json", new HazardRegistry()));
+        Assert.Equal("Level_9.json: sceneObjects[0].kind: \"Beacon\" is not a kind of scene object (no kinds are defined)", e.Message);
     }
 
     [Theory]

@@ -1,13 +1,13 @@
 namespace Orbwick.Hazards.Bosses;
 
-/// <summary>The two-handed boss; aimed and curving projectiles fly at its <see cref="speed"/>.</summary>
-public class HienBoss2Tay : Component
+/// <summary>Shows its boss a while after the level starts, and holds the flying speed of that boss's aimed shots.</summary>
+public sealed class HienBoss2Tay : HienBoss
 {
-    /// <summary>The boss of the scene.</summary>
+    /// <summary>The scene's one.</summary>
     public static HienBoss2Tay? instance => World.Current?.Services.Get<HienBoss2Tay>();
 
-    /// <summary>Flying speed of the projectiles it sends, in units per second.</summary>
-    public float speed = 2f;
+    /// <summary>Flying speed of the boss's aimed shots, in units per second.</summary>
+    public float speed;
 
     /// <inheritdoc/>
     protected override void OnCreated() => World.Services.Set(this);

@@ -1,0 +1,49 @@
+namespace Orbwick.Hazards.Bosses;
+
+/// <summary>
+/// A thunder charge hovering on the field: a shot that touches it makes the launcher's next ball a thunder
+/// ball (the only ball that hurts some bosses). A charge that was taken comes back after <see cref="respawn"/> seconds.
+/// </summary>
+public sealed class ThunderCharge : Component
+{
+    /// <summary>Radius of the charge's trigger.</summary>
+    public const float Radius = 0.3f;
+
+    /// <summary>Seconds before a taken charge comes back.</summary>
+    public float respawn = 6f;
+
+    /// <summary>The charge on the field, or null while it is away.</summary>
+    public SceneObject? charge { get; private set; }
+
+    private float _backAt;
+
+    /// <summary>The charge object: a picture and a trigger tagged as the thunder item.</summary>
+    public static readonly Template Charge = new("ThunderOrb", o =>
+    {
+        o.Tag = Sphere.Tags.ItemBoomb;
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = "boss-charge";
+            r.Size = new Vector2(0.7f, 0.7f);
+            r.Order = ChainTemplates.BallOrder;
+        });
+        o.AddComponent<CircleCollider>(c => c.Radius = Radius);
+    });
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => Spawn();
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (charge != null && !charge.IsDestroyed) return;
+        if (charge != null)
+        {
+            charge = null;
+            _backAt = World.Time.TimeF + respawn;
+        }
+        if (World.Time.TimeF >= _backAt) Spawn();
+    }
+
+    private void Spawn() => charge = World.Instantiate(Charge, Transform.Position, Quaternion.Identity, Transform);
+}
