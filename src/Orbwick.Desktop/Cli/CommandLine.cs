@@ -121,6 +121,8 @@ internal static class CommandLine
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
         foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window })
             root.Options.Add(o);
+        var verify = new VerifyCommand();
+        root.Subcommands.Add(verify.Command);
 
         var result = root.Parse(args);
         result.InvocationConfiguration.Output = output;
@@ -140,6 +142,13 @@ internal static class CommandLine
             // --help or --version: let the library print it and stop.
             exitCode = result.Invoke(result.InvocationConfiguration);
             return null;
+        }
+        if (result.CommandResult.Command == verify.Command)
+        {
+            var checks = verify.Read(result, (levelCount ?? (() => LevelFiles.Count()))(), out var problem);
+            if (checks == null) return Refuse(result, error, problem!, out exitCode);
+            exitCode = 0;
+            return new HostOptions(new GameOptions(), Headless: true, Verify: checks);
         }
         if (result.GetValue(level) != null && result.GetValue(scene) is string s && s != "game")
         {

@@ -9,6 +9,7 @@ namespace Orbwick.Desktop.Cli;
 /// <param name="Report">JSON file for the run summary, or null.</param>
 /// <param name="Window">The window size asked for (width, height in pixels), or null to let the host choose.</param>
 /// <param name="RecordAudio">WAV file for the mixed sound of a headless run, or null.</param>
+/// <param name="Verify">Set for the verify command: the levels it plays in place of one game run.</param>
 internal sealed record HostOptions(
     GameOptions Game,
     bool Headless = false,
@@ -16,4 +17,5 @@ internal sealed record HostOptions(
     string? Screenshot = null,
     string? Report = null,
     (int w, int h)? Window = null,
-    string? RecordAudio = null);
+    string? RecordAudio = null,
+    VerifyOptions? Verify = null);
