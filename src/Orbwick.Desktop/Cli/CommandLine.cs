@@ -123,6 +123,9 @@ internal static class CommandLine
             root.Options.Add(o);
         var verify = new VerifyCommand();
         root.Subcommands.Add(verify.Command);
+        // The commands run after parsing (by the caller); their actions only mark a line as complete.
+        root.SetAction(_ => 0);
+        verify.Command.SetAction(_ => 0);
 
         var result = root.Parse(args);
         result.InvocationConfiguration.Output = output;
@@ -137,7 +140,7 @@ internal static class CommandLine
             exitCode = UsageError;
             return null;
         }
-        if (result.Action != null)
+        if (result.Action != null && result.Action != root.Action && result.Action != verify.Command.Action)
         {
             // --help or --version: let the library print it and stop.
             exitCode = result.Invoke(result.InvocationConfiguration);
