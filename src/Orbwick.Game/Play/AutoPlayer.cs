@@ -11,7 +11,8 @@ namespace Orbwick.Play;
 /// ball first rates clearly better.
 /// <para>It uses a booster when one pays, through its key as a person may: when a chain's front comes within
 /// <see cref="DangerDistance"/> of its hole it rolls the chains back, or with no backward booster left
-/// strikes with the hammer; at most one booster every <see cref="BoosterPause"/> seconds.</para>
+/// strikes with the hammer, or else turns the loaded ball into a bomb (or calls a rain of bombs, or a colour
+/// ball) for the planner to aim at the danger; at most one booster every <see cref="BoosterPause"/> seconds.</para>
 /// </summary>
 public class AutoPlayer : Component
 {
@@ -24,6 +25,9 @@ public class AutoPlayer : Component
     /// <summary>Frames the bot waits after a shot or a swap before it looks again.</summary>
     public const int SettleFrames = 3;
 
+    /// <summary>Frames of a field at rest the bot lets pass after firing a ball away before it fires again.</summary>
+    public const int SkipSettleFrames = 2;
+
     /// <summary>Nearest distance from the launcher's centre at which the bot presses (clear of its touch area).</summary>
     public const float PressDistance = 1.3f;
 
@@ -33,7 +37,9 @@ public class AutoPlayer : Component
     /// <summary>Seconds of game time the bot lets pass between two boosters.</summary>
     public const float BoosterPause = 6f;
 
-    private const int BackwardBooster = 4, HammerBooster = 5;
+    // The boosters for a chain close to its hole, best first: roll the chains back, strike the front, then
+    // turn the loaded ball into one that clears around where it lands (the planner aims it at the danger).
+    private static readonly int[] DangerBoosters = { Booster.Backward, Booster.Hammer, Booster.Bomb, Booster.RainOfBombs, Booster.Color };
 
     private readonly ShotPlanner _planner = new();
 
@@ -41,6 +47,7 @@ public class AutoPlayer : Component
     private float _lastBoosterTime = float.NegativeInfinity;
     private bool _swappedThisShot;
     private bool _lastShotAtChain;
+    private int _afterSkip;
     private int _wait;
 
     /// <summary>Shots the bot fired.</summary>
@@ -92,6 +99,11 @@ public class AutoPlayer : Component
         }
         var shooter = BallShooter.instance;
         if (shooter == null || !Ready(shooter)) return;
+        if (_afterSkip > 0)
+        {
+            _afterSkip--;
+            return;
+        }
 
         if (TryBooster(input)) return;
         if (ShotPlanner.Unsettled(MainController.instance!, shooter, _lastShotAtChain)) return;
@@ -122,6 +134,9 @@ public class AutoPlayer : Component
         Press(input, PressPoint(origin, vertical, best.aim));
         _swappedThisShot = false;
         _lastShotAtChain = atChain;
+        // Firing away again at once would keep a shot in the air all the time, and with it the field from
+        // ever being at rest (a stranded last segment moves on only then): a ball fired away is let go first.
+        if (!atChain) _afterSkip = SkipSettleFrames;
         shots++;
     }
 
@@ -132,7 +147,13 @@ public class AutoPlayer : Component
         if (now - _lastBoosterTime < BoosterPause || !InDanger()) return false;
         // The stock is read from the save, so it is looked at once a pause, not every frame.
         _lastBoosterTime = now;
-        int id = Available(BackwardBooster) ? BackwardBooster : Available(HammerBooster) ? HammerBooster : -1;
+        int id = -1;
+        foreach (int candidate in DangerBoosters)
+        {
+            if (!Available(candidate)) continue;
+            id = candidate;
+            break;
+        }
         if (id < 0 || BoosterBar.KeyOf(id) is not Key key) return false;
         input.TapKey(key);
         boosters++;

@@ -192,7 +192,8 @@ public sealed class ShotPlanner
         return best;
     }
 
-    // A special ball (bomb, fire, colour, thunder, ...) acts where it lands: where the danger is.
+    // A special ball (bomb, fire, colour, thunder, ...) acts on the balls around where it lands: best near
+    // the hole of a chain in danger, and where balls stand that no run of shots can clear.
     private PlannedShot PlanSpecial()
     {
         var best = PlannedShot.None;
@@ -200,10 +201,20 @@ public sealed class ShotPlanner
         {
             var slot = _slots[k];
             float near = _nearHole[slot.ball];
-            float score = 500f + 300f * near * (1f + 2f * _danger[slot.chain]);
+            float score = 500f + 300f * near * (1f + 2f * _danger[slot.chain]) + 250f * StubbornAround(slot);
             if (score > best.score) best = new PlannedShot(slot.aim, score);
         }
         return best;
+    }
+
+    // Balls within two places of the slot's ball (in its chain) that runs of shots cannot clear.
+    private int StubbornAround(in Slot slot)
+    {
+        var model = _models[slot.chain];
+        int i = model.IndexOf(slot.ball), n = 0;
+        for (int j = Math.Max(0, i - 2); j <= Math.Min(model.Count - 1, i + 2); j++)
+            if (model.Type(j) is Sphere.Type.Black or Sphere.Type.Stone or Sphere.Type.Hidden or Sphere.Type.Ghost) n++;
+        return n;
     }
 
     // The best of the following ball's answers, with chain `changed` replaced by `after` (none when −1).
@@ -407,10 +418,15 @@ public sealed class ShotPlanner
         return false;
     }
 
-    /// <summary>A direction in which a shot leaves the field without touching a ball; false when there is none.</summary>
+    /// <summary>
+    /// The direction in which a shot leaves the field soonest without touching a ball (the launcher waits for
+    /// a shot's flight to end); false when there is none.
+    /// </summary>
     private bool FindSkip(out Vector3 aim)
     {
         var world = World.Current;
+        aim = default;
+        float shortest = float.PositiveInfinity;
         for (int k = 0; k < SkipDirections; k++)
         {
             if (_vertical)
@@ -423,17 +439,24 @@ public sealed class ShotPlanner
             }
             float angle = MathF.PI * 2f * k / SkipDirections;
             var dir = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0);
-            if (FirstHit(_origin, dir, out _) >= 0) continue;
-            aim = _origin + dir * 2f;
+            float exit = ExitDistance(_origin, dir);
+            if (exit >= shortest || FirstHit(_origin, dir, out _) >= 0) continue;
             if (world != null && world.Ui.HitTest(world.Camera.WorldToScreen(_origin + dir * AutoPlayer.PressDistance)) != null) continue;
-            return true;
+            shortest = exit;
+            aim = _origin + dir * 2f;
         }
-        aim = default;
-        return false;
+        return shortest < float.PositiveInfinity;
     }
 
-    private static bool Targetable(Sphere s) =>
-        s.status == Sphere.Status.Moving && s.type != Sphere.Type.Pusher && s.type != Sphere.Type.Ghost;
+    /// <summary>How far a shot from <paramref name="p"/> along unit <paramref name="dir"/> flies before it leaves the field.</summary>
+    public static float ExitDistance(Vector3 p, Vector3 dir)
+    {
+        float tx = MathF.Abs(dir.X) < 1e-6f ? float.PositiveInfinity : ((dir.X > 0 ? LevelLoader.FieldHalfWidth : -LevelLoader.FieldHalfWidth) - p.X) / dir.X;
+        float ty = MathF.Abs(dir.Y) < 1e-6f ? float.PositiveInfinity : ((dir.Y > 0 ? LevelLoader.FieldHalfHeight : -LevelLoader.FieldHalfHeight) - p.Y) / dir.Y;
+        return MathF.Max(0f, MathF.Min(tx, ty));
+    }
+
+    private static bool Targetable(Sphere s) => s.status == Sphere.Status.Moving && s.type != Sphere.Type.Pusher;
 
     public static bool OnField(Vector3 p) => MathF.Abs(p.X) < FieldMarginX && MathF.Abs(p.Y) < FieldMarginY;
 }

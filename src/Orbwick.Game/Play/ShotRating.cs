@@ -15,6 +15,9 @@ public struct ShotOutcome
     /// <summary>Length of the run the shot ball ended in when nothing burst (2 makes a pair).</summary>
     public int run;
 
+    /// <summary>Balls taken away without bursting (a ghost the shot strikes; the shot goes with it).</summary>
+    public int cleared;
+
     /// <summary>Model index of the frontmost ball that burst, or −1.</summary>
     public int frontBurst;
 }
@@ -37,7 +40,18 @@ public static class ShotRating
     {
         var outcome = new ShotOutcome { frontBurst = -1 };
         int pos;
-        if (front)
+        bool first = true;
+        if (chain.Type(target) == Sphere.Type.Ghost)
+        {
+            // A shot that strikes a ghost takes it away and goes with it; the gap left is examined.
+            chain.RemoveAt(target);
+            outcome.cleared = 1;
+            outcome.frontBurst = target;
+            if (!CloseGap(chain, target, ref outcome)) return outcome;
+            pos = target;
+            first = false;
+        }
+        else if (front)
         {
             pos = target;
             bool wasHead = chain.Head(target);
@@ -50,7 +64,6 @@ public static class ShotRating
             chain.Insert(pos, color, false, 0, shotId);
         }
 
-        bool first = true;
         while (true)
         {
             RunAround(chain, pos, out int r0, out int r1);
@@ -83,14 +96,21 @@ public static class ShotRating
             if (outcome.frontBurst < 0 || frontIndex < outcome.frontBurst) outcome.frontBurst = frontIndex;
             // Iced balls stay where the run was: the gap is not a clean one, so no reaction is counted.
             if (kept > 0) return outcome;
-            int behind = r0;
-            if (behind >= chain.Count) return outcome;
-            chain.SetHead(behind, true);
-            if (behind == 0 || !GapCloses(chain.Type(behind - 1), chain.Type(behind))) return outcome;
-            chain.SetHead(behind, false);
-            outcome.pullBacks++;
-            pos = behind;
+            if (!CloseGap(chain, r0, ref outcome)) return outcome;
+            pos = r0;
         }
+    }
+
+    // Balls were taken out just ahead of model index `behind`: it starts a segment now, and when the balls
+    // on the two sides of the new gap match, the segment ahead is pulled back to it. True when it was.
+    private static bool CloseGap(ChainModel chain, int behind, ref ShotOutcome outcome)
+    {
+        if (behind >= chain.Count) return false;
+        chain.SetHead(behind, true);
+        if (behind == 0 || !GapCloses(chain.Type(behind - 1), chain.Type(behind))) return false;
+        chain.SetHead(behind, false);
+        outcome.pullBacks++;
+        return true;
     }
 
     // The ball at pos stands next to a gap whose sides now match: the gap closes and pos moves to the joint.
@@ -142,8 +162,8 @@ public static class ShotRating
     /// </summary>
     public static float Score(in ShotOutcome o, float nearHole, float danger)
     {
-        if (o.burst > 0)
-            return 1000f + 90f * o.burst + 700f * o.reactions + 150f * o.pullBacks + nearHole * (300f + 1500f * danger);
+        if (o.burst > 0 || o.cleared > 0)
+            return 1000f + 90f * (o.burst + o.cleared) + 700f * o.reactions + 150f * o.pullBacks + nearHole * (300f + 1500f * danger);
         if (o.pullBacks > 0) return 450f + 150f * o.pullBacks + nearHole * 400f * danger;
         if (o.run == 2) return 350f + 50f * nearHole;
         return 10f + 50f * (1f - nearHole) - 300f * nearHole * danger;

@@ -74,17 +74,20 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void Near_the_hole_the_bot_rolls_the_chains_back_then_hammers_and_never_spends_what_is_not_there()
+    public void Near_the_hole_the_bot_spends_its_boosters_in_order_and_never_what_is_not_there()
     {
-        // Level 6 with seed 1: the chain's front reaches the danger zone several times.
-        using var f = new GameSceneFixture(6, 1, autoplay: true);
-        int backward = Utils.GetBoosterNumber(4), hammer = Utils.GetBoosterNumber(5);
+        // Level 10 with seed 2: the chains' fronts reach the danger zone again and again.
+        using var f = new GameSceneFixture(10, 2, autoplay: true);
+        // One backward, no hammer, no bomb, one rain of bombs, no colour ball; two multicolour balls, which the bot keeps.
+        int[] stock = { 1, 0, 2, 0, 1, 0 };
+        for (int id = 0; id < stock.Length; id++) Utils.SetBoosterNumber(id, stock[id]);
+        var spent = new List<int>();
+        Utils.onBoosterNumberChanged += id => spent.Add(id);
         for (int frame = 0; frame < 3 * 60 * 60 && f.Main.status == MainController.Status.Playing; frame++) f.Step();
         var bot = AutoPlayer.instance!;
-        Assert.Equal(backward + hammer, bot.boosters); // both stocks used up, one booster per press
-        Assert.Equal(0, Utils.GetBoosterNumber(4));
-        Assert.Equal(0, Utils.GetBoosterNumber(5));
-        Assert.Equal(2, Utils.GetBoosterNumber(1)); // the others untouched
+        Assert.Equal(new[] { Booster.Backward, Booster.RainOfBombs }, spent);
+        Assert.Equal(2, bot.boosters); // one booster per press
+        for (int id = 0; id < stock.Length; id++) Assert.Equal(id == Booster.MultiColor ? 2 : 0, Utils.GetBoosterNumber(id));
         Assert.Empty(f.Errors);
     }
 }
