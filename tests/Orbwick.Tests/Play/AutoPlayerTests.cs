@@ -58,6 +58,40 @@ public class AutoPlayerTests
         }
     }
 
+    [Fact]
+    public void A_ball_that_completes_a_pair_on_the_field_bursts_it()
+    {
+        var (f, bot) = Ready();
+        using (f)
+        {
+            var shooter = BallShooter.instance!;
+            var chain = f.Main.sphereControllers[0].spheres;
+            var pairColour = chain.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+            shooter.slots[0].sphere!.type = pairColour;
+            shooter.slots[1].sphere!.type = Sphere.Type.Sphere6;
+            var runs = new List<(Sphere.Type type, int count)>();
+            ChainEvents.Of(f.World).runExploded += e => runs.Add((e.Run[0].type, e.Run.Count));
+
+            bot.Enabled = true;
+            for (int frame = 0; frame < 120 && runs.Count == 0; frame++) f.Step();
+            Assert.Equal(1, bot.shots);
+            Assert.Equal(0, bot.swaps);
+            Assert.NotEmpty(runs);
+            Assert.Equal(pairColour, runs[0].type);
+            Assert.True(runs[0].count >= SphereController.MIN_RUN);
+            Assert.Empty(f.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 6.4f)]
+    [InlineData(0f, 0f, 1f, 0f, 3.6f)]
+    [InlineData(0f, -4f, -1f, 0f, 3.6f)]
+    [InlineData(0f, -4f, 0f, -1f, 2.4f)]
+    [InlineData(3f, 0f, 0.7071f, 0.7071f, 0.8485f)]
+    public void A_ball_fired_away_leaves_the_field_at_its_edge(float x, float y, float dx, float dy, float expected) =>
+        Assert.Equal(expected, ShotPlanner.ExitDistance(new Vector3(x, y, 0), new Vector3(dx, dy, 0)), 3);
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1, 2)]
