@@ -14,6 +14,10 @@ public class AutoPlayerTests
         return (f, bot);
     }
 
+    /// <summary>The colour of a pair of neighbours in the chain, well inside the field.</summary>
+    private static Sphere.Type PairColour(GameSceneFixture f) =>
+        f.Main.sphereControllers[0].spheres.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+
     [Fact]
     public void The_bot_waits_while_chains_move_and_fires_once_they_rest()
     {
@@ -41,9 +45,8 @@ public class AutoPlayerTests
         using (f)
         {
             var shooter = BallShooter.instance!;
-            var chain = f.Main.sphereControllers[0].spheres;
             // A colour that has a pair on the field, and one that is on no chain at all.
-            var pairColour = chain.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+            var pairColour = PairColour(f);
             shooter.slots[0].sphere!.type = Sphere.Type.Sphere6;
             shooter.slots[1].sphere!.type = pairColour;
 
@@ -65,8 +68,7 @@ public class AutoPlayerTests
         using (f)
         {
             var shooter = BallShooter.instance!;
-            var chain = f.Main.sphereControllers[0].spheres;
-            var pairColour = chain.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+            var pairColour = PairColour(f);
             shooter.slots[0].sphere!.type = pairColour;
             shooter.slots[1].sphere!.type = Sphere.Type.Sphere6;
             var runs = new List<(Sphere.Type type, int count)>();
