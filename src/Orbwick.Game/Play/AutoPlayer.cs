@@ -32,10 +32,10 @@ public class AutoPlayer : Component
     public const float PressDistance = 1.3f;
 
     /// <summary>Path length between a chain's front and its hole below which the bot reaches for a booster.</summary>
-    public const float DangerDistance = 3f;
+    public const float DangerDistance = 4.5f;
 
     /// <summary>Seconds of game time the bot lets pass between two boosters.</summary>
-    public const float BoosterPause = 6f;
+    public const float BoosterPause = 3f;
 
     // The boosters for a chain close to its hole, best first: roll the chains back, strike the front, then
     // turn the loaded ball into one that clears around where it lands (the planner aims it at the danger).
