@@ -85,6 +85,26 @@ public class AutoPlayerTests
         }
     }
 
+    [Fact]
+    public void Planning_a_shot_allocates_nothing_once_warm()
+    {
+        var (f, _) = Ready();
+        using (f)
+        {
+            var shooter = BallShooter.instance!;
+            var planner = new ShotPlanner();
+            void Plan()
+            {
+                planner.Observe(f.Main, shooter.Body.Position, false);
+                planner.Plan(Sphere.Type.Sphere1, Sphere.Type.Sphere2);
+                planner.Plan(Sphere.Type.Bomb, null);
+            }
+            Plan();
+            Assert.True(planner.ReachableSlots > 0);
+            Assert.Equal(0, Allocation.Least(Plan));
+        }
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 6.4f)]
     [InlineData(0f, 0f, 1f, 0f, 3.6f)]
