@@ -43,7 +43,7 @@ public sealed class ShotPlanner
 
     private const float HitDistance = 2 * Sphere.RADIUS;
     // Two trigger radii: the distance at which a shot and a chain ball touch.
-    private const float TouchDistance = 2 * 0.96f * Sphere.RADIUS;
+    private const float TouchDistance = 2 * ChainTemplates.TriggerRadius;
     private const float FieldMarginX = 3.35f, FieldMarginY = 6.15f;
     private const int SkipDirections = 48;
     private const int PusherClearance = 4;
