@@ -1,6 +1,7 @@
 using System.Runtime;
 using Orbwick.Desktop.Cli;
 using Orbwick.Desktop.Hosting;
+using Orbwick.Desktop.Verify;
 
 namespace Orbwick.Desktop;
 
@@ -16,6 +17,7 @@ internal static class Program
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
         if (options.WriteIcons is string iconFolder) return Art.AppIcon.WriteAll(iconFolder, Console.Out, Console.Error);
+        if (options.Verify is { } checks) return VerifyRunner.Run(checks, Console.Out);
 
         // The window library crashes the process when it cannot reach a display: ask first.
         DisplayInfo? display = null;

@@ -139,6 +139,11 @@ internal static class CommandLine
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
         foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window, world, writeIcons })
             root.Options.Add(o);
+        var verify = new VerifyCommand();
+        root.Subcommands.Add(verify.Command);
+        // The commands run after parsing (by the caller); their actions only mark a line as complete.
+        root.SetAction(_ => 0);
+        verify.Command.SetAction(_ => 0);
 
         var result = root.Parse(args);
         result.InvocationConfiguration.Output = output;
@@ -153,11 +158,18 @@ internal static class CommandLine
             exitCode = UsageError;
             return null;
         }
-        if (result.Action != null)
+        if (result.Action != null && result.Action != root.Action && result.Action != verify.Command.Action)
         {
             // --help or --version: let the library print it and stop.
             exitCode = result.Invoke(result.InvocationConfiguration);
             return null;
+        }
+        if (result.CommandResult.Command == verify.Command)
+        {
+            var checks = verify.Read(result, (levelCount ?? (() => LevelFiles.Count()))(), out var problem);
+            if (checks == null) return Refuse(result, error, problem!, out exitCode);
+            exitCode = 0;
+            return new HostOptions(new GameOptions(), Headless: true, Verify: checks);
         }
         if (result.GetValue(level) != null && result.GetValue(scene) is string s && s != "game")
         {

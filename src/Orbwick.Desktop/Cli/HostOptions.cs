@@ -10,6 +10,7 @@ namespace Orbwick.Desktop.Cli;
 /// <param name="Window">The window size asked for (width, height in pixels), or null to let the host choose.</param>
 /// <param name="RecordAudio">WAV file for the mixed sound of a headless run, or null.</param>
 /// <param name="WriteIcons">Folder to write the application icon into (PNG at each size), then stop; or null.</param>
+/// <param name="Verify">Set for the verify command: the levels it plays in place of one game run.</param>
 internal sealed record HostOptions(
     GameOptions Game,
     bool Headless = false,
@@ -18,4 +19,6 @@ internal sealed record HostOptions(
     string? Report = null,
     (int w, int h)? Window = null,
     string? RecordAudio = null,
-    string? WriteIcons = null);
+    string? WriteIcons = null,
+
+    VerifyOptions? Verify = null);

@@ -3,13 +3,16 @@ namespace Orbwick.Play;
 /// <summary>
 /// The built-in player. It plays through the input a person uses: it moves the pointer (window pixels),
 /// presses and releases the primary button to fire, and presses the secondary button to swap. When a shot
-/// is allowed it looks at every chain ball on the field, works out which ball a straight shot toward it
-/// would touch first, and rates that contact for the loaded colour: completing a run of three or more is
-/// best (more so near the hole), then making a pair, then firing the ball away into an empty direction
-/// rather than into a ball of another colour; it swaps first when the next ball rates clearly better. While chains rearrange it waits.
+/// is allowed (and its last shot into a chain has landed) the <see cref="ShotPlanner"/> finds every
+/// insertion point a shot reaches, with the chains' motion over the shot's flight, and rates each by what
+/// the chain's own balls would do — the run it completes, the chain reactions of the gaps that close, or
+/// the pair it leaves for the next ball — together with the next ball's best answer. It fires the best, or
+/// at a pick-up or away into an empty direction when that is better; it swaps first when firing the next
+/// ball first rates clearly better.
 /// <para>It uses a booster when one pays, through its key as a person may: when a chain's front comes within
 /// <see cref="DangerDistance"/> of its hole it rolls the chains back, or with no backward booster left
-/// strikes with the hammer; at most one booster every <see cref="BoosterPause"/> seconds.</para>
+/// strikes with the hammer, or else turns the loaded ball into a bomb (or calls a rain of bombs, or a colour
+/// ball) for the planner to aim at the danger; at most one booster every <see cref="BoosterPause"/> seconds.</para>
 /// </summary>
 public class AutoPlayer : Component
 {
@@ -22,23 +25,29 @@ public class AutoPlayer : Component
     /// <summary>Frames the bot waits after a shot or a swap before it looks again.</summary>
     public const int SettleFrames = 3;
 
+    /// <summary>Frames of a field at rest the bot lets pass after firing a ball away before it fires again.</summary>
+    public const int SkipSettleFrames = 2;
+
     /// <summary>Nearest distance from the launcher's centre at which the bot presses (clear of its touch area).</summary>
     public const float PressDistance = 1.3f;
 
     /// <summary>Path length between a chain's front and its hole below which the bot reaches for a booster.</summary>
-    public const float DangerDistance = 3f;
+    public const float DangerDistance = 4.5f;
 
     /// <summary>Seconds of game time the bot lets pass between two boosters.</summary>
-    public const float BoosterPause = 6f;
+    public const float BoosterPause = 3f;
 
-    private const int BackwardBooster = 4, HammerBooster = 5;
-    private const float HitDistance = 2 * Sphere.RADIUS;
-    private const float FieldMarginX = 3.35f, FieldMarginY = 6.15f;
-    private const int SkipDirections = 48;
+    // The boosters for a chain close to its hole, best first: roll the chains back, strike the front, then
+    // turn the loaded ball into one that clears around where it lands (the planner aims it at the danger).
+    private static readonly int[] DangerBoosters = { Booster.Backward, Booster.Hammer, Booster.Bomb, Booster.RainOfBombs, Booster.Color };
+
+    private readonly ShotPlanner _planner = new();
 
     private bool _holding;
     private float _lastBoosterTime = float.NegativeInfinity;
     private bool _swappedThisShot;
+    private bool _lastShotAtChain;
+    private int _afterSkip;
     private int _wait;
 
     /// <summary>Shots the bot fired.</summary>
@@ -91,19 +100,34 @@ public class AutoPlayer : Component
         var shooter = BallShooter.instance;
         if (shooter != null && BotTurretTactics.StepAside(World, input, shooter)) { _wait = SettleFrames; return; }
         if (shooter == null || !Ready(shooter)) return;
+        if (_afterSkip > 0)
+        {
+            _afterSkip--;
+            return;
+        }
 
         if (TryBooster(input)) return;
         if (BotTurretTactics.ShootDownAim(World, shooter, out var down)) { Press(input, PressPoint(shooter.Body.Position, shooter.type != BallShooter.Type.Rotate, down)); shots++; return; }
+        if (ShotPlanner.Unsettled(MainController.instance!, shooter, _lastShotAtChain)) return;
 
         var loaded = shooter.slots[0].sphere!;
         var next = shooter.slots[1].sphere;
+        if (next != null && next.IsDestroyed) next = null;
         var origin = shooter.Body.Position;
         bool vertical = shooter.type != BallShooter.Type.Rotate;
-        var best = Plan(origin, vertical, loaded.type);
-        if (BotBossTactics.Aim(World, origin, vertical, loaded.type, best.score) is Vector3 bossAim) best = new Shot(bossAim, BotBossTactics.Rating(loaded.type));
-        if (!_swappedThisShot && next != null && !next.IsDestroyed && next.type != loaded.type)
+        // The shot leaves from where the loaded ball sits, ahead of the launcher's centre.
+        var muzzle = loaded.Transform.Position - origin;
+        _planner.Observe(MainController.instance!, origin, vertical, vertical ? muzzle.Y : new Vector2(muzzle.X, muzzle.Y).Length());
+        var best = _planner.Plan(loaded.type, next?.type);
+        bool atChain = _planner.AtChain;
+        if (BotBossTactics.Aim(World, origin, vertical, loaded.type, best.score) is Vector3 bossAim)
         {
-            var other = Plan(origin, vertical, next.type);
+            best = new PlannedShot(bossAim, BotBossTactics.Rating(loaded.type));
+            atChain = false;
+        }
+        if (!_swappedThisShot && next != null && next.type != loaded.type)
+        {
+            var other = _planner.Plan(next.type, loaded.type);
             if (other.score > best.score + SwapMargin)
             {
                 _swappedThisShot = true;
@@ -116,6 +140,10 @@ public class AutoPlayer : Component
         if (best.score == float.NegativeInfinity) return;
         Press(input, PressPoint(origin, vertical, best.aim));
         _swappedThisShot = false;
+        _lastShotAtChain = atChain;
+        // Firing away again at once would keep a shot in the air all the time, and with it the field from
+        // ever being at rest (a stranded last segment moves on only then): a ball fired away is let go first.
+        if (!atChain) _afterSkip = SkipSettleFrames;
         shots++;
     }
 
@@ -126,7 +154,13 @@ public class AutoPlayer : Component
         if (now - _lastBoosterTime < BoosterPause || !InDanger()) return false;
         // The stock is read from the save, so it is looked at once a pause, not every frame.
         _lastBoosterTime = now;
-        int id = Available(BackwardBooster) ? BackwardBooster : Available(HammerBooster) ? HammerBooster : -1;
+        int id = -1;
+        foreach (int candidate in DangerBoosters)
+        {
+            if (!Available(candidate)) continue;
+            id = candidate;
+            break;
+        }
         if (id < 0 || BoosterBar.KeyOf(id) is not Key key) return false;
         input.TapKey(key);
         boosters++;
@@ -174,152 +208,5 @@ public class AutoPlayer : Component
         if (length < PressDistance) return origin + d / MathF.Max(length, 1e-4f) * PressDistance;
         if (World.Ui.HitTest(World.Camera.WorldToScreen(aim)) == null) return aim;
         return origin + d / length * PressDistance;
-    }
-
-    /// <summary>A planned shot: where to aim and how good it is.</summary>
-    private readonly struct Shot
-    {
-        public readonly Vector3 aim;
-        public readonly float score;
-
-        public Shot(Vector3 aim, float score)
-        {
-            this.aim = aim;
-            this.score = score;
-        }
-    }
-
-    /// <summary>The best shot for a ball of <paramref name="color"/> fired from <paramref name="origin"/>.</summary>
-    private Shot Plan(Vector3 origin, bool vertical, Sphere.Type color)
-    {
-        var best = new Shot(default, float.NegativeInfinity);
-        var main = MainController.instance;
-        if (main == null) return best;
-        bool normal = (int)color <= (int)Sphere.Type.Sphere6;
-        var controllers = main.sphereControllers;
-        for (int c = 0; c < controllers.Length; c++)
-        {
-            var list = controllers[c]?.spheres;
-            if (list == null) continue;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var target = list[i];
-                if (!Targetable(target)) continue;
-                var aim = Lead(origin, target);
-                if (!OnField(aim)) continue;
-                var dir = vertical ? Vector3.UnitY : aim - origin;
-                var from = vertical ? new Vector3(aim.X, origin.Y, 0) : origin;
-                var hit = FirstHit(from, dir, out int hitIndex, out int hitCount);
-                if (hit == null) continue;
-                float score = Rate(hit, hitIndex, hitCount, color, normal);
-                if (score > best.score) best = new Shot(aim, score);
-            }
-        }
-        // Firing the ball away wherever nothing is in the way.
-        const float skipScore = 250f;
-        if (normal && best.score < skipScore && TrySkip(origin, vertical, out var away)) best = new Shot(away, skipScore);
-        return best;
-    }
-
-    /// <summary>
-    /// How good a contact with <paramref name="hit"/> is for a ball of <paramref name="color"/>; index 0 is
-    /// the ball nearest the hole of its path, so the front of a chain counts for more.
-    /// </summary>
-    private static float Rate(Sphere hit, int index, int count, Sphere.Type color, bool normal)
-    {
-        float nearHole = count > 1 ? 1f - index / (float)(count - 1) : 1f;
-        if (!normal) return 500f + 300f * nearHole; // a special ball: where the danger is
-        if (hit.type != color) return 10f + 50f * (1f - nearHole);
-        int run = RunLength(hit) + 1;
-        if (run >= 3) return 1000f + 100f * MathF.Min(run, 6) + 300f * nearHole;
-        return 400f + 50f * nearHole; // a pair: the next ball of the colour completes it
-    }
-
-    /// <summary>The number of balls of the same colour next to each other in <paramref name="s"/>'s segment, s included.</summary>
-    private static int RunLength(Sphere s)
-    {
-        int n = 1;
-        for (var b = s._leader; b != null && b.type == s.type && b.status == Sphere.Status.Moving; b = b._leader) n++;
-        for (var b = s._follower; b != null && b.type == s.type && b.status == Sphere.Status.Moving; b = b._follower) n++;
-        return n;
-    }
-
-    private static bool Targetable(Sphere s) =>
-        s.status == Sphere.Status.Moving && s.type != Sphere.Type.Trace && !s.IsDestroyed;
-
-    private static bool OnField(Vector3 p) => MathF.Abs(p.X) < FieldMarginX && MathF.Abs(p.Y) < FieldMarginY;
-
-    /// <summary>Where <paramref name="s"/> will be when a shot from <paramref name="origin"/> reaches it: a step along its path at its segment's speed.</summary>
-    private static Vector3 Lead(Vector3 origin, Sphere s)
-    {
-        var pos = s.Transform.Position;
-        var toward = s.destination - pos;
-        float len = toward.Length();
-        if (len < 1e-4f) return pos;
-        float speed = MathF.Abs(s.GetHead().speed);
-        float flight = Vector3.Distance(origin, pos) / Sphere.FLYING_SPEED;
-        return pos + toward / len * MathF.Min(speed * flight, 2 * Sphere.RADIUS);
-    }
-
-    /// <summary>The chain ball a shot from <paramref name="from"/> along <paramref name="dir"/> touches first, or null.</summary>
-    private Sphere? FirstHit(Vector3 from, Vector3 dir, out int hitIndex, out int hitCount)
-    {
-        hitIndex = 0;
-        hitCount = 0;
-        float len = dir.Length();
-        if (len < 1e-5f) return null;
-        dir /= len;
-        Sphere? first = null;
-        float nearest = float.PositiveInfinity;
-        var controllers = MainController.instance!.sphereControllers;
-        for (int c = 0; c < controllers.Length; c++)
-        {
-            var list = controllers[c]?.spheres;
-            if (list == null) continue;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var s = list[i];
-                if (s.type == Sphere.Type.Trace || s.status == Sphere.Status.Destroyed) continue;
-                var p = s.Transform.Position;
-                if (!OnField(p)) continue;
-                var rel = p - from;
-                rel.Z = 0;
-                float t = Vector3.Dot(rel, dir);
-                if (t <= 0) continue;
-                float side2 = rel.LengthSquared() - t * t;
-                if (side2 >= HitDistance * HitDistance) continue;
-                float enter = t - MathF.Sqrt(HitDistance * HitDistance - side2);
-                if (enter >= nearest) continue;
-                nearest = enter;
-                first = s;
-                hitIndex = i;
-                hitCount = list.Count;
-            }
-        }
-        return first;
-    }
-
-    /// <summary>A direction in which a shot leaves the field without touching a ball; false when there is none.</summary>
-    private bool TrySkip(Vector3 origin, bool vertical, out Vector3 aim)
-    {
-        for (int k = 0; k < SkipDirections; k++)
-        {
-            if (vertical)
-            {
-                float x = -3.2f + 6.4f * k / (SkipDirections - 1);
-                var from = new Vector3(x, origin.Y, 0);
-                if (FirstHit(from, Vector3.UnitY, out _, out _) != null) continue;
-                aim = new Vector3(x, origin.Y + 2f, 0);
-                return true;
-            }
-            float angle = MathF.PI * 2f * k / SkipDirections;
-            var dir = new Vector3(MathF.Sin(angle), MathF.Cos(angle), 0);
-            if (FirstHit(origin, dir, out _, out _) != null) continue;
-            aim = origin + dir * 2f;
-            if (World.Ui.HitTest(World.Camera.WorldToScreen(origin + dir * PressDistance)) != null) continue;
-            return true;
-        }
-        aim = default;
-        return false;
     }
 }

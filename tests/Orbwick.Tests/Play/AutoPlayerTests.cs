@@ -14,6 +14,10 @@ public class AutoPlayerTests
         return (f, bot);
     }
 
+    /// <summary>The colour of a pair of neighbours in the chain, well inside the field.</summary>
+    private static Sphere.Type PairColour(GameSceneFixture f) =>
+        f.Main.sphereControllers[0].spheres.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+
     [Fact]
     public void The_bot_waits_while_chains_move_and_fires_once_they_rest()
     {
@@ -41,9 +45,8 @@ public class AutoPlayerTests
         using (f)
         {
             var shooter = BallShooter.instance!;
-            var chain = f.Main.sphereControllers[0].spheres;
             // A colour that has a pair on the field, and one that is on no chain at all.
-            var pairColour = chain.First(s => s._leader != null && s._leader.type == s.type && Utils.IsNormalBall(s) && MathF.Abs(s.Transform.Position.X) < 3).type;
+            var pairColour = PairColour(f);
             shooter.slots[0].sphere!.type = Sphere.Type.Sphere6;
             shooter.slots[1].sphere!.type = pairColour;
 
@@ -57,6 +60,59 @@ public class AutoPlayerTests
             Assert.Empty(f.Errors);
         }
     }
+
+    [Fact]
+    public void A_ball_that_completes_a_pair_on_the_field_bursts_it()
+    {
+        var (f, bot) = Ready();
+        using (f)
+        {
+            var shooter = BallShooter.instance!;
+            var pairColour = PairColour(f);
+            shooter.slots[0].sphere!.type = pairColour;
+            shooter.slots[1].sphere!.type = Sphere.Type.Sphere6;
+            var runs = new List<(Sphere.Type type, int count)>();
+            ChainEvents.Of(f.World).runExploded += e => runs.Add((e.Run[0].type, e.Run.Count));
+
+            bot.Enabled = true;
+            for (int frame = 0; frame < 120 && runs.Count == 0; frame++) f.Step();
+            Assert.Equal(1, bot.shots);
+            Assert.Equal(0, bot.swaps);
+            Assert.NotEmpty(runs);
+            Assert.Equal(pairColour, runs[0].type);
+            Assert.True(runs[0].count >= SphereController.MIN_RUN);
+            Assert.Empty(f.Errors);
+        }
+    }
+
+    [Fact]
+    public void Planning_a_shot_allocates_nothing_once_warm()
+    {
+        var (f, _) = Ready();
+        using (f)
+        {
+            var shooter = BallShooter.instance!;
+            var planner = new ShotPlanner();
+            void Plan()
+            {
+                planner.Observe(f.Main, shooter.Body.Position, false);
+                planner.Plan(Sphere.Type.Sphere1, Sphere.Type.Sphere2);
+                planner.Plan(Sphere.Type.Bomb, null);
+            }
+            Plan();
+            Assert.True(planner.ReachableSlots > 0);
+            Assert.Equal(0, Allocation.Least(Plan));
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 6.4f)]
+    [InlineData(0f, 0f, 1f, 0f, 3.6f)]
+    [InlineData(0f, -4f, -1f, 0f, 3.6f)]
+    [InlineData(0f, -4f, 0f, -1f, 2.4f)]
+    [InlineData(3f, 0f, 0.7071f, 0.7071f, 0.8485f)]
+    public void A_ball_fired_away_leaves_the_field_at_its_edge(float x, float y, float dx, float dy, float expected) =>
+        Assert.Equal(expected, ShotPlanner.ExitDistance(new Vector3(x, y, 0), new Vector3(dx, dy, 0)), 3);
 
     [Theory]
     [InlineData(1, 1)]
@@ -74,17 +130,20 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void Near_the_hole_the_bot_rolls_the_chains_back_then_hammers_and_never_spends_what_is_not_there()
+    public void Near_the_hole_the_bot_spends_its_boosters_in_order_and_never_what_is_not_there()
     {
-        // Level 6 with seed 1: the chain's front reaches the danger zone several times.
-        using var f = new GameSceneFixture(6, 1, autoplay: true);
-        int backward = Utils.GetBoosterNumber(4), hammer = Utils.GetBoosterNumber(5);
+        // Level 10 with seed 2: the chains' fronts reach the danger zone again and again.
+        using var f = new GameSceneFixture(10, 2, autoplay: true);
+        // One backward, no hammer, no bomb, one rain of bombs, no colour ball; two multicolour balls, which the bot keeps.
+        int[] stock = { 1, 0, 2, 0, 1, 0 };
+        for (int id = 0; id < stock.Length; id++) Utils.SetBoosterNumber(id, stock[id]);
+        var spent = new List<int>();
+        Utils.onBoosterNumberChanged += id => spent.Add(id);
         for (int frame = 0; frame < 3 * 60 * 60 && f.Main.status == MainController.Status.Playing; frame++) f.Step();
         var bot = AutoPlayer.instance!;
-        Assert.Equal(backward + hammer, bot.boosters); // both stocks used up, one booster per press
-        Assert.Equal(0, Utils.GetBoosterNumber(4));
-        Assert.Equal(0, Utils.GetBoosterNumber(5));
-        Assert.Equal(2, Utils.GetBoosterNumber(1)); // the others untouched
+        Assert.Equal(new[] { Booster.Backward, Booster.RainOfBombs }, spent);
+        Assert.Equal(2, bot.boosters); // one booster per press
+        for (int id = 0; id < stock.Length; id++) Assert.Equal(id == Booster.MultiColor ? 2 : 0, Utils.GetBoosterNumber(id));
         Assert.Empty(f.Errors);
     }
 }
