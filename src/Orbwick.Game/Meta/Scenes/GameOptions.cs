@@ -12,6 +12,8 @@ namespace Orbwick.Meta.Scenes;
 /// <param name="Autoplay">The built-in player aims and fires.</param>
 /// <param name="LevelsDir">An extra folder of player-made level files shown on the map, or null.</param>
 /// <param name="Replay">A recorded run to play back in place of the player's input, or null.</param>
+/// <param name="AdsFail">Every advertisement load fails, so none is ever shown.</param>
+/// <param name="ConfigUrl">The remote configuration server's root address, or null to ask no server.</param>
 public sealed record GameOptions(
     int? Level = null,
     string? Scene = null,
@@ -20,4 +22,6 @@ public sealed record GameOptions(
     bool Mute = false,
     bool Autoplay = false,
     string? LevelsDir = null,
-    string? Replay = null);
+    string? Replay = null,
+    bool AdsFail = false,
+    string? ConfigUrl = null);
