@@ -51,7 +51,7 @@ public sealed class AnalyticsFile : IAnalytics
         {
             if (_failureLogged) return;
             _failureLogged = true;
-            _log.WriteLine($"Analytics: cannot write {Path} ({e.Message}); events are not recorded from now on until a write succeeds.");
+            _log.WriteLine($"Analytics: cannot write {Path} ({e.Message}); later events may be lost too.");
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class AnalyticsFile : IAnalytics
             {
                 switch (value)
                 {
-                    case double d: w.WriteNumber(key, d); break;
+                    case double d when double.IsFinite(d): w.WriteNumber(key, d); break;
                     case int i: w.WriteNumber(key, i); break;
                     default: w.WriteString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
                 }
