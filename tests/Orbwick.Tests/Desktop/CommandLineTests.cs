@@ -21,7 +21,8 @@ public class CommandLineTests
     public void EveryFlagIsRead()
     {
         var (o, code, _, error) = Parse("--level", "12", "--seed", "-7", "--headless", "--frames", "600", "--autoplay",
-            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280");
+            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280",
+            "--ads", "fail", "--config-url", "http://127.0.0.1:9/");
         Assert.Equal("", error);
         Assert.Equal(0, code);
         Assert.NotNull(o);
@@ -35,6 +36,8 @@ public class CommandLineTests
         Assert.Equal("/tmp/r.json", o.Report);
         Assert.True(o.Game.Mute);
         Assert.Equal((720, 1280), o.Window);
+        Assert.True(o.Game.AdsFail);
+        Assert.Equal("http://127.0.0.1:9/", o.Game.ConfigUrl);
     }
 
     [Fact]
@@ -92,6 +95,9 @@ public class CommandLineTests
     [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
     [InlineData("--level 3 --scene map", "cannot be combined with --scene map")]
     [InlineData("stray", "stray")]
+    [InlineData("--ads off", "--ads must be on or fail, not 'off'")]
+    [InlineData("--config-url ftp://127.0.0.1/", "--config-url expects an http or https address, not 'ftp://127.0.0.1/'")]
+    [InlineData("--config-url 127.0.0.1:8080", "--config-url expects an http or https address")]
     [InlineData("--record-audio a.wav", "--record-audio records a --headless run")]
     [InlineData("--headless --mute --record-audio a.wav", "cannot be combined with --mute")]
     [InlineData("--headless --record-audio", "--record-audio")]
