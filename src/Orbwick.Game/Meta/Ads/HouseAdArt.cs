@@ -53,7 +53,8 @@ public static class HouseAdArt
     public static HouseAdCard Card(World world, int offer, bool rewarded, Action<HouseAdCard> onClosed, Action? onRewarded)
     {
         var ui = UiKit.FittedCanvas(world, rewarded ? "HouseRewardedCard" : "HouseInterstitialCard", CardOrder);
-        var shade = world.Create("Shade", ui.Canvas.Transform);
+        // Under the full-screen area, which is drawn before the layout area holding the panel.
+        var shade = world.Create("Shade", ui.Screen.Transform);
         shade.AddComponent<UiOverlay>(s => s.Color = new Rgba(0, 0, 0, 215));
         var (title, line, icon) = HouseAdTexts.Offers[offer];
         var panel = UiKit.Image(ui.Safe, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(600, 760), "panel", Backdrop, blocks: true).GameObject;

@@ -95,6 +95,13 @@ public class ShopDialog : Dialog
         CUtils.CloseBannerAd();
     }
 
+    /// <summary>Shown again from under a dialog stacked over it (the purchase card), the shop keeps its small banner in place of the big one.</summary>
+    public override void Show()
+    {
+        base.Show();
+        if (isShowing) AdsController.instance?.HideBannerBig();
+    }
+
     /// <summary>However the shop goes (closed, replaced by another), the game goes on and its small banner hides, so it is never left over the play field.</summary>
     public override void Close()
     {

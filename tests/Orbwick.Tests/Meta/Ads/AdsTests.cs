@@ -95,6 +95,14 @@ public sealed class AdsTests
         Assert.True(small.IsVisible);
         Assert.False(big.IsVisible);
         Assert.True(pause.IsClosing || pause.IsClosed);
+        var card = _dialogs.ShowYesNoDialog("Buy", "", () => { }, () => { }, DialogShow.STACK)!;
+        StepSeconds(1f); // at rest, so it closes with its out move and the shop comes back after it
+        Assert.True(big.IsVisible);
+        card.Close();
+        StepSeconds(1f);
+        Assert.True(shop.isShowing);
+        Assert.True(small.IsVisible);
+        Assert.False(big.IsVisible); // the shop, shown again, keeps the small banner only
         shop.Close();
         StepSeconds(0.5f);
         Assert.False(small.IsVisible || big.IsVisible);
