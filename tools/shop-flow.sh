@@ -13,59 +13,32 @@ cd "$(dirname "$0")/.."
 
 size="${1:-540x960}"
 out="${2:-shop-shots}"
-win_w="${size%x*}"
-win_h="${size#*x}"
-for tool in Xvfb xdotool import; do
-  command -v "$tool" >/dev/null 2>&1 || { echo "shop-flow needs $tool" >&2; exit 2; }
-done
-mkdir -p "$out"
+name=shop-flow
+. tools/xvfb-window.sh
 
-dotnet build src/Orbwick.Desktop -c Release --nologo -v quiet >/dev/null
-game=src/Orbwick.Desktop/bin/Release/net10.0/Orbwick.Desktop
-save="$(mktemp -d)"
-
-Xvfb -displayfd 5 -screen 0 "$((win_w + 200))x$((win_h + 200))x24" 5>"$save/display" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 50); do [ -s "$save/display" ] && break; sleep 0.1; done
-export DISPLAY=":$(cat "$save/display")"
-game_pid=""
-stop_game() {
-  if [ -n "$game_pid" ]; then kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; fi
-  game_pid=""
-}
-cleanup() {
-  stop_game
-  kill "$xvfb_pid" 2>/dev/null || true
-  wait 2>/dev/null || true
-  rm -rf "$save"
-}
-trap cleanup EXIT
+# A configuration server on a free loopback port: its copy (a 42 s rewarded-video wait) is fetched by the
+# first start and cached, so the later starts use it without asking.
+mkdir -p "$save/config/v1"
+python3 - "$save/config/v1/config.txt" <<'PY'
+import json, sys
+units = {k: "house-pub-0000000000000001/000000000" + str(i) for i, k in enumerate(
+    ["androidInterstitial", "iosInterstitial", "androidBanner", "iosBanner", "androidRewarded", "iosRewarded"])}
+json.dump({"adUnits": units, "adPeriod": 60, "rewardedVideoPeriod": 42, "rewardedVideoAmount": 6,
+           "androidPackageID": "", "iosAppID": "", "macAppID": "", "socialPageID": ""}, open(sys.argv[1], "w"))
+PY
+port=$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')
+python3 -m http.server "$port" --bind 127.0.0.1 --directory "$save/config" >"$out/config-server.log" 2>&1 &
+extra_pids="$!"
 
 # Starts the game on the one save folder with the given options and finds its window.
 start_game() {
   "$game" --mute --seed 1 --save-dir "$save/saves" --window "$size" "$@" >>"$out/game.log" 2>&1 &
   game_pid=$!
-  window=$(xdotool search --sync --name '^Orbwick$' | head -n 1)
-  sleep 3
-  eval "$(xdotool getwindowgeometry --shell "$window")" # X, Y, WIDTH, HEIGHT
+  find_window
 }
-
-# The design area is 720 x 1280 canvas units, scaled to fit and centred in the window.
-click_design() {
-  local x y
-  read -r x y < <(awk -v dx="$1" -v dy="$2" -v w="$WIDTH" -v h="$HEIGHT" -v ox="$X" -v oy="$Y" 'BEGIN {
-    s = w / 720; if (h / 1280 < s) s = h / 1280
-    printf "%d %d\n", ox + (w - 720 * s) / 2 + dx * s, oy + (h - 1280 * s) / 2 + dy * s }')
-  xdotool mousemove "$x" "$y" click 1
-}
-shot() {
-  import -window root -crop "${WIDTH}x${HEIGHT}+${X}+${Y}" +repage "$out/$1.png"
-  echo "$out/$1.png"
-}
-saved() { grep -a -o "$1[^,}]*" "$save/saves/"*.json 2>/dev/null | head -n 1 || true; }
 
 : >"$out/game.log"
-start_game --scene map
+start_game --scene map --config-url "http://127.0.0.1:$port/"
 shot 01-map
 click_design 600 1205; sleep 1.5           # the map's Shop button: boosters tab, small banner at the bottom
 shot 02-shop
@@ -88,7 +61,7 @@ xdotool key Escape; sleep 1
 click_design 615 178; sleep 2              # the map's Free rubies button: a rewarded card
 shot 08-rewarded-card
 sleep 4.5                                  # the card completes and pays
-shot 09-rewarded-paid
+shot 09-rewarded-paid                      # the button waits the cached configuration's 42 s
 stop_game
 
 start_game --level 1                       # nobody shoots: the balls roll into the hole
@@ -106,3 +79,4 @@ xdotool key Escape; sleep 1.5              # the card closes after 2 s; the leve
 shot 14-lost-dialog
 stop_game
 grep -a "HandleFailed\|Error: GetDataFromServer\|Remote configuration" "$out/game.log" || true
+grep -c "GET /v1/config.txt" "$out/config-server.log" | sed 's/$/ configuration request(s)/'
