@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Drives the real window through a whole round in a virtual display and keeps a screenshot of each screen:
-# home -> map -> level 1 -> pause (Escape) -> continue (Escape) -> won -> next level -> pause -> map.
+# home -> map -> level 1 -> pause (Escape) -> continue (Escape) -> won -> next level -> pause (with the
+# interstitial of every second pause) -> map.
 # The built-in player plays the levels; the script clicks and presses keys as a person would.
 #
 #   tools/flow-check.sh [WIDTHxHEIGHT] [OUTPUT_DIR]      (default 540x960, ./flow-shots)
@@ -31,6 +32,8 @@ sleep 40                                   # the built-in player wins level 1
 shot 6-won
 xdotool key Return; sleep 3                # Next
 shot 7-level2
-xdotool key Escape; sleep 1.2
+xdotool key Escape; sleep 1.2              # the second pause of the run brings an interstitial card
+shot 8-interstitial
+sleep 1; xdotool key Escape; sleep 1       # its close comes after 2 s; Escape closes it
 click_design 360 670; sleep 3              # the pause dialog's Map button
-shot 8-map
+shot 9-map

@@ -2,7 +2,7 @@ namespace Orbwick.Meta.Ads;
 
 /// <summary>
 /// Draws the house advertisements with the interface kit: the banner strip along the bottom of the screen,
-/// the big banner (320 × 100 at 1.2 design units a point) centred across the bottom above it, and the
+/// the big banner (320 × 100 at 1.2 design units a point) centred across the bottom edge, and the
 /// full-screen cards. Each has its own canvas above the dialogs and carries the label "Advertisement".
 /// </summary>
 public static class HouseAdArt
@@ -32,7 +32,9 @@ public static class HouseAdArt
         var (title, line, icon) = HouseAdTexts.Offers[offer];
         bool strip = size == AdSize.SmartBanner;
         var box = strip ? new Vector2(DesignSize.Width, StripHeight) : BigSize;
-        var position = strip ? new Vector2(0, -StripHeight / 2) : new Vector2(0, -StripHeight - 12 - BigSize.Y / 2);
+        // The two never show together (the shop swaps one for the other), so both sit on the bottom edge,
+        // the big one below the tallest dialog panel.
+        var position = strip ? new Vector2(0, -StripHeight / 2) : new Vector2(0, -6 - BigSize.Y / 2);
         var button = UiKit.PictureButton(ui.Safe, "Banner", new Vector2(0.5f, 1f), position, box, "button", Backdrop);
         button.onClick += onClick;
         var o = button.GameObject;
