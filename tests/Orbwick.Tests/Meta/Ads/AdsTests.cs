@@ -69,6 +69,32 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void An_interstitial_offers_its_close_only_after_two_seconds_and_escape_then_closes_it()
+    {
+        var shown = Assert.IsType<HouseInterstitial>(_ads.interstitial_Ad);
+        _ads.ShowInterstitial();
+        Assert.NotSame(shown, _ads.interstitial_Ad); // replaced at once
+        Assert.False(shown.IsLoaded());
+        var card = shown.Card!;
+        int closed = 0;
+        var before = card.onClosed;
+        card.onClosed = c => { closed++; before?.Invoke(c); };
+        StepSeconds(HouseAds.CloseDelay - 0.3f);
+        Assert.False(card.closeButton!.GameObject.ActiveSelf);
+        card.Close();
+        _world.Input.TapKey(Key.Escape);
+        StepSeconds(0.1f);
+        Assert.False(card.IsDestroyed);
+        StepSeconds(0.3f);
+        Assert.True(card.closeButton.GameObject.ActiveSelf);
+        _world.Input.TapKey(Key.Escape);
+        StepSeconds(0.1f);
+        Assert.True(card.IsDestroyed);
+        Assert.Equal(1, closed);
+        Assert.False(DialogController.TakesKeys()); // the key went to the card only
+    }
+
+    [Fact]
     public void An_interstitial_not_loaded_yet_is_not_shown_and_the_counter_still_resets()
     {
         _ads.RequestInterstitial(); // a fresh one, still loading
