@@ -30,6 +30,29 @@ public sealed class AdsInPlayTests
     }
 
     [Fact]
+    public void No_banner_is_left_over_the_play_field_once_the_pause_dialog_or_the_shop_has_gone()
+    {
+        using var f = Level();
+        var ads = AdsController.instance!;
+        var big = (HouseBanner)ads.bannerBig!;
+        var small = (HouseBanner)ads.bannerView!;
+        f.World.Input.TapKey(Key.Escape);
+        f.StepSeconds(0.6f);
+        Assert.True(big.IsVisible);
+        f.World.Input.TapKey(Key.Escape); // continue
+        f.StepSeconds(0.6f);
+        Assert.False(big.IsVisible);
+        var shop = ShopDialog.Open(DialogController.instance!, ShopDialog.BoosterTab)!;
+        f.StepSeconds(0.6f);
+        Assert.True(small.IsVisible);
+        f.World.Input.TapKey(Key.Escape); // the shop's close button
+        f.StepSeconds(0.6f);
+        Assert.True(shop.IsClosed);
+        Assert.False(small.IsVisible || big.IsVisible);
+        Assert.False(GameState.pauseGame);
+    }
+
+    [Fact]
     public void A_won_level_shows_no_interstitial_of_its_own()
     {
         using var f = Level();
