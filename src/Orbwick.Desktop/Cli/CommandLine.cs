@@ -114,6 +114,25 @@ internal static class CommandLine
                 return n;
             },
         };
+        var ads = new Option<string?>("--ads")
+        {
+            Description = "House advertisements: on (the default) or fail (every load fails, so none shows).",
+            HelpName = "on|fail",
+            CustomParser = r =>
+            {
+                if (r.Tokens.Count == 0) { r.AddError("--ads needs a value."); return null; }
+                var v = r.Tokens[0].Value;
+                if (v is "on" or "fail") return v;
+                r.AddError($"--ads must be on or fail, not '{v}'.");
+                return null;
+            },
+        };
+        var configUrl = new Option<string?>("--config-url")
+        {
+            Description = $"Fetch the remote configuration from this http(s) root address (else ${ConfigUrlVariable}; neither: none is fetched).",
+            HelpName = "URL",
+            CustomParser = r => WebAddress(r, "--config-url"),
+        };
         var mute = new Option<bool>("--mute") { Description = "No sound or music." };
         var window = new Option<(int w, int h)?>("--window")
         {
@@ -137,7 +156,7 @@ internal static class CommandLine
         };
 
         var root = new RootCommand("Orbwick: a ball-chain shooter. Aim with the mouse, click to fire, clear runs of three.");
-        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window, world, writeIcons })
+        foreach (Option o in new Option[] { level, scene, seed, headless, frames, autoplay, screenshot, saveDir, report, recordAudio, levelsDir, replay, mute, window, world, writeIcons, ads, configUrl })
             root.Options.Add(o);
         var verify = new VerifyCommand();
         root.Subcommands.Add(verify.Command);
@@ -222,7 +241,10 @@ internal static class CommandLine
             Autoplay: result.GetValue(autoplay),
             LevelsDir: result.GetValue(levelsDir),
             Replay: result.GetValue(replay),
-            World: result.GetValue(world));
+            World: result.GetValue(world),
+
+            AdsFail: result.GetValue(ads) == "fail",
+            ConfigUrl: result.GetValue(configUrl) ?? FromEnvironment(error));
         return new HostOptions(game,
             Headless: result.GetValue(headless),
             Frames: result.GetValue(frames),
@@ -249,6 +271,31 @@ internal static class CommandLine
         var v = r.Tokens[0].Value;
         if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         r.AddError($"{name} expects a whole number above 0, not '{v}'.");
+        return null;
+    }
+
+    /// <summary>The environment variable that gives the configuration address when --config-url does not.</summary>
+    public const string ConfigUrlVariable = "ORBWICK_CONFIG_URL";
+
+    private static bool IsWebAddress(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private static string? WebAddress(ArgumentResult r, string name)
+    {
+        if (r.Tokens.Count == 0) { r.AddError($"{name} needs a value."); return null; }
+        var v = r.Tokens[0].Value;
+        if (IsWebAddress(v)) return v;
+        r.AddError($"{name} expects an http or https address, not '{v}'.");
+        return null;
+    }
+
+    // An address in the environment that is not a web address is reported and ignored: the game starts without one.
+    private static string? FromEnvironment(TextWriter error)
+    {
+        var v = Environment.GetEnvironmentVariable(ConfigUrlVariable);
+        if (string.IsNullOrWhiteSpace(v)) return null;
+        if (IsWebAddress(v)) return v;
+        error.WriteLine($"{ConfigUrlVariable} '{v}' is not an http or https address; no remote configuration is fetched.");
         return null;
     }
 

@@ -100,13 +100,12 @@ public partial class MainController : BaseController
     /// <summary>
     /// Starts <paramref name="level"/>'s play: the level-wide set-up with one chain controller per path on
     /// <see cref="sphereControllersObject"/> (see <see cref="LevelStart"/>),
-    /// the bar's target score, a fresh state stack, the level's tip and the attempt count (written to the save at once).
+    /// the bar's target score, a fresh state stack, the level's tip and the attempt count (written to the save at once) and the level-start analytics event.
     /// </summary>
     public void StartLevel(Attacks level)
     {
         attacks = level;
         numPaths = level.numPaths;
-        // The desktop logs no level-start analytics event.
         sphereControllers = LevelStart.Run(World, level, sphereControllersObject ?? GameObject);
         if (progress != null) progress.maxProgress = level.score;
         GameState.Init();
@@ -119,6 +118,8 @@ public partial class MainController : BaseController
             Utils.ShowTip(this.level);
         }
         if (playerLevel == null) Utils.IncreaseNumAttempts(this.level);
+        if (playerLevel == null) CAnalytics.LogEvent(this.level);
+        else CAnalytics.LogEvent("PlayerLevel", playerLevel.Name);
         CPrefs.Save();
         GameState.pauseGame = false;
     }

@@ -124,7 +124,7 @@ public partial class MainController
     /// Ends the level once, with its score final: the complete dialog is filled with the bar's stars (at
     /// least one on a win), the score and the outcome and shows; then a win stores the stars (keeping a better earlier result) and
     /// unlocks the next level when this was the highest unlocked one (the dialog's next button moves on to
-    /// it), and a loss plays the fail sound. Then the save is written. A second call changes nothing.
+    /// it), and a loss plays the fail sound and shows an interstitial (none with the ad-free flag). Then the save is written. A second call changes nothing.
     /// </summary>
     public void OnComplete()
     {
@@ -146,8 +146,9 @@ public partial class MainController
         }
         else
         {
-            // A loss shows no interstitial advertisement on the desktop.
             Sound.instance?.Play(Sound.Others.Fail, Sound.RuleVolume);
+            // A lost level shows an interstitial, unless the player has the ad-free flag.
+            if (!CUtils.IsAdsRemoved()) AdsController.instance?.ShowInterstitial();
         }
         // The level's result is written at once, so it survives whatever ends the process next.
         CPrefs.Save();

@@ -21,7 +21,8 @@ public class CommandLineTests
     public void EveryFlagIsRead()
     {
         var (o, code, _, error) = Parse("--level", "12", "--seed", "-7", "--headless", "--frames", "600", "--autoplay",
-            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280", "--world", "4");
+            "--screenshot", "/tmp/a.png", "--save-dir", "/tmp/saves", "--report", "/tmp/r.json", "--mute", "--window", "720x1280", "--world", "4",
+            "--ads", "fail", "--config-url", "http://127.0.0.1:9/");
         Assert.Equal("", error);
         Assert.Equal(0, code);
         Assert.NotNull(o);
@@ -36,6 +37,8 @@ public class CommandLineTests
         Assert.True(o.Game.Mute);
         Assert.Equal((720, 1280), o.Window);
         Assert.Equal(4, o.Game.World);
+        Assert.True(o.Game.AdsFail);
+        Assert.Equal("http://127.0.0.1:9/", o.Game.ConfigUrl);
     }
 
     [Fact]
@@ -96,6 +99,9 @@ public class CommandLineTests
     [InlineData("--world sky", "--world expects a whole number above 0, not 'sky'")]
     [InlineData("--level 3 --scene map", "cannot be combined with --scene map")]
     [InlineData("stray", "stray")]
+    [InlineData("--ads off", "--ads must be on or fail, not 'off'")]
+    [InlineData("--config-url ftp://127.0.0.1/", "--config-url expects an http or https address, not 'ftp://127.0.0.1/'")]
+    [InlineData("--config-url 127.0.0.1:8080", "--config-url expects an http or https address")]
     [InlineData("--record-audio a.wav", "--record-audio records a --headless run")]
     [InlineData("--headless --mute --record-audio a.wav", "cannot be combined with --mute")]
     [InlineData("--headless --record-audio", "--record-audio")]

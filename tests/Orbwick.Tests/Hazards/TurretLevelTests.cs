@@ -56,13 +56,15 @@ public class TurretLevelTests
     }
 
     [Fact]
-    public void On_a_level_with_arrows_the_bot_moves_the_launcher_and_still_gets_hit()
+    public void On_a_level_with_arrows_the_bot_moves_the_launcher_out_of_the_line_of_fire()
     {
         using var f = new GameSceneFixture(ArrowLevel, autoplay: true);
         f.StepSeconds(40);
         Assert.Empty(f.Errors);
         Assert.True(MoveCannonLeft.instance!.moves + MoveCannonRight.instance!.moves > 0);
-        Assert.True(LauncherHitStats.Of(f.World).launcherHits > 0);
+        var stats = LauncherHitStats.Of(f.World);
+        Assert.True(stats.projectilesFired > 0);
+        Assert.True(stats.launcherHits < stats.projectilesFired);
     }
 
     [Fact]

@@ -163,10 +163,14 @@ public sealed class CUtilsTests : MetaWorld
         CUtils.StorePageUrl = "https://example.invalid/";
         CUtils.OpenStore();
         CUtils.CloseBannerAd();
-        var ads = new RecordingAds();
-        CUtils.Ads = ads;
+        CUtils.Ads = new HouseAds(World);
+        var ads = World.Create("Ads").AddComponent<AdsController>();
+        for (int i = 0; i < 120; i++) World.Step();
+        ads.ShowBanner();
+        var banner = Assert.IsType<HouseBanner>(ads.bannerView);
+        Assert.True(banner.IsVisible);
         CUtils.CloseBannerAd();
-        Assert.Equal(1, ads.Hidden);
+        Assert.False(banner.IsVisible);
     }
 
     [Fact]
@@ -209,11 +213,5 @@ public sealed class CUtilsTests : MetaWorld
             log.Add("open " + url);
             return true;
         }
-    }
-
-    private sealed class RecordingAds : IAds
-    {
-        public int Hidden;
-        public void HideBanner() => Hidden++;
     }
 }

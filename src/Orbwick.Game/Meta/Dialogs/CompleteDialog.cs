@@ -29,6 +29,13 @@ public class CompleteDialog : Dialog
     /// <summary>The line naming the level, or null.</summary>
     public UiText? levelText;
 
+    /// <summary>Openings since the last interstitial (every second opening shows one).</summary>
+    public static int adscount
+    {
+        get => InterstitialCounters.Current.complete;
+        set => InterstitialCounters.Current.complete = value;
+    }
+
     /// <summary>The stars' animator: triggers "one", "two" and "three".</summary>
     public Animator? starsAnim;
 
@@ -91,6 +98,8 @@ public class CompleteDialog : Dialog
         ApplyOutcome();
         if (isWin) StartRoutine(StarAnimation());
         StartRoutine(ScoreAnimation());
+        AdsController.instance?.ShowBannerBig();
+        adscount = AdsController.CountOpening(adscount);
     }
 
     private void ApplyOutcome()

@@ -69,12 +69,14 @@ public class Dialog : Component
     public bool IsIdle() => anim == null || anim.IsInState(DialogAnimation.IdleState);
 
     /// <summary>
-    /// Shows the dialog: from rest it starts the in move and reports itself opened. A dialog already
+    /// Shows the dialog (and the big banner): from rest it starts the in move and reports itself opened. A dialog already
     /// showing (one left visible under another) stays as it is; one whose animator is busy is not animated
     /// and does not report.
     /// </summary>
     public virtual void Show()
     {
+        // Whatever happens to the dialog, the big banner shows with it.
+        AdsController.instance?.ShowBannerBig();
         if (isShowing || _closing) return;
         if (!GameObject.ActiveSelf) GameObject.SetActive(true); // back from under another dialog
         if (anim == null)
@@ -93,7 +95,7 @@ public class Dialog : Component
 
     /// <summary>
     /// Closes the dialog: with its out move when the animator rests and a going-out state is set (destroyed
-    /// when the move ends), otherwise at once. Nothing happens when it is not showing.
+    /// when the move ends), otherwise at once, and hides the big banner. Nothing happens when it is not showing.
     /// </summary>
     public virtual void Close()
     {
@@ -106,6 +108,7 @@ public class Dialog : Component
             Timer.Schedule(this, hidingAnimation.Length, DoClose);
         }
         else DoClose();
+        AdsController.instance?.HideBannerBig();
     }
 
     /// <summary>Reports the dialog closed, destroys it and reports that it is gone; only the first call does anything.</summary>

@@ -81,7 +81,7 @@ public sealed class DialogController : Component
         var c = instance;
         if (c == null || c.IsDestroyed) return false;
         long frame = c.World.Time.Frame;
-        return c.current != null || c._keyFrame == frame || c._shownFrame == frame;
+        return c.current != null || c._keyFrame == frame || c._shownFrame == frame || HouseAdCard.TakesKeys(c.World);
     }
 
     /// <summary>
@@ -246,6 +246,8 @@ public sealed class DialogController : Component
         var input = World.Input;
         bool back = input.BackPressed, enter = input.KeyPressed(Key.Enter);
         if (!back && !enter) return;
+        // An advertisement card over the dialogs answers the keys itself.
+        if (HouseAdCard.TakesKeys(World)) return;
         long frame = World.Time.Frame;
         var d = current;
         if (d == null || !d.isShowing || d.IsDestroyed || _keyFrame == frame || _shownFrame == frame) return;

@@ -64,13 +64,21 @@ public static class DialogTemplates
     private static void BuildContinue(SceneObject root)
     {
         var d = DialogKit.Root<VideoBack>(root, DialogMotion.Scale);
-        var panel = DialogKit.Panel(d, new Vector2(600, 700), Loc.Get("dialog.continue.title"));
+        var panel = DialogKit.Panel(d, new Vector2(600, 830), Loc.Get("dialog.continue.title"));
         d.backButton = DialogKit.CloseButton(panel, d.CloseDialog);
         DialogKit.Message(d, panel, 200, 130, Loc.Format("dialog.continue.message", VideoBack.Price));
         UiKit.RubyCounter(panel, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 310), new Vector2(200, 64));
         var pay = UiKit.Button(panel, "Rubies", new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(400, 120), Loc.Format("dialog.continue.pay", VideoBack.Price), UiTheme.ButtonGreen, d.RubiesClick);
         UiKit.Image(pay.GameObject, "Ruby", new Vector2(1f, 0.5f), new Vector2(-60, -2), new Vector2(50), "coin", Rgba.White);
-        var row = DialogKit.Row(panel, 590, 100);
+        var watch = UiKit.Button(panel, "WatchVideo", new Vector2(0.5f, 0f), new Vector2(0, 565), new Vector2(400, 100), HouseAdTexts.WatchVideo, UiTheme.ButtonBlue, d.WatchVideo);
+        watch.GameObject.AddComponent<RewardedButton>(b =>
+        {
+            b.button = watch;
+            b.label = UiKit.LabelOf(watch);
+            b.readyCaption = HouseAdTexts.WatchVideo;
+            b.pressesItself = false;
+        });
+        var row = DialogKit.Row(panel, 720, 100);
         UiKit.Button(row.GameObject, "GiveUp", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 100), Loc.Get("dialog.continue.giveup"), UiTheme.ButtonOrange, d.DongOver);
         UiKit.Button(row.GameObject, "Replay", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 100), Loc.Get("common.replay"), UiTheme.ButtonBlue, d.ReplayClick);
         row.Arrange();

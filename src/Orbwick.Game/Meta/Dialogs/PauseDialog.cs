@@ -22,6 +22,13 @@ public class PauseDialog : YesNoDialog
     /// <summary>The line naming the level, or null.</summary>
     public UiText? levelText;
 
+    /// <summary>Openings since the last interstitial (every second opening shows one).</summary>
+    public static int adscount
+    {
+        get => InterstitialCounters.Current.pause;
+        set => InterstitialCounters.Current.pause = value;
+    }
+
     /// <summary>Wired when created, so a click that comes before the dialog's first frame already works.</summary>
     protected override void OnCreated()
     {
@@ -40,6 +47,7 @@ public class PauseDialog : YesNoDialog
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
+        adscount = AdsController.CountOpening(adscount);
         SchedulePauseGame();
     }
 

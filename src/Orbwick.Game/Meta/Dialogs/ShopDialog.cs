@@ -95,10 +95,21 @@ public class ShopDialog : Dialog
         CUtils.CloseBannerAd();
     }
 
-    /// <summary>However the shop goes (closed, replaced by another), the game goes on.</summary>
+    /// <summary>Shown again from under a dialog stacked over it (the purchase card), the shop keeps its small banner in place of the big one.</summary>
+    public override void Show()
+    {
+        base.Show();
+        if (isShowing) AdsController.instance?.HideBannerBig();
+    }
+
+    /// <summary>However the shop goes (closed, replaced by another), the game goes on and its small banner hides, so it is never left over the play field.</summary>
     public override void Close()
     {
-        if (isShowing) ClearPauseGame();
+        if (isShowing)
+        {
+            ClearPauseGame();
+            CUtils.CloseBannerAd();
+        }
         base.Close();
     }
 
@@ -120,6 +131,9 @@ public class ShopDialog : Dialog
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
+        // The shop shows the small banner along the bottom edge, under its panel, in place of the big one.
+        AdsController.instance?.ShowBanner();
+        AdsController.instance?.HideBannerBig();
         SchedulePauseGame();
     }
 }

@@ -5,7 +5,8 @@ namespace Orbwick.Meta.Dialogs;
 /// and play on, give up (the loss), or replay. The game pauses 0.5 s after it opens. The close button and
 /// Escape give up, so the level always either plays on or ends. Being replaced by another dialog (the
 /// shop, when the rubies are short) lets the level play on.
-/// <para>It offers the ruby payment only: the game has no rewarded-video provider.</para>
+/// <para>A rewarded video (<see cref="WatchVideo"/>) is the other way to play on: its reward arrives at the
+/// scene's <see cref="RewardedButton"/>, which pushes the chains back.</para>
 /// </summary>
 public class VideoBack : YesNoDialog
 {
@@ -36,6 +37,29 @@ public class VideoBack : YesNoDialog
         }
         Toast.instance?.ShowMessage(ShopDialog.NotEnoughRubies, Toast.DefaultTime);
         if (DialogController.instance is { } dialogs) ShopDialog.Open(dialogs, ShopDialog.RubyTab);
+    }
+
+    /// <summary>
+    /// The video button: marks the video as started from this offer ("videoclick" = 3) and presses the scene's
+    /// rewarded-video button; the offer stays open (and the game paused) until the reward arrives. Nothing
+    /// happens while no video can be shown.
+    /// </summary>
+    public void WatchVideo()
+    {
+        if (Chosen || IsClosing) return;
+        if (RewardedButton.instance is not { } button || !button.IsAvailableToShow()) return;
+        CPrefs.Set(SaveKeys.VideoClick, RewardedButton.FromContinue);
+        CPrefs.Save();
+        button.OnClick();
+    }
+
+    /// <summary>The video watched from this offer paid: the offer closes as chosen and the level plays on.</summary>
+    public void ContinueAfterVideo()
+    {
+        if (Chosen || IsClosing) return;
+        Chosen = true;
+        ClearPauseGame();
+        base.Close();
     }
 
     /// <summary>Give up: the offer closes and the level ends as a loss.</summary>

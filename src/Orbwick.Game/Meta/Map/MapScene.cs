@@ -216,5 +216,14 @@ public static class MapScene
         UiKit.Image(pill.GameObject, "Star", new Vector2(0f, 0.5f), new Vector2(34, -2), new Vector2(58), "star", Rgba.White);
         var count = UiKit.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(110, 60), "", UiTheme.TextSize.Counter, Rgba.White);
         count.GameObject.AddComponent<StarTotal>(t => t.levels = levels);
+
+        // Under the star count: a rewarded video for free rubies.
+        var free = UiKit.Button(pillPoint, "FreeRubies", new Vector2(0.5f), new Vector2(-8, 30), new Vector2(190, 66), HouseAdTexts.FreeRubies, UiTheme.ButtonBlue, null);
+        free.GameObject.AddComponent<RewardedButtonmap>(b =>
+        {
+            b.button = free;
+            b.label = UiKit.LabelOf(free);
+            b.readyCaption = HouseAdTexts.FreeRubies;
+        });
     }
 }

@@ -13,6 +13,8 @@ namespace Orbwick.Meta.Scenes;
 /// <param name="LevelsDir">An extra folder of player-made level files shown on the map, or null.</param>
 /// <param name="Replay">A recorded run to play back in place of the player's input, or null.</param>
 /// <param name="World">Shows every level in this world's look (1 to 5), or null for each level's own.</param>
+/// <param name="AdsFail">Every advertisement load fails, so none is ever shown.</param>
+/// <param name="ConfigUrl">The remote configuration server's root address, or null to ask no server.</param>
 public sealed record GameOptions(
     int? Level = null,
     string? Scene = null,
@@ -22,4 +24,7 @@ public sealed record GameOptions(
     bool Autoplay = false,
     string? LevelsDir = null,
     string? Replay = null,
-    int? World = null);
+    int? World = null,
+
+    bool AdsFail = false,
+    string? ConfigUrl = null);

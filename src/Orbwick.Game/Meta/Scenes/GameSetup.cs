@@ -33,6 +33,8 @@ public static class GameSetup
         if ((saves.NoticeForPlayer != null || saves.HasWarnings) && saves.Log.Length > 0) log.WriteLine(saves.Log);
         saves.Logged += log.WriteLine;
         CPrefs.Use(world, saves);
+        // Analytics lines go beside the save; a run without a save folder records none.
+        if (saves.Folder is { } analyticsFolder) world.Services.Set<IAnalytics>(new AnalyticsFile(Path.Combine(analyticsFolder, AnalyticsFile.FileName), log: log));
         PlayerLevelCatalog.Use(world, saves.Folder is { } folder ? Path.Combine(folder, PlayerLevelCatalog.OwnFolderName) : null, options.LevelsDir);
         // A played-back run is not a new play: it records nothing to the replays folder.
         if (options.Replay == null && saves.Folder is { } savesFolder) ReplaySession.Of(world).Folder = Path.Combine(savesFolder, ReplaySession.FolderName);
@@ -85,6 +87,10 @@ public static class GameSetup
         world.MakeCurrent();
         CUtils.StorePageUrl = GameLinks.StorePageUrl;
         JobWorker.Start(world);
+        // House advertisements on their own random source (the game's draws stay as they are), and where
+        // the remote configuration comes from.
+        world.Services.Set<IAds>(new HouseAds(world, options.AdsFail, options.Seed));
+        world.Services.Set(new ConfigAddress { rootUrl = options.ConfigUrl ?? "" });
         world.Scenes.Register(HomeScene, "home", w => Orbwick.Meta.Scenes.HomeScene.Build(w));
         world.Scenes.Register(MapScene, "map", w => Orbwick.Meta.Map.MapScene.Build(w, LevelFiles.Count()));
         // The game plays the current level: the one picked on the map, or given with --level.

@@ -2,7 +2,8 @@ namespace Orbwick.Meta.Scenes;
 
 /// <summary>
 /// The template of the object that lives from the first scene to the end of the game: the screen fader
-/// (topmost) and the toast that shows short messages over every scene.
+/// (topmost), the toast that shows short messages over every scene, and the services that outlive scenes:
+/// the remote configuration and the advertisements (configuration first, so the ads read its units).
 /// </summary>
 public static class PersistentObject
 {
@@ -25,5 +26,8 @@ public static class PersistentObject
         var toasts = world.Create("Toasts", root.Transform);
         toasts.AddComponent<UiCanvas>(c => c.SortOrder = ToastOrder);
         UiKit.Toast(toasts, UiTheme.SceneToast);
+        var services = world.Create("Services", root.Transform);
+        services.AddComponent<ConfigController>();
+        services.AddComponent<AdsController>();
     }
 }

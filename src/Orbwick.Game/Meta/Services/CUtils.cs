@@ -235,7 +235,7 @@ public static class CUtils
         SaveKeys.AdsRemoved.Get(Prefs) || SaveKeys.EarlierAdFree.Get(Prefs) == SaveKeys.EarlierAdFreeOn;
 
     /// <summary>Hides the small banner.</summary>
-    public static void CloseBannerAd() => Ads?.HideBanner();
+    public static void CloseBannerAd() => AdsController.instance?.HideBanner();
 
     /// <summary>Stores the version text under "android_version".</summary>
     public static void SetAndroidVersion(string text) => SaveKeys.AndroidVersion.Set(Prefs, text);

@@ -37,6 +37,25 @@ public static class TextTable
         ("common.music", "Music", "Musik"),
         ("common.effects", "Effects", "Effekte"),
 
+        // House advertisements.
+        ("ads.label", "Advertisement", "Werbung"),
+        ("ads.close_in", "Close in {0}", "Schließen in {0}"),
+        ("ads.reward_in", "Reward in {0}", "Belohnung in {0}"),
+        ("ads.reward_earned", "Reward earned!", "Belohnung erhalten!"),
+        ("ads.close_early", "Closing now gives no reward", "Jetzt schließen bringt keine Belohnung"),
+        ("ads.available_in", "in {0}", "in {0}"),
+        ("ads.no_video", "No video yet", "Noch kein Video"),
+        ("ads.free_rubies", "Free rubies", "Gratis-Rubine"),
+        ("ads.watch_video", "Watch video", "Video ansehen"),
+        ("ads.offer0.title", "Hammer booster", "Hammer-Booster"),
+        ("ads.offer0.line", "Smash any ball of the chain. Get it in the shop.", "Zertrümmere jede Kugel der Kette. Im Shop erhältlich."),
+        ("ads.offer1.title", "The next world", "Die nächste Welt"),
+        ("ads.offer1.line", "New tracks wait further up the map.", "Neue Bahnen warten weiter oben auf der Karte."),
+        ("ads.offer2.title", "Make your own levels", "Eigene Level bauen"),
+        ("ads.offer2.line", "Draw tracks and waves in the level editor.", "Zeichne Bahnen und Wellen im Level-Editor."),
+        ("ads.offer3.title", "Ruby packs", "Rubinpakete"),
+        ("ads.offer3.line", "Rubies buy boosters and second chances.", "Mit Rubinen kaufst du Booster und zweite Chancen."),
+
         // Dialogs.
         ("dialog.sure", "Are you sure?", "Bist du sicher?"),
         ("dialog.notice", "Notice", "Hinweis"),
