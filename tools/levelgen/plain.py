@@ -33,14 +33,18 @@ def plain(shape, world, step, seed=None, score=20000):
     paths = make()
     rnd = random.Random(seed if seed is not None else hash((shape, world, step)) & 0xFFFF)
     t = step / 14.0
+    # Short tracks give less time: their chains run slower and carry fewer balls.
+    room = max(0.5, min(1.1, min(s.length(p) for p in paths) / 27.0))
+    if len(paths) > 1:
+        room *= 0.85
     colours = min(6, 3 + world // 2 + (1 if t > 0.5 else 0))
-    speed = round((0.38 + 0.05 * world + 0.08 * t) * pace, 2)
+    speed = round((0.38 + 0.05 * world + 0.08 * t) * pace * (0.5 + 0.5 * room), 2)
     n_waves = 3 + (1 if world >= 3 else 0) + (1 if t > 0.7 else 0)
-    base = 8 + 2 * world + int(6 * t)
+    base = int((8 + 2 * world + int(6 * t)) * room)
     specials = world - 1 + int(2 * t)
     waves = []
     for i in range(n_waves):
-        lo = base + 2 * i - (len(paths) - 1) * 3
+        lo = max(6, base + 2 * i - (len(paths) - 1) * 3)
         hide = black = ghost = stone = 0
         for _ in range(max(0, specials - (1 if i == 0 else 0))):
             k = rnd.choice(["h", "b", "g", "s"][: 1 + min(3, world)])

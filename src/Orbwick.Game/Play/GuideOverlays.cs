@@ -24,6 +24,12 @@ public static class GuideOverlays
             Loc.Get("guide.wrongcolour"));
         Add(world, canvas, Guide.Type.ngaunhien, 8, GuideHand.Target.Ball,
             Loc.Get("guide.mystery"));
+        Add(world, canvas, Guide.Type.lua, 8, GuideHand.Target.Launcher,
+            Loc.Get("guide.fire"));
+        Add(world, canvas, Guide.Type.bang, 8, GuideHand.Target.Ball,
+            Loc.Get("guide.ice"));
+        Add(world, canvas, Guide.Type.khicau, 8, GuideHand.Target.Field,
+            Loc.Get("guide.rubybomb"));
         BuildBallIntroCard(world, canvas);
         return controller;
     }
