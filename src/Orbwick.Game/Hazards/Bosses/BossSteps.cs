@@ -14,17 +14,6 @@ public static class BossSteps
     /// <summary>Whether <paramref name="a"/> and <paramref name="b"/> are the same point.</summary>
     public static bool Same(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < SamePointSquared;
 
-    /// <summary>
-    /// <paramref name="from"/> moved toward <paramref name="to"/> by at most <paramref name="step"/>, landing
-    /// exactly on it when it is that near.
-    /// </summary>
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var d = to - from;
-        float length = d.Length();
-        if (length <= step || length == 0) return to;
-        return from + d / length * step;
-    }
 
     /// <summary>Plays a boss sound at the bosses' volume.</summary>
     public static void Play(Sound.Others sound) => Sound.instance?.Play(sound, Volume);

@@ -69,7 +69,7 @@ public sealed class MoveNgang : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        var p = BossSteps.MoveTowards(Transform.Position, position, Speed * World.Time.DeltaTime);
+        var p = VectorSteps.MoveTowards(Transform.Position, position, Speed * World.Time.DeltaTime);
         Transform.Position = p;
         if (p.X >= 3 || p.Y >= 4 || p.X <= -3 || p.Y <= -4) World.Destroy(GameObject);
     }

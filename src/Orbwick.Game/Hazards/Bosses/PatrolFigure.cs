@@ -43,7 +43,7 @@ public abstract class PatrolFigure : Component
         else if (BossSteps.Same(at, w.A)) nexPos = w.B;
         else if (BossSteps.Same(at, w.B)) nexPos = w.A;
         if (BossSteps.Same(at, nexPos)) return;
-        Transform.Position = BossSteps.MoveTowards(at, nexPos, speed * World.Time.DeltaTime);
+        Transform.Position = VectorSteps.MoveTowards(at, nexPos, speed * World.Time.DeltaTime);
     }
 }
 

@@ -66,7 +66,7 @@ public abstract class WalkingMover : Component
         {
             if (!BossSteps.Same(Figure.Position, currentPos))
             {
-                Figure.Position = BossSteps.MoveTowards(Figure.Position, currentPos, speed * World.Time.DeltaTime);
+                Figure.Position = VectorSteps.MoveTowards(Figure.Position, currentPos, speed * World.Time.DeltaTime);
                 yield return Wait.ForSeconds(0.01f);
                 continue;
             }

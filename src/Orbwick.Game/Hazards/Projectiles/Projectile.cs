@@ -72,7 +72,7 @@ public abstract class Projectile : Component
         if (IsDestroyed) return;
         float dt = World.Time.DeltaTime;
         var from = Transform.Position;
-        Transform.Position = MoveTowards(from, AimPoint, Speed * dt);
+        Transform.Position = VectorSteps.MoveTowards(from, AimPoint, Speed * dt);
         Track(from, dt);
         Transform.Rotation *= Rotations.AboutZ(dt);
         if (Arrived()) World.Destroy(GameObject);
@@ -104,12 +104,4 @@ public abstract class Projectile : Component
     /// <summary>Runs at a touch of the launcher, before the effect is placed.</summary>
     protected virtual void BeforeHit() { }
 
-    /// <summary>A step of at most <paramref name="maxStep"/> from <paramref name="from"/> toward <paramref name="to"/>, landing exactly on it.</summary>
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        float length = d.Length();
-        if (length <= maxStep || length == 0) return to;
-        return from + d / length * maxStep;
-    }
 }

@@ -63,7 +63,7 @@ public sealed class QuaySung : Component
         {
             yield return Wait.ForSeconds(0.01f);
             if (shot.IsDestroyed) break;
-            var p = Projectile.MoveTowards(shot.Transform.Position, touchPoint, speed * World.Time.DeltaTime);
+            var p = VectorSteps.MoveTowards(shot.Transform.Position, touchPoint, speed * World.Time.DeltaTime);
             shot.Transform.Position = p;
             if (Vector3.DistanceSquared(p, touchPoint) < ArrivedSquared)
             {
