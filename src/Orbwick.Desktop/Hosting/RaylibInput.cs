@@ -19,7 +19,7 @@ internal sealed class RaylibInput : IDisposable
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
         (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
-        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.U, KeyboardKey.U),
     };
 
     private readonly X11RawButtons? _raw;

@@ -33,4 +33,6 @@ public enum Key
     Digit5,
     /// <summary>Deletes the character before the cursor of a text field.</summary>
     Backspace,
+    /// <summary>The letter U (the ultimate gauge).</summary>
+    U,
 }

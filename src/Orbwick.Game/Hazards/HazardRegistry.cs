@@ -10,7 +10,7 @@ public sealed class HazardRegistry
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
     /// <summary>The game's registry: the kinds and templates the shipped levels may use.</summary>
-    public static HazardRegistry Game { get; } = new();
+    public static HazardRegistry Game { get; } = ObstacleKinds.Register(new HazardRegistry());
 
     /// <summary>Adds a kind; a name can be registered once.</summary>
     public HazardRegistry Add(HazardKind kind)
