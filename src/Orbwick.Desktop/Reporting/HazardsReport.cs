@@ -5,7 +5,7 @@ namespace Orbwick.Desktop.Reporting;
 /// many are still in the scene, and the items dropped and hit and the boosters spent in the level's play.
 /// Hazard kinds add their own figures here.
 /// </summary>
-internal sealed record HazardsReport(SortedDictionary<string, int> Placed, SortedDictionary<string, int> Remaining)
+internal sealed partial record HazardsReport(SortedDictionary<string, int> Placed, SortedDictionary<string, int> Remaining)
 {
     /// <summary>Items created on the field; null without a game controller.</summary>
     public int? ItemsDropped { get; init; }
@@ -24,6 +24,6 @@ internal sealed record HazardsReport(SortedDictionary<string, int> Placed, Sorte
         var report = set == null
             ? new HazardsReport(new SortedDictionary<string, int>(), new SortedDictionary<string, int>())
             : new HazardsReport(set.PlacedByKind(), set.RemainingByKind());
-        return report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed };
+        return WithCountdowns(world, report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed });
     }
 }

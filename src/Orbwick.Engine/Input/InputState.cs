@@ -11,7 +11,8 @@ namespace Orbwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Backspace + 1;
+    // Every key of the enumeration; a frame keeps them as bits of a ushort, so there are at most 16.
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private const int MaxTyped = 256;
     private readonly char[] _pendingTyped = new char[MaxTyped];
     private readonly char[] _typed = new char[MaxTyped];

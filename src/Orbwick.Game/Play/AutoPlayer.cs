@@ -92,6 +92,7 @@ public class AutoPlayer : Component
         if (shooter == null || !Ready(shooter)) return;
 
         if (TryBooster(input)) return;
+        if (BotHazardTactics.TryUltimate(input)) { _wait = SettleFrames; return; }
 
         var loaded = shooter.slots[0].sphere!;
         var next = shooter.slots[1].sphere;
@@ -110,6 +111,7 @@ public class AutoPlayer : Component
                 return;
             }
         }
+        if (BotHazardTactics.Target(World, origin) is Vector3 hazard) best = new Shot(hazard, float.MaxValue);
         if (best.score == float.NegativeInfinity) return;
         Press(input, PressPoint(origin, vertical, best.aim));
         _swappedThisShot = false;
@@ -206,6 +208,7 @@ public class AutoPlayer : Component
                 if (!OnField(aim)) continue;
                 var dir = vertical ? Vector3.UnitY : aim - origin;
                 var from = vertical ? new Vector3(aim.X, origin.Y, 0) : origin;
+                if (BotHazardTactics.Blocked(World, from, aim)) continue;
                 var hit = FirstHit(from, dir, out int hitIndex, out int hitCount);
                 if (hit == null) continue;
                 float score = Rate(hit, hitIndex, hitCount, color, normal);
