@@ -24,8 +24,11 @@ public class BombTime : Component
     /// <summary>True once the bomb has gone off.</summary>
     public bool wentOff;
 
+    /// <summary>The start the countdown takes; 0 draws it from <see cref="StartMin"/> to <see cref="StartMax"/> on the first frame.</summary>
+    public int start;
+
     /// <inheritdoc/>
-    protected override void OnFirstFrame() => StartRoutine(taotimer(World.Random.Range(StartMin, StartMax + 1)));
+    protected override void OnFirstFrame() => StartRoutine(taotimer(start > 0 ? start : World.Random.Range(StartMin, StartMax + 1)));
 
     /// <summary>The countdown from <paramref name="a"/>: at 0 the level ends, otherwise one less, shown, and that many seconds of wait.</summary>
     public IEnumerator<Wait> taotimer(int a)
