@@ -14,6 +14,7 @@ internal static class AtlasArt
         ScreenArt.AddAll(atlas);
         MapArt.AddAll(atlas);
         ItemArt.AddAll(atlas);
+        ObstacleArt.AddAll(atlas);
         return atlas.Build();
     }
 

@@ -99,10 +99,11 @@ public class SceneObjectTests
     }
 
     [Fact]
-    public void The_games_registry_names_no_kind_a_level_could_use_yet()
+    public void A_kind_the_games_registry_does_not_know_is_refused_with_the_known_kinds()
     {
         var e = Assert.Throws<LevelLoadException>(() => LevelLoader.Parse(Level, "Level_9.json"));
-        Assert.Equal("Level_9.json: sceneObjects[0].kind: \"Beacon\" is not a kind of scene object (no kinds are defined)", e.Message);
+        Assert.StartsWith("Level_9.json: sceneObjects[0].kind: \"Beacon\" is not a kind of scene object (known: ", e.Message);
+        Assert.Contains("TatHienVatChan", e.Message);
     }
 
     [Theory]

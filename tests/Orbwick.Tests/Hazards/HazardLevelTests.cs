@@ -4,13 +4,16 @@ namespace Orbwick.Tests.Hazards;
 
 public class HazardLevelTests
 {
+    /// <summary>The levels below by what they show first: barriers, bombs, the countdown that wins, the timed bomb.</summary>
+    public const int BarrierLevel = 18, BombLevel = 19, SurviveLevel = 20, TimedBombLevel = 21;
+
     /// <summary>The shipped levels that show the barriers, holes, countdowns and bombs, with the kinds each places.</summary>
     public static readonly TheoryData<int, string[]> Levels = new()
     {
-        { 18, new[] { "ConChanBossBan", "TatHienVatChan", "hangRuvo" } },
-        { 19, new[] { "ConChanHienRa", "HienThiConChanRuvoDiNgang", "RubyIncrease", "UltimateIceBoom", "hangRuvo" } },
-        { 20, new[] { "HienTimerBall", "TimerCountdown" } },
-        { 21, new[] { "BombTime", "HienTimerBall", "TimerCountdown" } },
+        { BarrierLevel, new[] { "ConChanBossBan", "TatHienVatChan", "hangRuvo" } },
+        { BombLevel, new[] { "ConChanHienRa", "HienThiConChanRuvoDiNgang", "RubyIncrease", "UltimateIceBoom", "hangRuvo" } },
+        { SurviveLevel, new[] { "HienTimerBall", "TimerCountdown" } },
+        { TimedBombLevel, new[] { "BombTime", "HienTimerBall", "TimerCountdown" } },
     };
 
     [Theory]

@@ -54,7 +54,7 @@ public sealed class RubyBombLook : Component
 
     private static readonly Template FlyingRuby = new("FlyingRuby", o => o.AddComponent<SpriteRenderer>(r =>
     {
-        r.Sprite = "ruby";
+        r.Sprite = "coin";
         r.Size = new Vector2(0.32f);
         r.Order = ChainTemplates.EffectOrder;
     }));

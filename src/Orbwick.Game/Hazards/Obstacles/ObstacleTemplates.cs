@@ -32,7 +32,7 @@ public static class ObstacleTemplates
     {
         var e = o.AddComponent<ParticleEmitter>(e =>
         {
-            e.Sprite = "smoke";
+            e.Sprite = "particle";
             e.Order = ChainTemplates.EffectOrder;
             e.Capacity = 24;
             e.Settings = new ParticleBurst
