@@ -39,7 +39,7 @@ internal static class ObstacleArt
         atlas.Add("icebomb", 0, IceBomb);
         atlas.Add("ice-frost", 0, Frost);
         atlas.Add("fuse-track", 0, () => Bar(0x1A2036, 0.85f));
-        atlas.Add("fuse-fill", 0, () => Bar(0x7FD8FF, 1f));
+        atlas.Add("fuse-fill", 0, () => Bar(0xFFB03A, 1f));
         atlas.Add("rubybomb", 0, RubyBomb);
         atlas.Add("rubybomb-burst", 0, RubyBurst);
         atlas.Add("ultimate-frame", 0, GaugeFrame);
@@ -270,8 +270,8 @@ internal static class ObstacleArt
     /// <summary>A rounded bar in one colour.</summary>
     private static PixelCanvas Bar(uint colour, float alpha)
     {
-        var c = new PixelCanvas(96, 16);
-        c.FillShape(p => Sdf.RoundBox(p, new Vector2(48, 8), new Vector2(46, 6), 6), ArtKit.Hex(colour), alpha);
+        var c = new PixelCanvas(128, 32);
+        c.FillShape(p => Sdf.RoundBox(p, new Vector2(64, 16), new Vector2(62, 13), 12), ArtKit.Hex(colour), alpha);
         return c;
     }
 

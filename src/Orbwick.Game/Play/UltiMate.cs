@@ -92,21 +92,28 @@ public class UltiMate : Component
         BallShooter.instance?.CreateUltimate();
     }
 
-    /// <summary>Builds the gauge's button on a canvas of its own at the bottom left of the screen.</summary>
+    /// <summary>Side of the gauge's button, in design units.</summary>
+    public const float ButtonSize = 76f;
+
+    /// <summary>Builds the gauge's button on a canvas of its own, at the left end of the bottom band beside the booster row.</summary>
     public static UltiMate Build(World world)
     {
         var canvas = UiKit.Canvas(world, "UltimateGauge", GameHud.SortOrder);
-        var button = UiKit.PictureButton(canvas, "Gauge", new Vector2(0f, 1f), new Vector2(70, -200), new Vector2(100, 100), "ultimate-frame", Rgba.White);
+        var button = UiKit.PictureButton(canvas, "Gauge", new Vector2(0f, 1f), new Vector2(ButtonSize / 2f + 14f, -BoosterBar.BottomMargin), new Vector2(ButtonSize), "ultimate-frame", Rgba.White);
         var gauge = button.GameObject.AddComponent<UltiMate>();
         var glow = UiKit.Image(button.GameObject, "Glow", new Vector2(0.5f), Vector2.Zero, new Vector2(150, 150), "glow", new Rgba(140, 220, 255, 200));
-        var fill = UiKit.Image(button.GameObject, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(84, 84), "ultimate-fill", Rgba.White);
+        var fill = UiKit.Image(button.GameObject, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(ButtonSize * 0.84f), "ultimate-fill", Rgba.White);
         fill.FillMethod = UiFillMethod.Vertical;
         fill.FillAmount = 0;
-        UiKit.Image(button.GameObject, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100), "ultimate-icon", Rgba.White);
+        UiKit.Image(button.GameObject, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(ButtonSize), "ultimate-icon", Rgba.White);
         glow.GameObject.SetActive(false);
         gauge.ultimate = fill;
         gauge.glow = glow;
         button.onClick += gauge.Onclick;
+        // The combo pop-ups that charge the gauge fly to it.
+        var target = world.Create("UltimateTarget");
+        target.AddComponent<UiWorldPoint>(p => p.rect = button.GameObject.GetComponent<UiRect>());
+        if (MonoUtils.instance is { } mono) mono.ultima = target.Transform;
         return gauge;
     }
 }

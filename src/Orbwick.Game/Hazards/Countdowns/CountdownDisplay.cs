@@ -1,7 +1,7 @@
 namespace Orbwick.Hazards.Countdowns;
 
 /// <summary>
-/// The countdown on the screen: "Timer:  " and the seconds at the top right, which turn red, pulse and tick
+/// The countdown on the screen: "Timer:  " and the seconds, which turn red, pulse and tick
 /// once a second in the last 10 seconds, and the hurry-up warning under them. Goes with its countdown.
 /// </summary>
 public sealed class CountdownDisplay : Component
@@ -18,23 +18,33 @@ public sealed class CountdownDisplay : Component
     /// <summary>The countdown shown.</summary>
     public TimerCountdown countdown = null!;
 
-    private SceneObject? _canvas;
+    private SceneObject[] _parts = Array.Empty<SceneObject>();
     private int _shown = int.MinValue;
     private float _changedAt;
 
-    /// <summary>Builds the display of <paramref name="countdown"/> on a canvas of its own.</summary>
+    /// <summary>
+    /// Builds the display of <paramref name="countdown"/>: in the score panel's top right corner, so it moves
+    /// with the panel and covers no track, with the warning just under the panel; on a canvas of its own in a
+    /// scene without the panel.
+    /// </summary>
     public static void Build(TimerCountdown countdown)
     {
         var world = countdown.GameObject.World;
-        var canvas = UiKit.Canvas(world, "Countdown", GameHud.SortOrder);
-        countdown.timerCountdown = UiKit.Text(canvas, "Timer", new Vector2(1f, 0f), new Vector2(-130, 130), new Vector2(240, 48),
-            TimerCountdown.Label + countdown.timed, UiTheme.TextSize.Label, UiTheme.LevelText, UiTheme.TitleFont);
-        countdown.hurryUp = UiKit.Text(canvas, "HurryUp", new Vector2(1f, 0f), new Vector2(-130, 176), new Vector2(240, 40),
+        var panel = world.FindComponent<GameHud>()?.score.Transform.Parent?.Owner;
+        SceneObject? canvas = null;
+        var parent = panel ?? (canvas = UiKit.Canvas(world, "Countdown", GameHud.SortOrder));
+        var corner = new Vector2(1f, 0f);
+        var timer = UiKit.Text(parent, "Timer", corner, new Vector2(-74, 26), new Vector2(140, 36),
+            TimerCountdown.Label + countdown.timed, UiTheme.TextSize.Caption * 0.85f, UiTheme.LevelText, UiTheme.TitleFont);
+        timer.HorizontalAlign = UiAlign.End;
+        var hurry = UiKit.Text(parent, "HurryUp", new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(300, 40),
             HurryUpText, UiTheme.TextSize.Caption, ShortColour, UiTheme.TitleFont);
+        countdown.timerCountdown = timer;
+        countdown.hurryUp = hurry;
         countdown.GameObject.AddComponent<CountdownDisplay>(d =>
         {
             d.countdown = countdown;
-            d._canvas = canvas;
+            d._parts = canvas != null ? new[] { canvas } : new[] { timer.GameObject, hurry.GameObject };
         });
     }
 
@@ -65,6 +75,6 @@ public sealed class CountdownDisplay : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (_canvas != null) World.Destroy(_canvas);
+        foreach (var part in _parts) World.Destroy(part);
     }
 }

@@ -81,12 +81,15 @@ public static class CountdownTemplates
         var explosion = o.World.Create("Blast", o.Transform);
         Picture(explosion, "glow", 1.3f).Color = new Rgba(150, 220, 255, 120);
         var bar = o.World.Create("FuseBar", bomb.Transform);
-        bar.Transform.LocalPosition = new Vector3(0, -0.58f, -0.01f);
-        Picture(bar, "fuse-track", 0.9f).Size = new Vector2(0.9f, 0.14f);
+        bar.Transform.LocalPosition = new Vector3(0, -0.42f, -0.01f);
+        var track = Picture(bar, "fuse-track", 0.9f);
+        track.Size = new Vector2(1f, 0.24f);
+        track.Order = ChainTemplates.EffectOrder;
         var fill = o.World.Create("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector3(0, 0, -0.01f);
-        var fillPicture = Picture(fill, "fuse-fill", 0.84f);
-        fillPicture.Size = new Vector2(0.84f, 0.09f);
+        var fillPicture = Picture(fill, "fuse-fill", 0.9f);
+        fillPicture.Size = new Vector2(0.9f, 0.16f);
+        fillPicture.Order = ChainTemplates.EffectOrder;
         var ice = o.AddComponent<UltimateIceBoom>(b =>
         {
             b.timeL = timeL;
@@ -101,7 +104,7 @@ public static class CountdownTemplates
         {
             t.bomb = ice;
             t.timeBar = fillPicture;
-            t.width = 0.84f;
+            t.width = 0.9f;
         });
     });
 

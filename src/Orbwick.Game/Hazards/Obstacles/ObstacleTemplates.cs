@@ -53,7 +53,7 @@ public static class ObstacleTemplates
         o.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = picture;
-            r.Size = BlockSize + new Vector2(0.08f, 0.1f);
+            r.Size = BlockSize + new Vector2(0.1f, 0.16f);
             r.Order = Order;
         });
     }
