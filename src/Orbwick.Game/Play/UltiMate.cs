@@ -101,7 +101,7 @@ public class UltiMate : Component
         var canvas = UiKit.Canvas(world, "UltimateGauge", GameHud.SortOrder);
         var button = UiKit.PictureButton(canvas, "Gauge", new Vector2(0f, 1f), new Vector2(ButtonSize / 2f + 14f, -BoosterBar.BottomMargin), new Vector2(ButtonSize), "ultimate-frame", Rgba.White);
         var gauge = button.GameObject.AddComponent<UltiMate>();
-        var glow = UiKit.Image(button.GameObject, "Glow", new Vector2(0.5f), Vector2.Zero, new Vector2(150, 150), "glow", new Rgba(140, 220, 255, 200));
+        var glow = UiKit.Image(button.GameObject, "Glow", new Vector2(0.5f), Vector2.Zero, new Vector2(ButtonSize * 1.9f), "glow", new Rgba(150, 225, 255, 230));
         var fill = UiKit.Image(button.GameObject, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(ButtonSize * 0.84f), "ultimate-fill", Rgba.White);
         fill.FillMethod = UiFillMethod.Vertical;
         fill.FillAmount = 0;
