@@ -18,6 +18,7 @@ internal static class AtlasArt
         ProjectileArt.AddAll(atlas);
         TurretArt.AddAll(atlas);
         BossArt.AddAll(atlas);
+        ObstacleArt.AddAll(atlas);
         return atlas.Build();
     }
 

@@ -19,7 +19,7 @@ internal sealed class RaylibInput : IDisposable
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
         (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
-        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.U, KeyboardKey.U),
         // A and D turn the launcher as the arrows do.
         (Key.Left, KeyboardKey.A), (Key.Right, KeyboardKey.D),
     };

@@ -28,6 +28,6 @@ internal sealed partial record HazardsReport(SortedDictionary<string, int> Place
             ? new HazardsReport(new SortedDictionary<string, int>(), new SortedDictionary<string, int>())
             : new HazardsReport(set.PlacedByKind(), set.RemainingByKind());
         report = report with { ItemsDropped = main?.itemsDropped, ItemsHit = main?.itemsHit, BoostersUsed = main?.boostersUsed, Bosses = BossReport.Of(world) };
-        return WithLauncherHits(report, world);
+        return WithCountdowns(world, WithLauncherHits(report, world));
     }
 }

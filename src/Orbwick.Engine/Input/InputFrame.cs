@@ -6,7 +6,7 @@ namespace Orbwick.Engine.Input;
 /// What one simulation step saw of the input: the pointer, its buttons and edges, the wheel and the keys.
 /// A plain value, so a recording of a run is an array of these with no allocation per step.
 /// </summary>
-public readonly record struct InputFrame(Vector2 Pointer, InputFrame.Buttons Flags, float Wheel, ushort KeysPressed, ushort KeysHeld)
+public readonly record struct InputFrame(Vector2 Pointer, InputFrame.Buttons Flags, float Wheel, uint KeysPressed, uint KeysHeld)
 {
     /// <summary>The pointer's state and edges in one byte.</summary>
     [Flags]

@@ -11,7 +11,8 @@ namespace Orbwick.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Tab + 1;
+    // Every key of the enumeration; a frame keeps them as bits of a uint, so there are at most 32.
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private const int MaxTyped = 256;
     private readonly char[] _pendingTyped = new char[MaxTyped];
     private readonly char[] _typed = new char[MaxTyped];
@@ -135,11 +136,11 @@ public sealed class InputState
         if (PointerReleased) b |= InputFrame.Buttons.Released;
         if (SecondaryPressed) b |= InputFrame.Buttons.Secondary;
         if (PointerInside) b |= InputFrame.Buttons.Inside;
-        ushort pressed = 0, held = 0;
+        uint pressed = 0, held = 0;
         for (int k = 0; k < KeyCount; k++)
         {
-            if (_pressed[k]) pressed |= (ushort)(1 << k);
-            if (_held[k]) held |= (ushort)(1 << k);
+            if (_pressed[k]) pressed |= 1u << k;
+            if (_held[k]) held |= 1u << k;
         }
         return new InputFrame(PointerPosition, b, Wheel, pressed, held);
     }
@@ -155,8 +156,8 @@ public sealed class InputState
         Wheel = f.Wheel;
         for (int k = 0; k < KeyCount; k++)
         {
-            _pressed[k] = (f.KeysPressed & (1 << k)) != 0;
-            _held[k] = (f.KeysHeld & (1 << k)) != 0;
+            _pressed[k] = (f.KeysPressed & (1u << k)) != 0;
+            _held[k] = (f.KeysHeld & (1u << k)) != 0;
         }
     }
 

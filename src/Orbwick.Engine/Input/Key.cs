@@ -33,6 +33,8 @@ public enum Key
     Digit5,
     /// <summary>Deletes the character before the cursor of a text field.</summary>
     Backspace,
-    /// <summary>Swaps the launcher's balls (the last key: a frame of the input tape keeps sixteen).</summary>
+    /// <summary>Swaps the launcher's balls.</summary>
     Tab,
+    /// <summary>The letter U (the ultimate gauge; a frame of the input tape keeps 32 keys).</summary>
+    U,
 }

@@ -25,6 +25,14 @@ public static class ChainSeams
         set => CurrentWorld.State<Seams>().switchOffIceBomb = value;
     }
 
+    /// <summary>Forgets <paramref name="world"/>'s calls: a new level starts with none until its hazards set theirs.</summary>
+    public static void Clear(World world)
+    {
+        if (world.Services.Get<Seams>() is not { } seams) return;
+        seams.addCountdownSeconds = null;
+        seams.switchOffIceBomb = null;
+    }
+
     // One world's calls.
     private sealed class Seams
     {

@@ -18,6 +18,7 @@ public sealed class HazardRegistry
         var registry = new HazardRegistry();
         TurretKinds.Register(registry);
         BossKinds.Register(registry);
+        ObstacleKinds.Register(registry);
         return registry;
     }
 

@@ -109,6 +109,7 @@ public class AutoPlayer : Component
         if (TryBooster(input)) return;
         if (BotTurretTactics.ShootDownAim(World, shooter, out var down)) { Press(input, PressPoint(shooter.Body.Position, shooter.type != BallShooter.Type.Rotate, down)); shots++; return; }
         if (ShotPlanner.Unsettled(MainController.instance!, shooter, _lastShotAtChain)) return;
+        if (BotHazardTactics.TryUltimate(input)) { _wait = SettleFrames; return; }
 
         var loaded = shooter.slots[0].sphere!;
         var next = shooter.slots[1].sphere;
@@ -136,6 +137,11 @@ public class AutoPlayer : Component
                 _wait = (int)MathF.Ceiling(BallShooter.SLIDE_TIME * 60) + SettleFrames;
                 return;
             }
+        }
+        if (BotHazardTactics.Target(World, origin) is Vector3 hazard)
+        {
+            best = new PlannedShot(hazard, float.MaxValue);
+            atChain = false;
         }
         if (best.score == float.NegativeInfinity) return;
         Press(input, PressPoint(origin, vertical, best.aim));

@@ -48,6 +48,7 @@ public static class GameScene
         ShockRings.Build(world);
         RewardsBuilder.Build(world, main, hud, shooter);
         BoosterBar.Build(world);
+        UltiMate.Build(world);
         GuideOverlays.Build(world);
         // Slot 7 of the game scene holds the continue offer.
         DialogController.Create(world).baseDialogs[(int)DialogType.PromoteQuit] = DialogTemplates.Continue;

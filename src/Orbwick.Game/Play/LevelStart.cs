@@ -21,6 +21,7 @@ public static class LevelStart
         ItemRandom.Restart(world);
         LevelScenery.Place(world, level);
         BallShooter.instance?.SetUp(level);
+        ChainSeams.Clear(world);
         HazardPlacer.Place(world, level);
 
         var controllers = new SphereController[level.numPaths];

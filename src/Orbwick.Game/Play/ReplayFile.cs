@@ -17,9 +17,10 @@ public sealed class ReplayFile
     public const string Extension = ".orbreplay";
 
     /// <summary>The format this build writes and reads.</summary>
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
 
-    private const int FrameBytes = 2 + 8 + 1 + 4 + 2 + 2;
+    /// <summary>Bytes of one run of frames on disk: its length, the pointer, the buttons, the wheel, the keys pressed and held.</summary>
+    public const int FrameBytes = 2 + 8 + 1 + 4 + 4 + 4;
     private const int HashBytes = 32;
     private const int MaxHeaderBytes = 64 * 1024;
     private static ReadOnlySpan<byte> Magic => "ORBRPLAY"u8;
@@ -149,8 +150,8 @@ public sealed class ReplayFile
         BinaryPrimitives.WriteSingleLittleEndian(b[6..], f.Pointer.Y);
         b[10] = (byte)f.Flags;
         BinaryPrimitives.WriteSingleLittleEndian(b[11..], f.Wheel);
-        BinaryPrimitives.WriteUInt16LittleEndian(b[15..], f.KeysPressed);
-        BinaryPrimitives.WriteUInt16LittleEndian(b[17..], f.KeysHeld);
+        BinaryPrimitives.WriteUInt32LittleEndian(b[15..], f.KeysPressed);
+        BinaryPrimitives.WriteUInt32LittleEndian(b[19..], f.KeysHeld);
     }
 
     private static bool ReadFrame(ReadOnlySpan<byte> b, out int run, out InputFrame f)
@@ -159,7 +160,7 @@ public sealed class ReplayFile
         float x = BinaryPrimitives.ReadSingleLittleEndian(b[2..]), y = BinaryPrimitives.ReadSingleLittleEndian(b[6..]);
         var flags = (InputFrame.Buttons)b[10];
         float wheel = BinaryPrimitives.ReadSingleLittleEndian(b[11..]);
-        f = new InputFrame(new Vector2(x, y), flags, wheel, BinaryPrimitives.ReadUInt16LittleEndian(b[15..]), BinaryPrimitives.ReadUInt16LittleEndian(b[17..]));
+        f = new InputFrame(new Vector2(x, y), flags, wheel, BinaryPrimitives.ReadUInt32LittleEndian(b[15..]), BinaryPrimitives.ReadUInt32LittleEndian(b[19..]));
         return (flags & ~InputFrame.AllButtons) == 0 && float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(wheel);
     }
 }

@@ -48,6 +48,7 @@ public sealed class ShotPlanner
     private const int SkipDirections = 48;
     private const int PusherClearance = 4;
 
+    private World? _world;
     private readonly List<Sphere> _balls = new();
     private readonly List<Vector3> _at = new(), _velocity = new(), _front = new(), _back = new();
     private readonly List<int> _chainOf = new();
@@ -105,6 +106,7 @@ public sealed class ShotPlanner
     /// <summary>Looks at the field for a shot from <paramref name="origin"/> (straight up from under the aim when <paramref name="vertical"/>).</summary>
     public void Observe(MainController main, Vector3 origin, bool vertical, float muzzle = 0f)
     {
+        _world = main.World;
         _origin = origin;
         _muzzle = muzzle;
         _vertical = vertical;
@@ -335,6 +337,8 @@ public sealed class ShotPlanner
                 int hit = FirstHit(from, dir, out float time);
                 if (hit < 0 || !Targetable(_balls[hit])) continue;
                 var contact = from + dir * (Sphere.FLYING_SPEED * time);
+                // A shown barrier on the way takes the shot.
+                if (BotHazardTactics.Blocked(_world!, from, contact)) continue;
                 var at = BallAt(hit, time);
                 bool front = Sphere.ChooseFront(contact, dir, at + _front[hit], at + _back[hit]);
                 int key = hit * 2 + (front ? 0 : 1);

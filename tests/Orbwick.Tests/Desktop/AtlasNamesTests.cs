@@ -30,6 +30,10 @@ public sealed class AtlasNamesTests : IDisposable
     [InlineData(null, 5)] // two paths
     [InlineData(null, 12)]
     [InlineData(null, 17)]
+    [InlineData(null, Hazards.HazardLevelTests.BarrierLevel)]
+    [InlineData(null, Hazards.HazardLevelTests.BombLevel)]
+    [InlineData(null, Hazards.HazardLevelTests.SurviveLevel)]
+    [InlineData(null, Hazards.HazardLevelTests.TimedBombLevel)]
     public void Every_picture_and_font_a_screen_and_its_dialogs_ask_for_can_be_drawn(string? scene, int? level)
     {
         var options = new HostOptions(new GameOptions(Level: level, Scene: scene, Seed: 3, SaveDir: _dir, Mute: true, Autoplay: true), Headless: true);

@@ -169,7 +169,7 @@ public sealed class ReplayFileTests
     {
         // Damage written by a program that recomputed the checksum still cannot reach the game.
         var bytes = Sample().ToBytes();
-        int firstRunFlags = bytes.Length - 32 - 3 * 19 + 10;
+        int firstRunFlags = bytes.Length - 32 - 3 * ReplayFile.FrameBytes + 10;
         bytes[firstRunFlags] = 0xFF;
         var content = bytes.AsSpan(0, bytes.Length - 32);
         System.Security.Cryptography.SHA256.HashData(content).CopyTo(bytes, bytes.Length - 32);

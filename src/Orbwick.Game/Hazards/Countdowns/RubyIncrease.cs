@@ -18,6 +18,6 @@ public partial class RubyIncrease : Component
 /// <summary>The world's ruby-bomb offer flag behind <see cref="RubyIncrease.flag"/>.</summary>
 public sealed class RubyPickupState
 {
-    /// <summary>True when the level being played offers the ruby bomb.</summary>
-    public bool Offered;
+    /// <summary>True when the level being played offers the ruby bomb; true when the program starts.</summary>
+    public bool Offered = true;
 }

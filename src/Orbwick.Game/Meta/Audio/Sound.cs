@@ -20,7 +20,7 @@ public class Sound : Component
         ChangeColor = 9, Ganchet = 10, Trungboss = 11, Trungcannon = 12, cannonxuathien = 13, trungboss2 = 14,
         boss2xuathien = 15, trungbossbienhinh = 16, bossbienhinhban = 17, chapbanh = 18, bosstrum = 19,
         c1 = 20, c2 = 21, c3 = 22, c4 = 23, c5 = 24, booter = 25, traiphaiboss4 = 26, bangiuaboss4 = 27,
-        dansung = 28, rong = 29,
+        dansung = 28, rong = 29, Tick = 30,
     }
 
     /// <summary>The volume (0 to 1) the game's rules play their effects at.</summary>

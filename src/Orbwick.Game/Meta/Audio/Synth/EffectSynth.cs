@@ -43,8 +43,18 @@ internal static class EffectSynth
         Sound.Others.bangiuaboss4 => Zap(1200f, 500f, 0.28f),
         Sound.Others.dansung => Zap(1500f, 700f, 0.14f),
         Sound.Others.rong => Growl(),
+        Sound.Others.Tick => ClockTick(),
         _ => Click(),
     };
+
+    /// <summary>A clock's tick: a short dry knock, high and bright.</summary>
+    private static float[] ClockTick()
+    {
+        var b = Buffer(0.07f);
+        Tone(b, 0, 0.05f, 2100f, 1900f, 0.6f, 0.0005f, 0.03f);
+        Noise(b, 0, 0.02f, 0.3f, 0.0005f, 0.015f, 5000f, 3500f, 2f, 5);
+        return Finish(b, Peak * 0.7f);
+    }
 
     /// <summary>The launcher's shot: a soft thump with a puff of air.</summary>
     private static float[] Shoot()
