@@ -25,12 +25,38 @@ def keep(n):
     return ("keep", n)
 
 
-def plain(shape, world, step, seed=0):
-    return ("plain", shape, world, step, seed)
+def plain(shape, world, step, seed=0, ice=False):
+    return ("plain", shape, world, step, seed, ice)
+
+
+def harder(n, speed=1.2, colours=1, balls=3):
+    """Level_n again, later in the campaign: the same track and scene objects, faster and fuller chains."""
+    return ("harder", n, speed, colours, balls)
 
 
 # The campaign, level 1 first. `keep(n)` is Level_n of the source commit.
-PLAN = []
+PLAN = [
+    # World 1, meadow: aiming, swapping, two paths, then each special ball on its own, the fire ball, a boss.
+    keep(1), keep(2), keep(3), keep(11), keep(5),
+    keep(14), keep(13), keep(15), keep(16), keep(4),
+    plain("spiral", 1, 10), keep(17), keep(12), keep(6), keep(26),
+    # World 2, desert ruins: turrets, barriers, the arrows, a countdown.
+    plain("serpentine", 2, 0), keep(18), keep(7), keep(19), plain("cross", 2, 5),
+    keep(33), keep(20), keep(8), keep(21), keep(27),
+    plain("loop", 2, 8), keep(35), keep(9), plain("columns", 2, 12), keep(31),
+    # World 3, frozen lake: lasers, the ruby bomb, timed bombs, ghosts and thunder against bosses.
+    plain("s_bend", 3, 0), keep(22), keep(34), keep(10), plain("spiral_ccw", 3, 4, ice=True),
+    keep(28), keep(36), plain("twin", 3, 6), keep(24), plain("serpentine5", 3, 9),
+    harder(23, speed=0.9, colours=0, balls=0), plain("columns_up", 3, 11), keep(29), plain("eight", 3, 13), keep(32),
+    # World 4, night forest: the hazards again, faster and with more colours.
+    plain("loop_wide", 4, 0), harder(33), plain("columns", 4, 3), harder(18), keep(25),
+    plain("cross", 4, 6), harder(35), plain("spiral", 4, 8), harder(19), plain("serpentine", 4, 10),
+    harder(34), plain("twin", 4, 12), harder(20), plain("s_bend", 4, 13), harder(26),
+    # World 5, sky: everything at once, ending on the three bosses.
+    plain("spiral", 5, 0), harder(21), plain("columns_up", 5, 2), harder(36), plain("loop", 5, 4),
+    harder(22), plain("serpentine5", 5, 6), harder(27), plain("cross", 5, 8), plain("spiral_ccw", 5, 9, ice=True),
+    harder(28), plain("eight", 5, 11), harder(24), harder(29), keep(30),
+]
 
 
 def source(commit, n):
@@ -44,9 +70,19 @@ def main():
     for entry in PLAN:
         if entry[0] == "keep":
             out.append(source(commit, entry[1]))
+        elif entry[0] == "harder":
+            _, n, speed, colours, balls = entry
+            data = json.loads(source(commit, n))
+            data["speed"] = round(data.get("speed", 0.5) * speed, 2)
+            data["ColorBall"] = min(6, data.get("ColorBall", 5) + colours)
+            for w in data["attacks"]:
+                if not w.get("listBalls", "").strip():
+                    w["ballFrom"] += balls
+                    w["ballTo"] += balls
+            out.append(lf.dumps(data))
         else:
-            _, shape, world, step, seed = entry
-            data = pl.plain(shape, world, step, seed=seed)
+            _, shape, world, step, seed, ice = entry
+            data = pl.plain(shape, world, step, seed=seed, ice=ice)
             lf.check(data, f"{shape}/{world}/{step}")
             out.append(lf.dumps(data))
     folder = os.path.join(ROOT, LEVELS)

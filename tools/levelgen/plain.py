@@ -28,7 +28,7 @@ SHAPES = {
 }
 
 
-def plain(shape, world, step, seed=None, score=20000):
+def plain(shape, world, step, seed=None, score=20000, ice=False):
     make, cannon, shooter, pace = SHAPES[shape]
     paths = make()
     rnd = random.Random(seed if seed is not None else hash((shape, world, step)) & 0xFFFF)
@@ -53,12 +53,13 @@ def plain(shape, world, step, seed=None, score=20000):
             elif k == "g": ghost += 1
             else: stone += 1
         waves.append(lf.wave("", lo, lo + 2, 0 if i == 0 else 4, hide, black, ghost, stone))
-    if world >= 2 and n_waves > 2:
-        # One explicit wave with ice on a few balls (ice layers grow with the world).
-        layers = min(3, world - 1)
-        tokens = []
-        for c in range(1, colours + 1):
-            tokens += [f"{c}i{layers}" if c % 2 == 0 else str(c), str(c)]
-        waves[1] = lf.wave(" ".join(tokens), 0, 0, 4)
+    if (world >= 2 or ice) and n_waves > 2:
+        # Explicit waves with ice on some balls (ice layers grow with the world); an ice level has more.
+        layers = max(1, min(3, world - 1))
+        for k in ((1, 2) if ice else (1,)):
+            tokens = []
+            for c in range(1, colours + 1):
+                tokens += [f"{c}i{layers}" if (c + k) % 2 == 0 else str(c), str(c)]
+            waves[k] = lf.wave(" ".join(tokens), 0, 0, 4)
     return lf.level(paths, waves, speed=speed, colours=colours, shooter=shooter, cannon=cannon,
                     score=score, max_same=4 if world < 4 else 3)
