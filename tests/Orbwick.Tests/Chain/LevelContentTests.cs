@@ -39,11 +39,15 @@ public class LevelContentTests
     [Fact]
     public void Levels_rise_gently_and_use_every_kind_of_wave()
     {
-        var levels = Enumerable.Range(1, 10).Select(LevelLoader.Load).ToArray();
+        // The first world: teaching levels with few colours between the ones that climb.
+        var levels = Enumerable.Range(1, 15).Select(LevelLoader.Load).ToArray();
         Assert.InRange(levels[0].ColorBall, 3, 4);
-        Assert.True(levels.Count(l => l.numPaths == 2) >= 2);
-        for (int i = 1; i < levels.Length; i++) Assert.True(levels[i].ColorBall >= levels[i - 1].ColorBall);
+        Assert.True(levels.Count(l => l.numPaths == 2) >= 1);
+        Assert.True(levels.Skip(10).Average(l => l.ColorBall) >= levels.Take(5).Average(l => l.ColorBall));
         Assert.True(levels[9].speed > levels[0].speed);
+        // And the campaign's last world runs faster than its first.
+        var last = Enumerable.Range(61, 15).Select(LevelLoader.Load).ToArray();
+        Assert.True(last.Average(l => l.speed) > levels.Average(l => l.speed));
         Assert.True(levels[0].attacks.Where(w => w.IsRandom).All(w => w.ballTo <= 12), "level 1 has short waves");
         var waves = levels.SelectMany(l => l.attacks).ToArray();
         Assert.Contains(waves, w => !w.IsRandom);
@@ -55,14 +59,14 @@ public class LevelContentTests
         Assert.Contains(levels, l => l.shooterType != Orbwick.Play.BallShooter.Type.Rotate);
     }
 
-    // The levels after the first ten each bring in one kind of special chain ball, on a slow chain with few colours.
+    // The teaching levels of the first world each bring in one kind of special chain ball, on a slow chain with few colours.
     [Theory]
-    [InlineData(11, "ice")]
-    [InlineData(12, "ice")]
-    [InlineData(13, "g")]
-    [InlineData(14, "h")]
-    [InlineData(15, "b")]
-    [InlineData(16, "s")]
+    [InlineData(4, "ice")]
+    [InlineData(13, "ice")]
+    [InlineData(7, "g")]
+    [InlineData(6, "h")]
+    [InlineData(8, "b")]
+    [InlineData(9, "s")]
     public void A_teaching_level_brings_in_its_special_ball_gently(int n, string kind)
     {
         var a = LevelLoader.Load(n);
@@ -82,9 +86,9 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void Level_17s_waves_follow_closely_enough_to_take_the_pushers_place()
+    public void Level_12s_waves_follow_closely_enough_to_take_the_pushers_place()
     {
-        var f = ChainFixture.OnLevel(LevelLoader.Load(17));
+        var f = ChainFixture.OnLevel(LevelLoader.Load(12));
         bool replaced = false;
         for (int i = 0; i < 60 * 40 && !replaced; i++)
         {

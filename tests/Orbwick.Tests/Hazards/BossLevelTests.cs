@@ -9,7 +9,10 @@ namespace Orbwick.Tests.Hazards;
 public class BossLevelTests
 {
     /// <summary>The campaign's boss levels.</summary>
-    public static readonly int[] BossLevels = { 25, 26, 27, 28, 29, 30, 31, 32 };
+    public static readonly int[] BossLevels = { 15, 25, 30, 36, 43, 45, 50, 75 };
+
+    /// <summary>The boss level whose walking boss shows the plain boss tip.</summary>
+    public const int WalkerBossLevel = 50;
 
     public static IEnumerable<object[]> Levels => BossLevels.Select(n => new object[] { n });
 
@@ -74,7 +77,7 @@ public class BossLevelTests
     [Fact]
     public void A_boss_shows_its_tip_when_it_appears_and_a_level_without_bosses_has_no_boss_tips()
     {
-        using (var f = new Orbwick.Tests.Play.GameSceneFixture(BossLevels[0]))
+        using (var f = new Orbwick.Tests.Play.GameSceneFixture(WalkerBossLevel))
         {
             f.Step(3);
             var guides = GuideController.instance!;
@@ -83,7 +86,7 @@ public class BossLevelTests
             f.StepSeconds(BossTips.ShowTime + 0.5f);
             Assert.False(guides.IsShowing(Guide.Type.boss));
         }
-        using (var f = new Orbwick.Tests.Play.GameSceneFixture(15))
+        using (var f = new Orbwick.Tests.Play.GameSceneFixture(14))
         {
             f.Step(3);
             Assert.Null(f.World.Find("BossGuides"));
@@ -93,7 +96,7 @@ public class BossLevelTests
     [Fact]
     public void A_replayed_boss_level_starts_with_its_own_bosses_bars_and_tips()
     {
-        using var f = new Orbwick.Tests.Play.GameSceneFixture(BossLevels[0]);
+        using var f = new Orbwick.Tests.Play.GameSceneFixture(WalkerBossLevel);
         f.Step(3);
         BossManager.instance!.lives = 2;
         f.Reload();
@@ -119,10 +122,10 @@ public class BossLevelTests
     }
 
     [Theory]
-    [InlineData(21)] // the ghost boss and the seeker
-    [InlineData(22)] // thunder charges and an appearing boss
-    [InlineData(23)] // three bosses in turn
-    [InlineData(25)] // walkers, patrols and the spinner
+    [InlineData(36)] // the ghost boss and the seeker
+    [InlineData(43)] // thunder charges and an appearing boss
+    [InlineData(75)] // three bosses in turn
+    [InlineData(45)] // walkers, patrols and the spinner
     public void Every_picture_a_boss_level_asks_for_is_painted_and_the_report_lists_its_bosses(int level)
     {
         string dir = Directory.CreateTempSubdirectory("orbwick-boss-").FullName;

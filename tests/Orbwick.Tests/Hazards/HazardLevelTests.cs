@@ -5,7 +5,7 @@ namespace Orbwick.Tests.Hazards;
 public class HazardLevelTests
 {
     /// <summary>The levels below by what they show first: barriers, bombs, the countdown that wins, the timed bomb.</summary>
-    public const int BarrierLevel = 33, BombLevel = 34, SurviveLevel = 35, TimedBombLevel = 36;
+    public const int BarrierLevel = 21, BombLevel = 33, SurviveLevel = 27, TimedBombLevel = 37;
 
     /// <summary>The shipped levels that show the barriers, holes, countdowns and bombs, with the kinds each places.</summary>
     public static readonly TheoryData<int, string[]> Levels = new()

@@ -6,16 +6,16 @@ namespace Orbwick.Tests.Hazards;
 /// <summary>The shipped turret levels: they load, place what they name, and every picture they show can be drawn.</summary>
 public class TurretLevelTests
 {
-    /// <summary>The turret levels, first to last.</summary>
-    public const int FirstTurretLevel = 18, LastTurretLevel = 24;
+    /// <summary>The turret levels of the campaign, in the order they come.</summary>
+    public static readonly int[] Levels = { 17, 19, 22, 24, 32, 39, 41 };
 
     /// <summary>A turret level with move arrows.</summary>
-    public const int ArrowLevel = 21;
+    public const int ArrowLevel = 24;
 
     public static TheoryData<int> TurretLevels()
     {
         var data = new TheoryData<int>();
-        for (int n = FirstTurretLevel; n <= LastTurretLevel; n++) data.Add(n);
+        foreach (int n in Levels) data.Add(n);
         return data;
     }
 
@@ -24,7 +24,7 @@ public class TurretLevelTests
     {
         var kinds = new HashSet<string>();
         var projectiles = new HashSet<string>();
-        for (int n = FirstTurretLevel; n <= LastTurretLevel; n++)
+        foreach (int n in Levels)
         {
             var level = LevelLoader.Load(n);
             foreach (var entry in level.sceneObjects)
@@ -86,7 +86,7 @@ public class TurretLevelTests
     [Fact]
     public void A_turret_with_an_unknown_projectile_is_refused_with_the_field_named()
     {
-        string text = File.ReadAllText(Path.Combine(LevelLoader.LevelsFolder, LevelLoader.AssetName(FirstTurretLevel) + ".json")).Replace("\"distance\": 4", "\"distance\": 4, \"ballBoss\": \"Snowball\"");
+        string text = File.ReadAllText(Path.Combine(LevelLoader.LevelsFolder, LevelLoader.AssetName(Levels[0]) + ".json")).Replace("\"distance\": 4", "\"distance\": 4, \"ballBoss\": \"Snowball\"");
         var e = Assert.Throws<LevelLoadException>(() => LevelLoader.Parse(text, "Level_x.json"));
         Assert.Equal("Level_x.json: sceneObjects[0].fields.ballBoss: no template named \"Snowball\"", e.Message);
     }

@@ -132,8 +132,8 @@ public class AutoPlayerTests
     [Fact]
     public void Near_the_hole_the_bot_spends_its_boosters_in_order_and_never_what_is_not_there()
     {
-        // Level 10 with seed 2: the chains' fronts reach the danger zone again and again.
-        using var f = new GameSceneFixture(10, 2, autoplay: true);
+        // Level 34 with seed 2: the chains' fronts reach the danger zone again and again.
+        using var f = new GameSceneFixture(34, 2, autoplay: true);
         // One backward, no hammer, no bomb, one rain of bombs, no colour ball; two multicolour balls, which the bot keeps.
         int[] stock = { 1, 0, 2, 0, 1, 0 };
         for (int id = 0; id < stock.Length; id++) Utils.SetBoosterNumber(id, stock[id]);
