@@ -25,7 +25,7 @@ internal sealed class RaylibInput : IDisposable
     };
 
     // Whether each key is down this frame: a key read from two keyboard keys is down while either is.
-    private readonly bool[] _down = new bool[(int)Key.Tab + 1];
+    private readonly bool[] _down = new bool[InputState.KeyCount];
 
     private readonly X11RawButtons? _raw;
     private readonly PointerEdges _edges = new();

@@ -12,7 +12,8 @@ namespace Orbwick.Engine.Input;
 public sealed class InputState
 {
     // Every key of the enumeration; a frame keeps them as bits of a uint, so there are at most 32.
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    /// <summary>How many keys the input knows: every value of <see cref="Key"/>.</summary>
+    public static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private const int MaxTyped = 256;
     private readonly char[] _pendingTyped = new char[MaxTyped];
     private readonly char[] _typed = new char[MaxTyped];
