@@ -46,31 +46,20 @@ public static class ChainTemplates
         r.Size = new Vector2(BallSize * 1.08f, BallSize * 1.08f);
         r.Order = IceOrder;
     }));
-    private static readonly Template Burst = new("SphereExplosion", o =>
+    private static readonly Template Burst = ChainEffects.PooledSparks("SphereExplosion", BurstParticles, "particle", new ParticleBurst
     {
-        var e = o.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Sprite = "particle";
-            e.Order = EffectOrder;
-            e.Capacity = BurstParticles;
-            e.DestroyWhenDone = true;
-            e.Settings = new ParticleBurst
-            {
-                SpeedMin = 0.8f,
-                SpeedMax = 2.6f,
-                LifeMin = 0.25f,
-                LifeMax = BurstTime,
-                SizeMin = 0.07f,
-                SizeMax = 0.16f,
-                EndSizeScale = 0.3f,
-                Drag = 2.5f,
-                StartColor = new Rgba(255, 246, 214),
-                EndColor = new Rgba(255, 190, 90, 0),
-                Radius = Sphere.RADIUS * 0.6f,
-            };
-        });
-        e.Burst(BurstParticles);
-    });
+        SpeedMin = 0.8f,
+        SpeedMax = 2.6f,
+        LifeMin = 0.25f,
+        LifeMax = BurstTime,
+        SizeMin = 0.07f,
+        SizeMax = 0.16f,
+        EndSizeScale = 0.3f,
+        Drag = 2.5f,
+        StartColor = new Rgba(255, 246, 214),
+        EndColor = new Rgba(255, 190, 90, 0),
+        Radius = Sphere.RADIUS * 0.6f,
+    }, e => e.Burst(BurstParticles));
 
     /// <summary>Fills a resources component with the chain's templates.</summary>
     public static void Fill(MonoUtils m)
