@@ -385,10 +385,11 @@ public sealed class World
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        var comps = obj.Components; // by index: enumerating the read-only list would box its enumerator
+        for (int i = 0; i < comps.Count; i++)
         {
-            c.IsDestroyed = true;
-            Routines.StopAll(c);
+            comps[i].IsDestroyed = true;
+            Routines.StopAll(comps[i]);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Transform.GetChild(i).Owner);
     }
@@ -447,7 +448,8 @@ public sealed class World
     {
         // IsDestroyed was set on the components when the object was marked; the callbacks run now.
         var t = obj.Transform;
-        foreach (var c in obj.Components) Forget(c);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) Forget(comps[i]);
         for (int i = 0; i < t.ChildCount; i++) CollectDestroyedComponents(t.GetChild(i).Owner);
     }
 

@@ -39,7 +39,7 @@ public static class ChainTemplates
         r.Sprite = "shadow";
         r.Size = new Vector2(BallSize * 1.1f, BallSize * 1.1f);
         r.Order = ShadowOrder;
-    }));
+    }), reuse: static _ => { }); // nothing of a shadow changes while it is shown
     private static readonly Template Ice = new("IceCover", o => o.AddComponent<SpriteRenderer>(r =>
     {
         r.Sprite = "ice";
