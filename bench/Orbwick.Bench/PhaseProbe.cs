@@ -57,7 +57,7 @@ internal static class PhaseProbe
             return watch.Elapsed.TotalMicroseconds / 1000;
         }
         Console.WriteLine($"controllers {Time(ctrls):F1} µs, ball updates {Time(balls):F1} µs, ball late updates {Time(lates):F1} µs");
-        Console.WriteLine($"step {step:F1} µs, triggers alone {triggers:F1} µs, grid rebuild (pick) {pick:F1} µs, objects {world.Objects.Count}");
+        Console.WriteLine($"step {step:F1} µs, triggers alone {triggers:F1} µs, grid rebuild (pick) {pick:F1} µs, objects {world.Objects.Count}, contacts {world.Triggers.ContactCount}");
         return 0;
     }
 }
