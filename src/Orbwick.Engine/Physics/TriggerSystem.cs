@@ -29,7 +29,7 @@ public sealed class TriggerSystem
     // Entry numbers by the left edge of their boxes; carried over as colliders between steps.
     private readonly List<Collider> _byLeft = new();
     private readonly List<int> _sorted = new();
-    private readonly List<int> _open = new();
+    private int[] _open = new int[64];
     private List<Contact> _previous = new();
     private List<Contact> _current = new();
     private readonly List<Contact> _left = new();
@@ -192,24 +192,27 @@ public sealed class TriggerSystem
     {
         // Left to right: the open boxes are those not yet ended at this box's left edge. Each overlapping
         // pair is met once, when its second box opens.
-        _open.Clear();
         var entries = CollectionsMarshal.AsSpan(_entries);
+        if (_open.Length < entries.Length) _open = new int[Math.Max(entries.Length, 2 * _open.Length)];
+        var open = _open.AsSpan();
+        int openCount = 0;
         foreach (int next in _sorted)
         {
             ref readonly var b = ref entries[next];
+            float left = b.Min.X, bottom = b.Min.Y, top = b.Max.Y;
             int w = 0;
-            for (int k = 0; k < _open.Count; k++)
+            for (int k = 0; k < openCount; k++)
             {
-                int other = _open[k];
+                int other = open[k];
                 ref readonly var a = ref entries[other];
-                if (a.Max.X < b.Min.X) continue; // ended: closed for good
-                _open[w++] = other;
-                if (a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
+                if (a.Max.X < left) continue; // ended: closed for good
+                open[w++] = other;
+                if (a.Min.Y > top || bottom > a.Max.Y) continue;
                 if (other < next) TryAdd(a, b);
                 else TryAdd(b, a);
             }
-            _open.RemoveRange(w, _open.Count - w);
-            _open.Add(next);
+            open[w++] = next;
+            openCount = w;
         }
     }
 

@@ -31,7 +31,7 @@ public static class PurchaseJournal
         if (text.Length == 0) return new List<Entry>();
         try
         {
-            return JsonSerializer.Deserialize<List<Entry>>(text) ?? new List<Entry>();
+            return JsonSerializer.Deserialize(text, PurchaseJournalJsonContext.Default.ListEntry) ?? new List<Entry>();
         }
         catch (JsonException e)
         {
@@ -93,6 +93,6 @@ public static class PurchaseJournal
         int done = 0;
         for (int i = list.Count - 1; i >= 0; i--)
             if (list[i].done && ++done > KeptDone) list.RemoveAt(i);
-        CPrefs.Set(SaveKeys.PurchaseJournal, JsonSerializer.Serialize(list));
+        CPrefs.Set(SaveKeys.PurchaseJournal, JsonSerializer.Serialize(list, PurchaseJournalJsonContext.Default.ListEntry));
     }
 }
