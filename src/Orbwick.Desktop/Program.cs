@@ -15,6 +15,7 @@ internal static class Program
 
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
+        StartupTimes.Mark("command line parsed");
 
         // The window library crashes the process when it cannot reach a display: ask first.
         DisplayInfo? display = null;
@@ -24,7 +25,7 @@ internal static class Program
             return 1;
         }
 
-        StartupTimes.Mark("command line read");
+        StartupTimes.Mark("display checked");
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
         // Diagnostic lines are for us, not the player's terminal.
