@@ -9,8 +9,11 @@ public partial class Sphere
     public static readonly Vector3 IceOffset = new(0, 0, -0.27f);
 
     /// <summary>The point at arc length <paramref name="distance"/> from <paramref name="marker"/> along the path (see <see cref="PathMath.PointAt"/>).</summary>
-    public Vector3? GetPosition(Sphere marker, int side, float distance, ref int pathIndex) =>
-        PathMath.PointAt(waypoints, marker.Transform.Position, marker.pathIndex, side, distance, ref pathIndex);
+    public Vector3? GetPosition(Sphere marker, int side, float distance, ref int pathIndex)
+    {
+        var w = waypoints;
+        return PathMath.PointAt(w, marker.Transform.Position, marker.pathIndex, side, distance, ref pathIndex, controller?.SegmentLengths(w));
+    }
 
     /// <summary>
     /// One frame of a chain ball, called by its controller in path order. A head checks the pause and
