@@ -157,20 +157,18 @@ public static class ChainTemplates
     private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true, Action<SceneObject>? look = null)
         where T : Sphere, new() => new(name, o =>
     {
+        // Set after adding, not through set-up callbacks that would capture the type on every copy: within a
+        // template's recipe the created callbacks run only once the whole copy is built, so this is the same.
         o.Tag = "Sphere";
-        o.AddComponent<T>(s =>
-        {
-            s.type = type;
-            extra?.Invoke(s);
-        });
-        o.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = "ball";
-            r.Frame = (int)type;
-            r.Size = new Vector2(BallSize, BallSize);
-            r.Order = BallOrder;
-        });
-        if (collider) o.AddComponent<CircleCollider>(c => c.Radius = TriggerRadius);
+        var s = o.AddComponent<T>();
+        s.type = type;
+        extra?.Invoke(s);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = "ball";
+        r.Frame = (int)type;
+        r.Size = new Vector2(BallSize, BallSize);
+        r.Order = BallOrder;
+        if (collider) o.AddComponent<CircleCollider>().Radius = TriggerRadius;
         look?.Invoke(o);
     });
 }
