@@ -106,7 +106,9 @@ public partial class Sphere
         int next = pathIndex + _motion.direction;
         if (pathIndex < 0 || next < 0 || pathIndex >= w.Length || next >= w.Length) return;
         var d = w[next] - w[pathIndex];
-        float len = d.Length();
+        // The segment's length is kept by the path (the same value d.Length() gives).
+        var lengths = controller?.SegmentLengths(w);
+        float len = lengths != null && lengths.Length == w.Length - 1 && Math.Abs(next - pathIndex) == 1 ? lengths[Math.Min(next, pathIndex)] : d.Length();
         rotateAxis = len <= 0.00001f ? Vector3.Zero : new Vector3(-d.Y, d.X, 0) / len;
     }
 
