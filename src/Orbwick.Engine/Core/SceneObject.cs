@@ -142,7 +142,16 @@ public sealed class SceneObject
 
     /// <summary>True when the object, destroyed, is as its pooled template built it and can be taken back.</summary>
     internal bool CanReturnToPool =>
-        PoolTemplate != null && Transform.Parent == null && Transform.ChildCount == 0 && _components.Count == PoolComponents;
+        PoolTemplate != null && Transform.Parent == null && Transform.ChildCount == 0 && _components.Count == PoolComponents
+        && !HasCollider();
+
+    // The triggers may still owe a collider's other side its leave; a copy with one is not taken back.
+    private bool HasCollider()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Physics.Collider) return true;
+        return false;
+    }
 
     // Takes a pooled object back to life as a fresh copy: alive, active, unscaled, its components new.
     internal void Revive(int id)

@@ -8,7 +8,8 @@ namespace Orbwick.Engine.Core;
 /// built (a root with no children and the components its recipe gave it) is kept, and the next copy takes it
 /// back instead of building anew, so short-lived effects allocate nothing once the pool is warm. Its
 /// components are registered again as if new (created and first-frame callbacks run again); the reuse
-/// recipe puts back whatever state the build recipe set and the copy's life changed.</para>
+/// recipe puts back whatever state the build recipe set and the copy's life changed. A copy holding a collider is
+/// never taken back (the triggers may still owe the other side of a contact its leave).</para>
 /// </summary>
 public sealed class Template
 {

@@ -45,10 +45,12 @@ public class TemplatePoolTests
     [InlineData("extra component")]
     [InlineData("child")]
     [InlineData("destroyed with its parent")]
-    public void A_copy_changed_from_its_build_is_not_pooled(string change)
+    [InlineData("collider")]
+    public void A_copy_changed_from_its_build_or_with_a_collider_is_not_pooled(string change)
     {
         var world = new World();
-        var (template, _) = Logged();
+        var (logged, _) = Logged();
+        var template = change == "collider" ? new Template("Hit", o => o.AddComponent<CircleCollider>(), _ => { }) : logged;
         var parent = world.Create("parent");
         var o = world.Instantiate(template, Vector3.Zero, Quaternion.Identity, change == "destroyed with its parent" ? parent.Transform : null);
         if (change == "extra component") o.AddComponent<Probe>();
