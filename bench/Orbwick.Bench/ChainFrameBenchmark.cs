@@ -4,14 +4,16 @@ using BenchmarkDotNet.Attributes;
 namespace Orbwick.Bench;
 
 /// <summary>
-/// One simulation frame of a two-path level carrying 300 chain balls (with shadows and trigger circles),
-/// beside the floor: 300 points moved along a polyline in a bare loop. The paths are long enough that no
-/// ball reaches a hole during a run, so every frame is a steady one.
+/// One simulation frame of a two-path level carrying 300 (or 3,000) chain balls (with shadows and trigger
+/// circles), beside the floor: as many points moved along a polyline in a bare loop. The paths are long
+/// enough that no ball reaches a hole during a run, so every frame is a steady one.
 /// </summary>
 [MemoryDiagnoser]
 public class ChainFrameBenchmark
 {
-    private const int BallsPerPath = 150;
+    /// <summary>Balls on each of the two paths.</summary>
+    [Params(150, 1500)]
+    public int BallsPerPath { get; set; } = 150;
     private const float PathLength = 40000f;
     private World _world = null!;
 
@@ -54,10 +56,10 @@ public class ChainFrameBenchmark
         for (int i = 0; i < _distances.Length; i++) _distances[i] = i * 0.52f;
     }
 
-    [Benchmark(Description = "chain frame, 2 paths, 300 balls")]
+    [Benchmark(Description = "chain frame, 2 paths")]
     public void ChainFrame() => _world.Step();
 
-    [Benchmark(Baseline = true, Description = "bare loop, 300 points")]
+    [Benchmark(Baseline = true, Description = "bare loop, as many points")]
     public void BareLoop()
     {
         float step = 0.5f * GameTime.FixedStep;

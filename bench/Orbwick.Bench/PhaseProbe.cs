@@ -56,8 +56,29 @@ internal static class PhaseProbe
             for (int i = 0; i < 1000; i++) foreach (var a in list) a();
             return watch.Elapsed.TotalMicroseconds / 1000;
         }
+        var spheres = new List<Orbwick.Chain.Sphere>();
+        foreach (var o in world.Objects) if (o.GetComponent<Orbwick.Chain.Sphere>() is { } sp && sp.controller != null) spheres.Add(sp);
+        double Each(Action<Orbwick.Chain.Sphere> work)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < 1000; i++) foreach (var sp in spheres) work(sp);
+            return watch.Elapsed.TotalMicroseconds / 1000;
+        }
+        float sink2 = 0;
+        double walk = Each(sp =>
+        {
+            if (sp._leader is not { } lead) return;
+            int pi = sp.pathIndex;
+            var p = sp.GetPosition(lead, -1, 2 * Orbwick.Chain.Sphere.RADIUS, ref pi);
+            sink2 += p?.X ?? 0;
+        });
+        double read = Each(sp => sink2 += sp.Transform.Position.X);
+        double write = Each(sp => sp.Transform.Position = sp.Transform.Position);
+        double euler = Each(sp => sink2 += Rotations.Euler(sp.rotateAxis * 0.01f).X);
+        double roll = Each(sp => sp.CalculateRotateAxis());
+        Console.WriteLine($"per step over {spheres.Count} balls: path walk {walk:F1} µs, position read {read:F1}, write {write:F1}, euler {euler:F1}, roll axis {roll:F1} ({sink2 != 1})");
         Console.WriteLine($"controllers {Time(ctrls):F1} µs, ball updates {Time(balls):F1} µs, ball late updates {Time(lates):F1} µs");
-        Console.WriteLine($"step {step:F1} µs, triggers alone {triggers:F1} µs, grid rebuild (pick) {pick:F1} µs, objects {world.Objects.Count}");
+        Console.WriteLine($"step {step:F1} µs, triggers alone {triggers:F1} µs, grid rebuild (pick) {pick:F1} µs, objects {world.Objects.Count}, contacts {world.Triggers.ContactCount}");
         return 0;
     }
 }

@@ -16,6 +16,7 @@ internal static class Program
 
         var options = CommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options == null) return exitCode;
+        StartupTimes.Mark("command line parsed");
         if (options.WriteIcons is string iconFolder) return Art.AppIcon.WriteAll(iconFolder, Console.Out, Console.Error);
         if (options.Verify is { } checks) return VerifyRunner.Run(checks, Console.Out);
 
@@ -27,7 +28,7 @@ internal static class Program
             return 1;
         }
 
-        StartupTimes.Mark("command line read");
+        StartupTimes.Mark("display checked");
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
         // Diagnostic lines are for us, not the player's terminal.

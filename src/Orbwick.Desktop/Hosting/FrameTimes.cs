@@ -24,6 +24,9 @@ internal sealed class FrameTimes
         _bytes = new long[capacity];
     }
 
+    /// <summary>Steps of warming up left out of the steady allocations: one second at 60 steps a second.</summary>
+    public const int WarmUpSteps = 60;
+
     /// <summary>Steps kept for the summary.</summary>
     public int Capacity => _ms.Length;
 
@@ -57,15 +60,16 @@ internal sealed class FrameTimes
     }
 
     /// <summary>
-    /// Average bytes allocated per step over the steady part of the run: the first tenth of the steps
-    /// (scene building, first-frame work, warming up) is left out. Null before any step.
+    /// Average bytes allocated per step over the steady part of the run: the first second of steps
+    /// (<see cref="WarmUpSteps"/>: scene building, first-frame work, warming up) is left out; a run no
+    /// longer than that gives its last step. Null before any step.
     /// </summary>
     public double? SteadyAllocatedBytesPerFrame()
     {
         int n = (int)Math.Min(_count, _bytes.Length);
         if (n == 0) return null;
         long first = _count - n; // index of the oldest kept step
-        long skip = _count / 10;
+        long skip = WarmUpSteps;
         long sum = 0;
         int used = 0;
         for (long s = Math.Max(first, skip); s < _count; s++)

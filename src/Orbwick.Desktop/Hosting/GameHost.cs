@@ -128,6 +128,8 @@ internal sealed class GameHost : IApplication
     /// <summary>Managed heap bytes after <see cref="HeapSampleFrame"/> steps and a full collection, or null before.</summary>
     public long? HeapAfterStart { get; private set; }
 
+    private int _collectionsAtStart;
+
     /// <summary>Runs one fixed simulation step and records its wall time and allocations.</summary>
     public void Step()
     {
@@ -138,7 +140,11 @@ internal sealed class GameHost : IApplication
         Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Frames++;
         // The managed heap once start-up is over, to compare with the heap at the end of a long run.
-        if (Frames == HeapSampleFrame) HeapAfterStart = GC.GetTotalMemory(forceFullCollection: true);
+        if (Frames == HeapSampleFrame)
+        {
+            HeapAfterStart = GC.GetTotalMemory(forceFullCollection: true);
+            _collectionsAtStart = GC.CollectionCount(0); // every collection counts as one of generation 0
+        }
         // A recording takes the step's sound after the step, outside its timing.
         _recorder?.Step();
     }
@@ -164,7 +170,8 @@ internal sealed class GameHost : IApplication
         _finishCode = ExitCode;
         if (Options.Report is string path)
         {
-            var heap = new HeapBytes(HeapAfterStart, GC.GetTotalMemory(forceFullCollection: true));
+            int? collections = HeapAfterStart == null ? null : GC.CollectionCount(0) - _collectionsAtStart;
+            var heap = new HeapBytes(HeapAfterStart, GC.GetTotalMemory(forceFullCollection: true), collections);
             var report = ReportBuilder.Build(World, Frames, Times, _exceptions, progress) with { Heap = heap };
             if (!ReportBuilder.Write(report, path, _error)) _finishCode = Math.Max(_finishCode, 1);
         }

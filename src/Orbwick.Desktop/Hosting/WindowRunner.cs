@@ -150,12 +150,15 @@ internal sealed class WindowRunner : IDisposable
                 int steps = _clock.Advance(elapsed) * ReplayControls.StepsPerStep(world);
                 for (int i = 0; i < steps && !_host.Finished; i++) _host.Step();
                 stepped = steps > 0;
+                StartupTimes.Mark("steps run");
             }
 
             bool lastFrame = closing || _host.Finished;
             painter.Prepare();
+            StartupTimes.Mark("still layers made");
             Raylib.BeginDrawing();
             painter.Draw();
+            StartupTimes.Mark("frame drawn");
             if (lastFrame && o.Screenshot != null && !Screenshot.Save(o.Screenshot, Console.Error)) screenshotFailed = true;
             Raylib.EndDrawing();
             StartupTimes.Print();

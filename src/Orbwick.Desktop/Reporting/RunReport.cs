@@ -39,9 +39,10 @@ internal sealed record ReplayReport(bool Matched, ReplayResult Recorded, ReplayR
 
 /// <summary>
 /// The managed heap after a full collection: once start-up is over (null in a run shorter than that) and
-/// at the end, so a long run shows whether it kept what it no longer uses.
+/// at the end, so a long run shows whether it kept what it no longer uses; and the collections the
+/// runtime made in between (of any generation; null when start-up was not over).
 /// </summary>
-internal sealed record HeapBytes(long? AfterStart, long AtEnd);
+internal sealed record HeapBytes(long? AfterStart, long AtEnd, int? CollectionsAfterStart = null);
 
 /// <summary>
 /// The saved progress at the end of the run: the highest unlocked level, the ruby balance and the best

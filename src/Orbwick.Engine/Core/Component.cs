@@ -57,6 +57,17 @@ public abstract class Component
     /// </summary>
     protected virtual int UpdateOrder => 0;
 
+    // A pooled object's component taken back: it starts over as a component just added.
+    internal void Revive()
+    {
+        IsDestroyed = false;
+        Started = false;
+        CreatedCalled = false;
+        WantsUpdate = true;
+        WantsLateUpdate = true;
+        _enabled = true;
+    }
+
     internal void Attach(SceneObject owner)
     {
         GameObject = owner;

@@ -18,6 +18,8 @@ public static class Rotations
         {
             if (degrees.Y == 0) return degrees.X == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
             if (degrees.X == 0) return Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad)
+                * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
         }
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);

@@ -23,8 +23,12 @@ public sealed class SceneObject
     /// <summary>The world this object lives in.</summary>
     public World World { get; }
 
-    /// <summary>A number unique within the world.</summary>
-    public int Id { get; }
+    /// <summary>A number unique within the world (a pooled copy taken back gets a new one).</summary>
+    public int Id { get; internal set; }
+
+    // The pooled template this object was copied from, and how many components its recipe gave it.
+    internal Template? PoolTemplate;
+    internal int PoolComponents;
 
     /// <summary>The object's name.</summary>
     public string Name { get; set; }
@@ -135,6 +139,29 @@ public sealed class SceneObject
     }
 
     internal void OnParentChanged() => RefreshActive();
+
+    /// <summary>True when the object, destroyed, is as its pooled template built it and can be taken back.</summary>
+    internal bool CanReturnToPool =>
+        PoolTemplate != null && Transform.Parent == null && Transform.ChildCount == 0 && _components.Count == PoolComponents
+        && !HasCollider();
+
+    // The triggers may still owe a collider's other side its leave; a copy with one is not taken back.
+    private bool HasCollider()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Physics.Collider) return true;
+        return false;
+    }
+
+    // Takes a pooled object back to life as a fresh copy: alive, active, unscaled, its components new.
+    internal void Revive(int id)
+    {
+        Id = id;
+        IsDestroyed = false;
+        Transform.LocalScale = Vector3.One;
+        if (!_activeSelf) SetActive(true);
+        foreach (var c in _components) c.Revive();
+    }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
 

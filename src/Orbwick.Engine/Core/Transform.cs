@@ -49,9 +49,25 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => _parent == null ? LocalPosition : _parent.TransformPoint(LocalPosition);
-        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        // Most objects sit under one plain holder (a root without rotation or scale): one addition, the
+        // same one the general walk below would make.
+        get
+        {
+            var p = _parent;
+            if (p == null) return LocalPosition;
+            if (p._parent == null && p.IsPlain) return LocalPosition + p.LocalPosition;
+            return p.TransformPoint(LocalPosition);
+        }
+        set
+        {
+            var p = _parent;
+            if (p == null) LocalPosition = value;
+            else if (p._parent == null && p.IsPlain) LocalPosition = value - p.LocalPosition;
+            else LocalPosition = p.InverseTransformPoint(value);
+        }
     }
+
+    private bool IsPlain => LocalRotation.IsIdentity && LocalScale == Vector3.One;
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation

@@ -24,7 +24,8 @@ public sealed class World
     private readonly List<Renderer> _renderers = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(SceneObject obj, double due)> _delayedDestroy = new();
+    private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
+    private readonly Dictionary<Template, Stack<SceneObject>> _pools = new();
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
     private bool _updateOrderBroken;
@@ -158,10 +159,25 @@ public sealed class World
         SceneObject root;
         try
         {
-            root = Create(template.Name, parent);
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-            template.Build(root);
+            if (template.Pooled && TakePooled(template, parent) is SceneObject reused)
+            {
+                root = reused;
+                root.Transform.Position = position;
+                root.Transform.Rotation = rotation;
+                template.Reuse(root);
+            }
+            else
+            {
+                root = Create(template.Name, parent);
+                root.Transform.Position = position;
+                root.Transform.Rotation = rotation;
+                template.Build(root);
+                if (template.Pooled)
+                {
+                    root.PoolTemplate = template;
+                    root.PoolComponents = root.Components.Count;
+                }
+            }
         }
         finally
         {
@@ -169,6 +185,31 @@ public sealed class World
         }
         if (_buildDepth == 0) FlushCreated();
         return root;
+    }
+
+    /// <summary>Most destroyed copies of one template kept for reuse.</summary>
+    public const int MaxPooledPerTemplate = 256;
+
+    // A destroyed copy of a pooled template back in the world, registered as the fresh copy it stands for.
+    private SceneObject? TakePooled(Template template, Transform? parent)
+    {
+        if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
+        _current = this;
+        var o = pool.Pop();
+        o.Revive(_nextId++);
+        _objects.Add(o);
+        if (o.Tag.Length > 0) RetagObject(o, "", o.Tag);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) RegisterComponent(comps[i]);
+        return o;
+    }
+
+    private void ReturnToPool(SceneObject o)
+    {
+        var template = o.PoolTemplate!;
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<SceneObject>();
+        if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
     }
 
     /// <summary>Copies a template at its own position with no rotation.</summary>
@@ -183,7 +224,7 @@ public sealed class World
         if (obj.IsDestroyed) return;
         if (delay > 0)
         {
-            _delayedDestroy.Add((obj, Time.Time + delay));
+            _delayedDestroy.Add((obj, obj.Id, Time.Time + delay));
             return;
         }
         MarkDestroyed(obj);
@@ -344,10 +385,11 @@ public sealed class World
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        var comps = obj.Components; // by index: enumerating the read-only list would box its enumerator
+        for (int i = 0; i < comps.Count; i++)
         {
-            c.IsDestroyed = true;
-            Routines.StopAll(c);
+            comps[i].IsDestroyed = true;
+            Routines.StopAll(comps[i]);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyed(obj.Transform.GetChild(i).Owner);
     }
@@ -356,8 +398,9 @@ public sealed class World
     {
         for (int i = 0; i < _delayedDestroy.Count; i++)
         {
-            var (obj, due) = _delayedDestroy[i];
-            if (obj.IsDestroyed) { _delayedDestroy.RemoveAt(i--); continue; }
+            var (obj, id, due) = _delayedDestroy[i];
+            // A pooled object taken back since is another copy: the old delay is not for it.
+            if (obj.IsDestroyed || obj.Id != id) { _delayedDestroy.RemoveAt(i--); continue; }
             if (Time.Time + 1e-7 < due) continue;
             _delayedDestroy.RemoveAt(i--);
             Destroy(obj);
@@ -392,6 +435,7 @@ public sealed class World
             {
                 if (o.Tag.Length > 0 && _byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
                 Tweens.KillAll(o);
+                if (o.CanReturnToPool) ReturnToPool(o);
             }
             else _objects[w++] = o;
         }
@@ -404,7 +448,8 @@ public sealed class World
     {
         // IsDestroyed was set on the components when the object was marked; the callbacks run now.
         var t = obj.Transform;
-        foreach (var c in obj.Components) Forget(c);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) Forget(comps[i]);
         for (int i = 0; i < t.ChildCount; i++) CollectDestroyedComponents(t.GetChild(i).Owner);
     }
 

@@ -70,4 +70,10 @@ public abstract class Collider : Component
 
     /// <summary>False once the world has forgotten the collider (its object or it was flushed).</summary>
     internal bool Registered;
+
+    /// <summary>Its place among this step's trigger entries, or −1 when it takes no part.</summary>
+    internal int EntryIndex = -1;
+
+    /// <summary>True while the trigger sweep keeps it in its order.</summary>
+    internal bool InSweep;
 }

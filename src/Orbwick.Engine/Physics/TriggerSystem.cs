@@ -7,7 +7,9 @@ namespace Orbwick.Engine.Physics;
 /// Finds overlapping colliders once a frame, after every movement, and delivers enter and leave
 /// callbacks to both objects.
 /// <list type="bullet">
-/// <item>Broad phase: a uniform grid rebuilt from the current positions; narrow phase: the exact shapes.</item>
+/// <item>Broad phase: a sweep along x over the colliders' boxes, kept sorted by their left edges from one
+/// step to the next (things move little between steps, so re-sorting is nearly one pass); a box as large as
+/// the play field costs one bounds test per other collider. Narrow phase: the exact shapes.</item>
 /// <item>A collider takes part from the frame after the one it was added in.</item>
 /// <item>All leaves of a frame are delivered before its enters; within each, pairs go in order of the
 /// colliders' registration (lower first), and each object's components in their order. For a pair, the
@@ -23,9 +25,11 @@ public sealed class TriggerSystem
 {
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
-    private readonly TriggerGrid _grid = new();
     private readonly List<Entry> _entries = new();
-    private readonly List<int> _oversize = new();
+    // Entry numbers by the left edge of their boxes; carried over as colliders between steps.
+    private readonly List<Collider> _byLeft = new();
+    private readonly List<int> _sorted = new();
+    private int[] _open = new int[64];
     private List<Contact> _previous = new();
     private List<Contact> _current = new();
     private readonly List<Contact> _left = new();
@@ -66,24 +70,28 @@ public sealed class TriggerSystem
     {
         if (!c.Registered) return;
         c.Registered = false;
+        c.EntryIndex = -1; // the sweep drops it from its order at the next step
         _needsCompact = true; // removed from the list at the next step, in one pass
     }
 
     /// <summary>
     /// The object of the nearest (smallest z) live collider containing the point, or null; on equal z the
-    /// earlier collider wins. The grid is refreshed from the current positions first, so objects moved or
-    /// added since the last step are found where they are now.
+    /// earlier collider wins. Shapes are taken from the current positions, so objects moved or added since
+    /// the last step are found where they are now.
     /// </summary>
     public SceneObject? PickAt(Vector3 world)
     {
-        Build(forContacts: false);
+        Compact();
         var p = new Vector2(world.X, world.Y);
         Collider? best = null;
         float bestZ = float.MaxValue;
-        var cell = _grid.At(p);
-        if (cell != null)
-            foreach (int i in cell) Consider(_entries[i].Collider, p, ref best, ref bestZ);
-        foreach (int i in _oversize) Consider(_entries[i].Collider, p, ref best, ref bestZ);
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive) continue;
+            var (min, max) = Shape.Of(c).Bounds(c);
+            if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y) continue; // also drops broken positions
+            Consider(c, p, ref best, ref bestZ);
+        }
         return best?.GameObject;
 
         static void Consider(Collider c, Vector2 p, ref Collider? best, ref float bestZ)
@@ -100,7 +108,8 @@ public sealed class TriggerSystem
 
     internal void Step()
     {
-        Build(forContacts: true);
+        Build();
+        SortByLeft();
         FindPairs();
         CollectionsMarshal.AsSpan(_current).Sort(ByKey);
         Compare();
@@ -111,70 +120,99 @@ public sealed class TriggerSystem
         _entered.Clear();
     }
 
-    private void Build(bool forContacts)
+    private void Compact()
     {
-        if (_needsCompact)
-        {
-            int w = 0;
-            for (int i = 0; i < _colliders.Count; i++)
-                if (_colliders[i].Registered) _colliders[w++] = _colliders[i];
-            _colliders.RemoveRange(w, _colliders.Count - w);
-            _needsCompact = false;
-        }
+        if (!_needsCompact) return;
+        int w = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].Registered) _colliders[w++] = _colliders[i];
+        _colliders.RemoveRange(w, _colliders.Count - w);
+        _needsCompact = false;
+    }
 
-        _grid.Clear();
+    private void Build()
+    {
+        Compact();
         _entries.Clear();
-        _oversize.Clear();
         long frame = _world.Time.Frame;
         foreach (var c in _colliders)
         {
+            c.EntryIndex = -1;
             if (!c.IsLive) continue;
-            if (forContacts && c.RegisteredFrame >= frame) continue; // joins next frame
+            if (c.RegisteredFrame >= frame) continue; // joins next frame
             var shape = Shape.Of(c);
             var (min, max) = shape.Bounds(c);
             if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
                 continue; // a broken position touches nothing
-            int index = _entries.Count;
-            bool inGrid = _grid.Insert(index, min, max);
-            _entries.Add(new Entry(c, min, max, !inGrid, shape));
-            if (!inGrid) _oversize.Add(index);
+            c.EntryIndex = _entries.Count;
+            _entries.Add(new Entry(c, min, max, shape));
         }
+    }
+
+    // Last step's order, less the colliders not in this build, plus the new ones at the end, then an
+    // insertion sort by left edge: nearly sorted already, so close to one pass.
+    private void SortByLeft()
+    {
+        _sorted.Clear();
+        int w = 0;
+        for (int i = 0; i < _byLeft.Count; i++)
+        {
+            var c = _byLeft[i];
+            if (c.EntryIndex < 0) { c.InSweep = false; continue; }
+            _byLeft[w++] = c;
+            _sorted.Add(c.EntryIndex);
+        }
+        _byLeft.RemoveRange(w, _byLeft.Count - w);
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var c = _entries[i].Collider;
+            if (c.InSweep) continue;
+            c.InSweep = true;
+            _byLeft.Add(c);
+            _sorted.Add(i);
+        }
+        var order = CollectionsMarshal.AsSpan(_sorted);
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        for (int i = 1; i < order.Length; i++)
+        {
+            int item = order[i];
+            float left = entries[item].Min.X;
+            int j = i - 1;
+            while (j >= 0 && entries[order[j]].Min.X > left)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = item;
+        }
+        for (int i = 0; i < order.Length; i++) _byLeft[i] = entries[order[i]].Collider;
     }
 
     private void FindPairs()
     {
-        // Entries are in registration order, and so is every cell list.
-        for (int k = 0; k < _grid.UsedCellCount; k++)
+        // Left to right: the open boxes are those not yet ended at this box's left edge. Each overlapping
+        // pair is met once, when its second box opens.
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        if (_open.Length < entries.Length) _open = new int[Math.Max(entries.Length, 2 * _open.Length)];
+        var open = _open.AsSpan();
+        int openCount = 0;
+        foreach (int next in _sorted)
         {
-            var (cx, cy) = TriggerGrid.Unkey(_grid.UsedCellKey(k));
-            var cell = _grid.UsedCell(k);
-            for (int i = 0; i < cell.Count; i++)
+            ref readonly var b = ref entries[next];
+            float left = b.Min.X, bottom = b.Min.Y, top = b.Max.Y;
+            int w = 0;
+            for (int k = 0; k < openCount; k++)
             {
-                var a = _entries[cell[i]];
-                for (int j = i + 1; j < cell.Count; j++)
-                {
-                    var b = _entries[cell[j]];
-                    if (!BoxesOverlap(a, b)) continue;
-                    // Report a pair only from the cell holding the low corner of the boxes' overlap,
-                    // so a pair sharing several cells is seen once.
-                    if (TriggerGrid.CellOf(MathF.Max(a.Min.X, b.Min.X)) != cx
-                        || TriggerGrid.CellOf(MathF.Max(a.Min.Y, b.Min.Y)) != cy) continue;
-                    TryAdd(a, b);
-                }
+                int other = open[k];
+                ref readonly var a = ref entries[other];
+                if (a.Max.X < left) continue; // ended: closed for good
+                open[w++] = other;
+                if (a.Min.Y > top || bottom > a.Max.Y) continue;
+                if (other < next) TryAdd(a, b);
+                else TryAdd(b, a);
             }
-        }
-        foreach (int o in _oversize)
-        {
-            var big = _entries[o];
-            for (int i = 0; i < _entries.Count; i++)
-            {
-                if (i == o) continue;
-                var e = _entries[i];
-                if (e.Oversize && i > o) continue; // two big ones meet once
-                if (!BoxesOverlap(big, e)) continue;
-                if (i < o) TryAdd(e, big);
-                else TryAdd(big, e);
-            }
+            open[w++] = next;
+            openCount = w;
         }
     }
 
@@ -182,9 +220,6 @@ public sealed class TriggerSystem
     {
         if (Shape.Overlaps(low, high)) _current.Add(new Contact(PairKey(low.Collider, high.Collider), low.Collider, high.Collider));
     }
-
-    private static bool BoxesOverlap(in Entry a, in Entry b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
     // Walks last frame's and this frame's sorted pairs side by side.
     private void Compare()
@@ -256,7 +291,7 @@ public sealed class TriggerSystem
 
     private static long PairKey(Collider low, Collider high) => ((long)low.TriggerId << 32) | (uint)high.TriggerId;
 
-    private readonly record struct Entry(Collider Collider, Vector2 Min, Vector2 Max, bool Oversize, Shape Shape);
+    private readonly record struct Entry(Collider Collider, Vector2 Min, Vector2 Max, Shape Shape);
 
     /// <summary>A collider's shape in world space, worked out once per step.</summary>
     private readonly record struct Shape(byte Kind, Vector2 Center, Vector2 Half)

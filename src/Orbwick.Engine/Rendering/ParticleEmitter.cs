@@ -16,7 +16,9 @@ public sealed class ParticleEmitter : Renderer
     // Float sums of 1/60 s land a hair short of round lifetimes.
     private const float LifeEpsilon = 1e-5f;
 
-    private Particle[] _particles = new Particle[DefaultCapacity];
+    // Made at the first burst, so setting the capacity first allocates one array of the right size.
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _capacity = DefaultCapacity;
     private int _count;
     private bool _burst;
 
@@ -35,11 +37,13 @@ public sealed class ParticleEmitter : Renderer
     /// </summary>
     public int Capacity
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             int n = Math.Max(1, value);
-            if (n == _particles.Length) return;
+            if (n == _capacity) return;
+            _capacity = n;
+            if (_particles.Length == 0) return;
             var next = new Particle[n];
             _count = Math.Min(_count, n);
             Array.Copy(_particles, next, _count);
@@ -71,7 +75,8 @@ public sealed class ParticleEmitter : Renderer
     {
         if (IsDestroyed) return 0;
         _burst = true;
-        int n = Math.Clamp(count, 0, _particles.Length - _count);
+        if (_particles.Length != _capacity) _particles = new Particle[_capacity];
+        int n = Math.Clamp(count, 0, _capacity - _count);
         var random = World.Random;
         for (int i = 0; i < n; i++)
         {
@@ -108,6 +113,14 @@ public sealed class ParticleEmitter : Renderer
 
     /// <summary>Removes every particle at once.</summary>
     public void Clear() => _count = 0;
+
+    /// <summary>Starts over as a new emitter with the same settings: no particles, no burst yet, untinted.</summary>
+    public void Restart()
+    {
+        _count = 0;
+        _burst = false;
+        Color = Rgba.White;
+    }
 
     /// <inheritdoc/>
     protected internal override void OnUpdate() => Simulate(World.Time.DeltaTime);

@@ -64,15 +64,12 @@ public static class ChainEffects
     });
 
     /// <summary>Sparkles of a repaint, a fire hit, an ultimate strike or the hammer; tinted by the renderer colour.</summary>
-    public static readonly Template ColorSparkle = new("ColorExplosion", o =>
+    public static readonly Template ColorSparkle = PooledSparks("ColorExplosion", 40, "spark", new ParticleBurst
     {
-        Emitter(o, 40, "spark", new ParticleBurst
-        {
-            SpeedMin = 0.4f, SpeedMax = 1.4f, LifeMin = 0.35f, LifeMax = 0.6f, SizeMin = 0.12f, SizeMax = 0.2f,
-            EndSizeScale = 0.2f, Drag = 2f, SpinMax = 240f, StartColor = new Rgba(255, 255, 255),
-            EndColor = new Rgba(255, 255, 255, 0), Radius = Sphere.RADIUS * 0.8f,
-        }).Burst(14);
-    });
+        SpeedMin = 0.4f, SpeedMax = 1.4f, LifeMin = 0.35f, LifeMax = 0.6f, SizeMin = 0.12f, SizeMax = 0.2f,
+        EndSizeScale = 0.2f, Drag = 2f, SpinMax = 240f, StartColor = new Rgba(255, 255, 255),
+        EndColor = new Rgba(255, 255, 255, 0), Radius = Sphere.RADIUS * 0.8f,
+    }, e => e.Burst(14));
 
     /// <summary>Lightning striking a ball: fast blue-white sparks and a flash.</summary>
     public static readonly Template Thunder = new("ThunerExplosion", o =>
@@ -87,14 +84,11 @@ public static class ChainEffects
     });
 
     /// <summary>A ball burnt away by a fire shot: a puff of flame rising.</summary>
-    public static readonly Template Burn = new("Burn", o =>
+    public static readonly Template Burn = Burst("Burn", 16, new ParticleBurst
     {
-        Emitter(o, 16, "particle", new ParticleBurst
-        {
-            SpeedMin = 0.5f, SpeedMax = 1.4f, LifeMin = 0.3f, LifeMax = 0.55f, SizeMin = 0.16f, SizeMax = 0.28f,
-            EndSizeScale = 0.3f, Drag = 1.5f, Gravity = new Vector2(0, 2f), Direction = 90f, Spread = 80f,
-            StartColor = new Rgba(255, 220, 110), EndColor = new Rgba(200, 40, 10, 0), Radius = Sphere.RADIUS * 0.6f,
-        }).Burst(16);
+        SpeedMin = 0.5f, SpeedMax = 1.4f, LifeMin = 0.3f, LifeMax = 0.55f, SizeMin = 0.16f, SizeMax = 0.28f,
+        EndSizeScale = 0.3f, Drag = 1.5f, Gravity = new Vector2(0, 2f), Direction = 90f, Spread = 80f,
+        StartColor = new Rgba(255, 220, 110), EndColor = new Rgba(200, 40, 10, 0), Radius = Sphere.RADIUS * 0.6f,
     });
 
     /// <summary>The seconds a time ball adds, by seconds − 1: the picture floats up and fades.</summary>
@@ -161,7 +155,19 @@ public static class ChainEffects
     public static SceneObject? PlaceIf(World world, Template? effect, Vector3 at, float life = 0) =>
         effect == null ? null : Place(world, effect, at, life);
 
-    private static Template Burst(string name, int count, ParticleBurst look) => new(name, o => Emitter(o, count, "particle", look).Burst(count));
+    private static Template Burst(string name, int count, ParticleBurst look) => PooledSparks(name, count, "particle", look, e => e.Burst(count));
+
+    /// <summary>
+    /// A template of one spark emitter that <paramref name="throwSparks"/> sets going. The world pools its
+    /// copies: a copy taken back is restarted and thrown again, so these effects allocate nothing once warm.
+    /// </summary>
+    public static Template PooledSparks(string name, int capacity, string sprite, ParticleBurst look, Action<ParticleEmitter> throwSparks) =>
+        new(name, o => throwSparks(Emitter(o, capacity, sprite, look)), o =>
+        {
+            var e = o.GetComponent<ParticleEmitter>()!;
+            e.Restart();
+            throwSparks(e);
+        });
 
     private static ParticleEmitter Emitter(SceneObject o, int capacity, string sprite, ParticleBurst look) =>
         o.AddComponent<ParticleEmitter>(e =>
@@ -193,12 +199,12 @@ public static class ChainEffects
     private static Template IceShards(int layersLeft)
     {
         int n = 22 - 4 * layersLeft;
-        return new("BreakIce" + layersLeft, o => Emitter(o, n, "iceshard", new ParticleBurst
+        return PooledSparks("BreakIce" + layersLeft, n, "iceshard", new ParticleBurst
         {
             SpeedMin = 0.9f, SpeedMax = 2.4f, LifeMin = 0.45f, LifeMax = 0.8f, SizeMin = 0.08f, SizeMax = 0.17f,
             EndSizeScale = 0.6f, Drag = 1.2f, Gravity = new Vector2(0, -7f), SpinMax = 420f, Direction = 90f, Spread = 300f,
             StartColor = new Rgba(235, 248, 255, 240), EndColor = new Rgba(170, 220, 255, 0), Radius = Sphere.RADIUS * 0.85f,
-        }).Burst(n));
+        }, e => e.Burst(n));
     }
 
     private static Template TimePicture(int seconds) => new("Time" + seconds, o =>

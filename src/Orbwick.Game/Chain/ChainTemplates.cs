@@ -39,38 +39,27 @@ public static class ChainTemplates
         r.Sprite = "shadow";
         r.Size = new Vector2(BallSize * 1.1f, BallSize * 1.1f);
         r.Order = ShadowOrder;
-    }));
+    }), reuse: static _ => { }); // nothing of a shadow changes while it is shown
     private static readonly Template Ice = new("IceCover", o => o.AddComponent<SpriteRenderer>(r =>
     {
         r.Sprite = "ice";
         r.Size = new Vector2(BallSize * 1.08f, BallSize * 1.08f);
         r.Order = IceOrder;
     }));
-    private static readonly Template Burst = new("SphereExplosion", o =>
+    private static readonly Template Burst = ChainEffects.PooledSparks("SphereExplosion", BurstParticles, "particle", new ParticleBurst
     {
-        var e = o.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Sprite = "particle";
-            e.Order = EffectOrder;
-            e.Capacity = BurstParticles;
-            e.DestroyWhenDone = true;
-            e.Settings = new ParticleBurst
-            {
-                SpeedMin = 0.8f,
-                SpeedMax = 2.6f,
-                LifeMin = 0.25f,
-                LifeMax = BurstTime,
-                SizeMin = 0.07f,
-                SizeMax = 0.16f,
-                EndSizeScale = 0.3f,
-                Drag = 2.5f,
-                StartColor = new Rgba(255, 246, 214),
-                EndColor = new Rgba(255, 190, 90, 0),
-                Radius = Sphere.RADIUS * 0.6f,
-            };
-        });
-        e.Burst(BurstParticles);
-    });
+        SpeedMin = 0.8f,
+        SpeedMax = 2.6f,
+        LifeMin = 0.25f,
+        LifeMax = BurstTime,
+        SizeMin = 0.07f,
+        SizeMax = 0.16f,
+        EndSizeScale = 0.3f,
+        Drag = 2.5f,
+        StartColor = new Rgba(255, 246, 214),
+        EndColor = new Rgba(255, 190, 90, 0),
+        Radius = Sphere.RADIUS * 0.6f,
+    }, e => e.Burst(BurstParticles));
 
     /// <summary>Fills a resources component with the chain's templates.</summary>
     public static void Fill(MonoUtils m)
@@ -168,20 +157,18 @@ public static class ChainTemplates
     private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true, Action<SceneObject>? look = null)
         where T : Sphere, new() => new(name, o =>
     {
+        // Set after adding, not through set-up callbacks that would capture the type on every copy: within a
+        // template's recipe the created callbacks run only once the whole copy is built, so this is the same.
         o.Tag = "Sphere";
-        o.AddComponent<T>(s =>
-        {
-            s.type = type;
-            extra?.Invoke(s);
-        });
-        o.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = "ball";
-            r.Frame = (int)type;
-            r.Size = new Vector2(BallSize, BallSize);
-            r.Order = BallOrder;
-        });
-        if (collider) o.AddComponent<CircleCollider>(c => c.Radius = TriggerRadius);
+        var s = o.AddComponent<T>();
+        s.type = type;
+        extra?.Invoke(s);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = "ball";
+        r.Frame = (int)type;
+        r.Size = new Vector2(BallSize, BallSize);
+        r.Order = BallOrder;
+        if (collider) o.AddComponent<CircleCollider>().Radius = TriggerRadius;
         look?.Invoke(o);
     });
 }

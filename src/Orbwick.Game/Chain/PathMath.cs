@@ -8,10 +8,14 @@ public static class PathMath
     /// polyline segment that starts at waypoint <paramref name="pathMarker"/>), toward the hole when
     /// <paramref name="side"/> is not −1, else toward the start. Null beyond either end. On success
     /// <paramref name="pathIndex"/> becomes the index of the waypoint starting the segment of the result.
+    /// <paramref name="lengths"/>, when given, holds each segment's length (<see cref="SegmentLengths"/>) so
+    /// the walk does not measure them again; the result is the same to the bit.
     /// </summary>
-    public static Vector3? PointAt(Vector3[] w, Vector3 marker, int pathMarker, int side, float distance, ref int pathIndex)
+    public static Vector3? PointAt(Vector3[] w, Vector3 marker, int pathMarker, int side, float distance, ref int pathIndex,
+        float[]? lengths = null)
     {
         int count = w.Length;
+        if (lengths != null && lengths.Length != count - 1) lengths = null;
         float acc = 0;
         if (side != -1)
         {
@@ -19,12 +23,13 @@ public static class PathMath
             {
                 int j = pathMarker + k + 1;
                 if (j >= count || j < 0) return null;
-                acc += k == 0 ? Vector3.Distance(w[j], marker) : Vector3.Distance(w[j], w[pathMarker + k]);
+                acc += k == 0 ? Vector3.Distance(w[j], marker)
+                    : lengths != null ? lengths[j - 1] : Vector3.Distance(w[j], w[pathMarker + k]);
                 if (acc >= distance)
                 {
                     pathIndex = pathMarker + k;
                     var back = (pathMarker + k >= 0 ? w[pathMarker + k] : marker) - w[j];
-                    return w[j] + (acc - distance) * Unit(back);
+                    return w[j] + (acc - distance) * (lengths != null && pathMarker + k >= 0 ? Unit(back, lengths[j - 1]) : Unit(back));
                 }
             }
         }
@@ -33,23 +38,30 @@ public static class PathMath
         for (int k = 0; ; k--)
         {
             int j = pathMarker + k;
-            acc += k == 0 ? Vector3.Distance(w[j], marker) : Vector3.Distance(w[j], w[j + 1]);
+            acc += k == 0 ? Vector3.Distance(w[j], marker) : lengths != null ? lengths[j] : Vector3.Distance(w[j], w[j + 1]);
             if (acc >= distance)
             {
                 pathIndex = j;
                 var ahead = j + 1 < count ? w[j + 1] - w[j] : Vector3.Zero;
-                return w[j] + (acc - distance) * Unit(ahead);
+                return w[j] + (acc - distance) * (lengths != null && j + 1 < count ? Unit(ahead, lengths[j]) : Unit(ahead));
             }
             if (j - 1 < 0) return null;
         }
     }
 
-    /// <summary>The unit vector along <paramref name="v"/>, or zero when it is shorter than 0.00001.</summary>
-    public static Vector3 Unit(Vector3 v)
+    /// <summary>The length of each segment of the polyline: entry i runs from waypoint i to waypoint i + 1.</summary>
+    public static float[] SegmentLengths(Vector3[] w)
     {
-        float len = v.Length();
-        return len < 0.00001f ? Vector3.Zero : v / len;
+        var lengths = new float[Math.Max(0, w.Length - 1)];
+        for (int i = 0; i < lengths.Length; i++) lengths[i] = Vector3.Distance(w[i], w[i + 1]);
+        return lengths;
     }
+
+    /// <summary>The unit vector along <paramref name="v"/>, or zero when it is shorter than 0.00001.</summary>
+    public static Vector3 Unit(Vector3 v) => Unit(v, v.Length());
+
+    // The unit vector along v whose length is already known.
+    private static Vector3 Unit(Vector3 v, float length) => length < 0.00001f ? Vector3.Zero : v / length;
 
     /// <summary>Length of the polyline from waypoint <paramref name="from"/> to the last waypoint.</summary>
     public static float LengthFrom(Vector3[] w, int from)

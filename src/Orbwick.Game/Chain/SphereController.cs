@@ -82,6 +82,21 @@ public partial class SphereController : Component
         }
     }
 
+    // The segment lengths of the waypoints last walked, measured again whenever the path is another array.
+    private Vector3[]? _lengthsOf;
+    private float[] _lengths = Array.Empty<float>();
+
+    /// <summary>The segment lengths of <paramref name="w"/> (this path's waypoints), kept while the path stays the same array.</summary>
+    internal float[] SegmentLengths(Vector3[] w)
+    {
+        if (!ReferenceEquals(w, _lengthsOf))
+        {
+            _lengths = PathMath.SegmentLengths(w);
+            _lengthsOf = w;
+        }
+        return _lengths;
+    }
+
     /// <summary>The random source of the running world.</summary>
     internal static GameRandom Rng => CurrentWorld.Value.Random;
 
@@ -159,8 +174,11 @@ public partial class SphereController : Component
     }
 
     /// <summary>The point at arc length <paramref name="distance"/> from a point on the path (see <see cref="PathMath.PointAt"/>).</summary>
-    public Vector3? GetPosition(Vector3 marker, int pathMarker, int side, float distance, ref int pathIndex) =>
-        PathMath.PointAt(waypoints, marker, pathMarker, side, distance, ref pathIndex);
+    public Vector3? GetPosition(Vector3 marker, int pathMarker, int side, float distance, ref int pathIndex)
+    {
+        var w = waypoints;
+        return PathMath.PointAt(w, marker, pathMarker, side, distance, ref pathIndex, SegmentLengths(w));
+    }
 
     /// <summary>Slow-down time of a wave starting now: halved with two paths, shorter on a full path.</summary>
     public float GetSlowDownTime()

@@ -9,8 +9,11 @@ public partial class Sphere
     public static readonly Vector3 IceOffset = new(0, 0, -0.27f);
 
     /// <summary>The point at arc length <paramref name="distance"/> from <paramref name="marker"/> along the path (see <see cref="PathMath.PointAt"/>).</summary>
-    public Vector3? GetPosition(Sphere marker, int side, float distance, ref int pathIndex) =>
-        PathMath.PointAt(waypoints, marker.Transform.Position, marker.pathIndex, side, distance, ref pathIndex);
+    public Vector3? GetPosition(Sphere marker, int side, float distance, ref int pathIndex)
+    {
+        var w = waypoints;
+        return PathMath.PointAt(w, marker.Transform.Position, marker.pathIndex, side, distance, ref pathIndex, controller?.SegmentLengths(w));
+    }
 
     /// <summary>
     /// One frame of a chain ball, called by its controller in path order. A head checks the pause and
@@ -103,7 +106,9 @@ public partial class Sphere
         int next = pathIndex + _motion.direction;
         if (pathIndex < 0 || next < 0 || pathIndex >= w.Length || next >= w.Length) return;
         var d = w[next] - w[pathIndex];
-        float len = d.Length();
+        // The segment's length is kept by the path (the same value d.Length() gives).
+        var lengths = controller?.SegmentLengths(w);
+        float len = lengths != null && lengths.Length == w.Length - 1 && Math.Abs(next - pathIndex) == 1 ? lengths[Math.Min(next, pathIndex)] : d.Length();
         rotateAxis = len <= 0.00001f ? Vector3.Zero : new Vector3(-d.Y, d.X, 0) / len;
     }
 

@@ -19,7 +19,7 @@ public static class RewardsBuilder
             r.Order = ChainTemplates.EffectOrder + 1;
         });
         o.AddComponent<Coin>();
-    });
+    }, reuse: static _ => { }); // a coin only flies and goes: nothing of it changes on the way
 
     private static readonly Template AmountTemplate = new("BonusText", o =>
     {

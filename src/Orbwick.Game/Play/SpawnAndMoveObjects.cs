@@ -57,7 +57,7 @@ public class SpawnAndMoveObjects : Component
         // Every stream object removes itself at the end of its flight: a coin by its own rule, anything else
         // through its end-of-flight component (given one when its template has none).
         var coin = copy.GetComponent<Coin>();
-        Action done = coin != null ? coin.OnMoveComplete : (copy.GetComponent<OnComplete>() ?? copy.AddComponent<OnComplete>()).OnMoveComplete;
+        Action done = coin != null ? coin.MoveComplete : (copy.GetComponent<OnComplete>() ?? copy.AddComponent<OnComplete>()).OnMoveComplete;
         World.Tweens.MoveAlong(copy, points, tweenArgs.speed, tweenArgs.easeType, done);
     }
 }

@@ -29,4 +29,15 @@ public class FrameTimesTests
         Assert.Equal(1.0, p.max, 2);
         Assert.Equal(0.0, times.SteadyAllocatedBytesPerFrame());
     }
+
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(10, 10.0)]
+    public void The_first_second_is_left_out_of_the_steady_allocations(long steadyBytes, double expected)
+    {
+        var times = new FrameTimes(1000);
+        for (int i = 0; i < FrameTimes.WarmUpSteps; i++) times.Add(Ms(1), 50_000);
+        for (int i = 0; i < 40; i++) times.Add(Ms(1), steadyBytes);
+        Assert.Equal(expected, times.SteadyAllocatedBytesPerFrame());
+    }
 }

@@ -129,6 +129,8 @@ public class HeadlessRunTests : IDisposable
         var heap = report.GetProperty("heap");
         Assert.InRange(heap.GetProperty("afterStart").GetInt64(), 1, heap.GetProperty("atEnd").GetInt64() * 4);
         Assert.True(heap.GetProperty("atEnd").GetInt64() > 0);
+        // The collections in between are counted (the test process's other work adds to them here).
+        Assert.True(heap.GetProperty("collectionsAfterStart").GetInt32() >= 0);
         int stars = report.GetProperty("stars").GetInt32();
         Assert.InRange(stars, 1, 3);
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());
@@ -139,6 +141,7 @@ public class HeadlessRunTests : IDisposable
         (code, report, _) = Run(second);
         // A run shorter than start-up has no heap figure for it, and says so.
         Assert.Equal(JsonValueKind.Null, report.GetProperty("heap").GetProperty("afterStart").ValueKind);
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("heap").GetProperty("collectionsAfterStart").ValueKind);
         Assert.Equal(0, code);
         Assert.Equal(2, MapController.instance!.unlockLevel);
         Assert.Equal(2, report.GetProperty("unlockedLevel").GetInt32());

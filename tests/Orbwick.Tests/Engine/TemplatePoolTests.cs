@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Orbwick.Tests.Engine;
+
+public class TemplatePoolTests
+{
+    private static (Template template, List<string> log) Logged()
+    {
+        var log = new List<string>();
+        var template = new Template("Fx",
+            o => o.AddComponent<Probe>(p => { p.Log = log; p.Label = "built"; }),
+            o => log.Add("reused"));
+        return (template, log);
+    }
+
+    private static void StepUntilGone(World world, SceneObject o)
+    {
+        world.Destroy(o);
+        world.Step();
+    }
+
+    [Fact]
+    public void A_destroyed_copy_is_taken_back_with_a_new_id_and_its_callbacks_again()
+    {
+        var world = new World();
+        var (template, log) = Logged();
+        var first = world.Instantiate(template, new Vector3(1, 2, 0), Quaternion.Identity);
+        world.Step();
+        int oldId = first.Id;
+        StepUntilGone(world, first);
+        log.Clear();
+
+        var again = world.Instantiate(template, new Vector3(5, 6, 0), Quaternion.Identity);
+        world.Step();
+
+        Assert.Same(first, again);
+        Assert.False(again.IsDestroyed);
+        Assert.True(again.Id > oldId);
+        Assert.Equal(new Vector3(5, 6, 0), again.Transform.Position);
+        Assert.Contains(again, world.Objects);
+        Assert.Equal(new[] { "reused", "built:created", "built:first", "built:update", "built:late" }, log);
+    }
+
+    [Theory]
+    [InlineData("extra component")]
+    [InlineData("child")]
+    [InlineData("destroyed with its parent")]
+    [InlineData("collider")]
+    public void A_copy_changed_from_its_build_or_with_a_collider_is_not_pooled(string change)
+    {
+        var world = new World();
+        var (logged, _) = Logged();
+        var template = change == "collider" ? new Template("Hit", o => o.AddComponent<CircleCollider>(), _ => { }) : logged;
+        var parent = world.Create("parent");
+        var o = world.Instantiate(template, Vector3.Zero, Quaternion.Identity, change == "destroyed with its parent" ? parent.Transform : null);
+        if (change == "extra component") o.AddComponent<Probe>();
+        if (change == "child") world.Create("child", o.Transform);
+        StepUntilGone(world, change == "destroyed with its parent" ? parent : o);
+
+        Assert.NotSame(o, world.Instantiate(template));
+    }
+
+    [Fact]
+    public void A_delayed_destruction_meant_for_the_old_copy_leaves_the_new_one_alone()
+    {
+        var world = new World();
+        var (template, _) = Logged();
+        var o = world.Instantiate(template);
+        world.Destroy(o, delay: 0.5f);
+        StepUntilGone(world, o); // gone early, before its delay was due
+        var again = world.Instantiate(template);
+        Assert.Same(o, again);
+        for (int i = 0; i < 60; i++) world.Step();
+        Assert.False(again.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_deactivated_and_disabled_copy_comes_back_active_and_enabled()
+    {
+        var world = new World();
+        var (template, _) = Logged();
+        var o = world.Instantiate(template);
+        o.GetComponent<Probe>()!.Enabled = false;
+        o.SetActive(false);
+        StepUntilGone(world, o);
+        var again = world.Instantiate(template);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.True(again.GetComponent<Probe>()!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_warm_pool_of_spark_bursts_allocates_nothing()
+    {
+        var world = new World();
+        var burst = new Template("Sparks",
+            o => o.AddComponent<ParticleEmitter>(e => { e.Capacity = 12; e.DestroyWhenDone = true; }).Burst(12),
+            o =>
+            {
+                var e = o.GetComponent<ParticleEmitter>()!;
+                e.Restart();
+                e.Burst(12);
+            });
+        void Round()
+        {
+            for (int i = 0; i < 8; i++) world.Instantiate(burst, new Vector3(i, 0, 0), Quaternion.Identity);
+            for (int i = 0; i < 80; i++) world.Step(); // longer than a particle's life
+        }
+        Round();
+        Assert.Equal(0, Allocation.Least(Round));
+        Assert.Empty(world.Objects);
+    }
+}
