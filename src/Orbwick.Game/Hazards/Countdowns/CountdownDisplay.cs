@@ -34,11 +34,11 @@ public sealed class CountdownDisplay : Component
         SceneObject? canvas = null;
         var parent = panel ?? (canvas = UiKit.Canvas(world, "Countdown", GameHud.SortOrder));
         var corner = new Vector2(1f, 0f);
-        var timer = UiKit.Text(parent, "Timer", corner, new Vector2(-74, 26), new Vector2(140, 36),
-            TimerCountdown.Label + countdown.timed, UiTheme.TextSize.Caption * 0.85f, UiTheme.LevelText, UiTheme.TitleFont);
+        var timer = UiKit.Text(parent, "Timer", corner, new Vector2(-92, 27), new Vector2(176, 42),
+            TimerCountdown.Label + countdown.timed, UiTheme.TextSize.Caption * 1.1f, UiTheme.LevelText, UiTheme.TitleFont);
         timer.HorizontalAlign = UiAlign.End;
-        var hurry = UiKit.Text(parent, "HurryUp", new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(300, 40),
-            HurryUpText, UiTheme.TextSize.Caption, ShortColour, UiTheme.TitleFont);
+        var hurry = UiKit.Text(parent, "HurryUp", new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(360, 48),
+            HurryUpText, UiTheme.TextSize.Caption * 1.3f, ShortColour, UiTheme.TitleFont);
         countdown.timerCountdown = timer;
         countdown.hurryUp = hurry;
         countdown.GameObject.AddComponent<CountdownDisplay>(d =>
