@@ -50,6 +50,7 @@ internal static class MascotArt
         }
         atlas.Add("launcher_shadow", 0, Shadow, C, Size);
         atlas.Add("mascot", 0, () => Standing(Skins[1]));
+        atlas.Add("mascot-flame", 0, () => StandingFlame(Skins[1]));
         atlas.Add("map-marker", 0, () => Pin(Skins[1]));
     }
 
@@ -115,16 +116,28 @@ internal static class MascotArt
         return c;
     }
 
+    // The home screen's flame: where it burns on the standing mascot, its picture's size, and that point in it.
+    private static readonly Vector2 StandingFlameAt = C + new Vector2(0, -86);
+    // Room for the glow round the flame as well, so it is never cut off at the mascot picture's top.
+    private const int FlameWidth = 144, FlameHeight = 172;
+    private static readonly Vector2 FlameOrigin = new(FlameWidth / 2f, 100);
+
     private static PixelCanvas Standing(Skin skin)
     {
-        // The home screen's mascot: the same orb with its flame burning tall on the wick.
+        // The home screen's mascot: the same orb with its wick; the flame burning tall on the wick, with its
+        // glow, is its own picture ("mascot-flame"), laid over it so the screen can make it flicker.
         var c = new PixelCanvas(Size, Size);
         Body(c, skin, p => p, socket: false);
-        var flame = ArtKit.Hex(skin.Flame);
-        var at = C + new Vector2(0, -86);
-        Glow(c, p => FlameShape(p, at, 38f), flame, 0.4f, 14f);
-        Wick(c, skin, p => p, at + new Vector2(0, 28));
-        SmallFlame(c, skin, at, 30f, p => p);
+        Wick(c, skin, p => p, StandingFlameAt + new Vector2(0, 28));
+        return c;
+    }
+
+    private static PixelCanvas StandingFlame(Skin skin)
+    {
+        var c = new PixelCanvas(FlameWidth, FlameHeight);
+        var offset = StandingFlameAt - FlameOrigin;
+        Glow(c, p => FlameShape(p + offset, StandingFlameAt, 38f), ArtKit.Hex(skin.Flame), 0.4f, 14f);
+        SmallFlame(c, skin, StandingFlameAt, 30f, p => p + offset);
         return c;
     }
 

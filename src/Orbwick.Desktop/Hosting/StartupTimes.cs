@@ -32,6 +32,12 @@ internal static class StartupTimes
         }
     }
 
+    /// <summary>Writes a timing of later work (after start-up) to stderr at once, when the report is on.</summary>
+    public static void Note(string line)
+    {
+        if (On) Console.Error.WriteLine("timing: " + line);
+    }
+
     /// <summary>Records that a step of start-up has finished.</summary>
     public static void Mark(string what)
     {

@@ -85,6 +85,7 @@ internal sealed class FramePainter : IDisposable
     public void Dispose()
     {
         _layer.Dispose();
+        Sprites.Backdrops.Dispose();
         _tracks.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();

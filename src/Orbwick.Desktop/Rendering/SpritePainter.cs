@@ -23,12 +23,16 @@ internal sealed class SpritePainter : IRendererPainter
 
     public SpritePainter(Atlas atlas, OrthoCamera camera, PlayerSettings settings)
     {
+        Backdrops = new BackdropPainter(camera);
         _settings = settings;
         _atlas = atlas;
         _camera = camera;
         _fallback = atlas.Get("particle");
         _seam = atlas.Get("seam");
     }
+
+    /// <summary>Draws the worlds' backdrops at the window's resolution.</summary>
+    public BackdropPainter Backdrops { get; }
 
     public void Prepare(Renderer renderer) { }
 
@@ -49,6 +53,7 @@ internal sealed class SpritePainter : IRendererPainter
             DrawBall(s, t.Rotation, screen, size, tint);
             return;
         }
+        if (s.Sprite == BackdropPainter.Sprite && Backdrops.Draw(s.Frame, screen, size, tint)) return;
         if (!_atlas.TryGet(s.Sprite, s.Frame, out var region))
         {
             // An unknown picture is drawn as a soft dot and named once on stderr, so it is noticed.

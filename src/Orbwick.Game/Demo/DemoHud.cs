@@ -16,15 +16,15 @@ internal sealed class DemoHud : Component
         var hud = canvas.AddComponent<DemoHud>();
         hud._chain = chain;
 
-        UiKit.Text(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(600, 100), "Orbwick",
+        UiKit.Text(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(600, 100), Loc.Get("home.title"),
             UiTheme.TextSize.DemoTitle, UiTheme.LevelText, UiTheme.TitleFont);
 
         Toast toast = null!;
-        var shuffle = UiKit.Button(canvas, "Shuffle", new Vector2(0f, 1f), new Vector2(130, -150), new Vector2(210, 88), "Shuffle",
+        var shuffle = UiKit.Button(canvas, "Shuffle", new Vector2(0f, 1f), new Vector2(130, -150), new Vector2(210, 88), Loc.Get("demo.shuffle"),
             UiTheme.ButtonOrange, () =>
             {
                 chain.Shuffle();
-                toast.ShowMessage("The chain is reshuffled!");
+                toast.ShowMessage(Loc.Get("demo.reshuffled"));
             });
         // The short button keeps the label size it has always had rather than the one its height gives.
         UiKit.LabelOf(shuffle)!.FontSize = UiTheme.TextSize.SmallButtonLabel;
@@ -32,7 +32,7 @@ internal sealed class DemoHud : Component
         hud._counter = UiKit.Text(canvas, "Counter", new Vector2(0f, 1f), new Vector2(130, -68), new Vector2(240, 50), "",
             UiTheme.TextSize.Card, UiTheme.SoftText);
         UiKit.Text(canvas, "Hint", new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(700, 36),
-            "Aim with the mouse · click to fire · right click to swap", UiTheme.TextSize.Hint, UiTheme.HintText);
+            Loc.Get("demo.hint"), UiTheme.TextSize.Hint, UiTheme.HintText);
         toast = UiKit.Toast(canvas, UiTheme.DemoToast);
         return hud;
     }
@@ -41,6 +41,6 @@ internal sealed class DemoHud : Component
     {
         if (_chain.Hits == _shown) return;
         _shown = _chain.Hits;
-        _counter.Text = _shown == 1 ? "1 hit" : _shown + " hits";
+        _counter.Text = _shown == 1 ? Loc.Get("demo.hit") : Loc.Format("demo.hits", _shown);
     }
 }

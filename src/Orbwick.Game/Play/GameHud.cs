@@ -96,7 +96,8 @@ public class GameHud : Component
         if (lost != _shownLost)
         {
             _shownLost = lost;
-            holeCount.Text = lost + "/" + MainController.LossBalls;
+            // Balls keep falling in after the level is lost; the counter stops at the number that loses.
+            holeCount.Text = Math.Min(lost, MainController.LossBalls) + "/" + MainController.LossBalls;
             holeCount.GameObject.SetActive(lost > 0);
             _holeIcon.SetActive(lost > 0);
         }

@@ -90,7 +90,7 @@ public partial class MainController : BaseController
             }
             catch (LevelLoadException e)
             {
-                FailLevel(e.Message);
+                FailLevel(LevelFaultText.Of(e), e.Message);
                 return;
             }
         }
@@ -149,12 +149,15 @@ public partial class MainController : BaseController
         DialogController.instance?.ShowDialog(DialogType.Pause, DialogShow.REPLACE_CURRENT);
     }
 
-    /// <summary>A level that cannot be played: the message goes to the player and to standard error; nothing starts.</summary>
-    private void FailLevel(string message)
+    /// <summary>
+    /// A level that cannot be played: the message goes to the player, and (in English, when
+    /// <paramref name="logLine"/> gives it) to standard error; nothing starts.
+    /// </summary>
+    private void FailLevel(string message, string? logLine = null)
     {
         levelError = message;
         status = Status.Completed;
-        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(logLine ?? message);
         LevelErrorPanel.Show(World, message);
     }
 }

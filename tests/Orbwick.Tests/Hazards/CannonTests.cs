@@ -122,6 +122,26 @@ public class CannonTests
     }
 
     [Theory]
+    [InlineData("Ball", false, true)]
+    [InlineData("Ball1", false, true)]
+    [InlineData("Ball", true, false)]      // the level has ended: the hit changes nothing and says nothing
+    [InlineData("Ball1", true, false)]
+    [InlineData("BallLaser", false, false)] // a kind that never writes the line
+    public void A_hit_on_the_launcher_is_logged_only_while_the_level_is_played(string projectile, bool ended, bool logged)
+    {
+        var (scene, _) = Scene();
+        var log = new StringWriter();
+        scene.World.MakeCurrent();
+        MainController.log = log;
+        if (ended) scene.Main.status = MainController.Status.Completed;
+        var shot = scene.World.Instantiate(ProjectileTemplates.All.Single(t => t.Name == projectile), LauncherFixture.Cannon + new Vector3(0, 1.5f, 0), Quaternion.Identity);
+        scene.StepSeconds(2f);
+        Assert.True(shot.IsDestroyed);
+        Assert.Equal(logged, log.ToString().Contains(Projectile.HitLog, StringComparison.Ordinal));
+        Assert.Equal(ended ? 0 : 1, LauncherHitStats.Of(scene.World).launcherHits);
+    }
+
+    [Theory]
     [InlineData(1f, 0)]
     [InlineData(0.5f, 12)]
     [InlineData(0f, 23)]

@@ -93,6 +93,21 @@ public sealed class DamagedSaveTests : SaveFixture
         return i;
     }
 
+    // The save is opened before the player's language is read from it: the notice is worded when it is shown.
+    [Theory]
+    [InlineData("en", "Your saved progress could not be read and was set aside; a new game starts.")]
+    [InlineData("de", "Dein Spielstand konnte nicht gelesen werden und wurde beiseitegelegt; ein neues Spiel beginnt.")]
+    public void The_damaged_save_notice_is_worded_in_the_language_of_the_moment_it_is_shown(string language, string expected)
+    {
+        File.WriteAllText(SavePath, "{ not a save");
+        var session = Reopen();
+        World.MakeCurrent();
+        LanguageChoice.Of(World).Choose(language);
+        Assert.Equal(expected, session.NoticeForPlayer);
+        Assert.Equal(expected, session.TakeNotice());
+        Assert.Null(session.TakeNotice());
+    }
+
     [Theory]
     [InlineData(Damage.Truncated)]
     [InlineData(Damage.NotJson)]
@@ -137,7 +152,7 @@ public sealed class DamagedSaveTests : SaveFixture
         var session = Reopen();
         Assert.Equal(StoreLoadStatus.PartlyRecovered, session.Store.LoadStatus);
         Assert.Equal(new[] { lost }, session.Store.LostKeys);
-        Assert.Equal(SaveSession.PartlyRestoredNotice + lost + ".", session.TakeNotice());
+        Assert.Equal(SaveSession.PartlyRestoredNotice(lost), session.TakeNotice());
         Assert.Null(session.TakeNotice());
         var aside = Assert.Single(FilesStartingWith(SaveSession.FileName + ".damaged-"));
         Assert.Equal(damaged, File.ReadAllBytes(aside)); // a copy of the damaged file is kept

@@ -188,6 +188,33 @@ public sealed class MapTests : SceneFixture
         Assert.Equal(1, LevelController.GetCurrentLevel());
     }
 
+    // The map scrolls, so any level can pass at the button's height: only the margin beside the buttons' column stays clear.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(405, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(540, 1200)]   // a tall window, where the star count's point is moved down
+    public void TheFreeRubiesButtonStaysInTheWindowAndBesideEveryLevelButton(int w, int h)
+    {
+        World.Camera.SetScreenSize(w, h);
+        LevelController.SetUnlockLevel(5);
+        Load(GameSetup.MapScene);
+        UiFixture.Steps(World, 2);
+        var free = World.Find("FreeRubies")!.GetComponent<UiRect>()!.GetCanvasRect();
+        var canvas = World.Camera.ScreenSize / World.Camera.Scale;
+        Assert.True(free.X >= 0 && free.Right <= canvas.X && free.Y >= 0 && free.Bottom <= canvas.Y, "the button leaves the window");
+        var buttons = MapController.instance!.levelButtons!;
+        for (int i = 0; i < buttons.ChildCount; i++)
+        {
+            var level = buttons.GetChild(i).Owner.GetComponent<UiRect>()!.GetCanvasRect();
+            Assert.True(free.X >= level.Right + LevelButton.ShakeWidth || free.Right <= level.X - LevelButton.ShakeWidth, $"the button is in level {i + 1}'s column");
+        }
+        // The caption (here "No video yet") breaks into lines for the narrow button rather than shrinking on one.
+        var label = UiKit.LabelOf(World.Find("FreeRubies")!.GetComponent<UiButton>()!)!;
+        Assert.Equal(HouseAdTexts.NoVideo, label.Text.Replace('\n', ' '));
+        Assert.Contains('\n', label.Text);
+    }
+
     [Fact]
     public void TheBackKeyOnTheMapGoesHome()
     {

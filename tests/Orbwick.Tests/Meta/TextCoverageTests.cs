@@ -15,6 +15,7 @@ public class TextCoverageTests : SaveFixture
         World.Scenes.Register(GameSetup.MapScene, "map", w => MapScene.Build(w, 12));
         World.Scenes.Register(GameSetup.GameScene, "game", w => GameScene.Build(w, 1));
         World.Scenes.Register(GameSetup.EditorSceneIndex, "editor", w => EditorScene.Build(w));
+        World.Scenes.Register(GameSetup.DemoSceneIndex, "demo", w => DemoScene.Build(w, new GameOptions()));
     }
 
     // The dialogs each scene can show.
@@ -39,6 +40,10 @@ public class TextCoverageTests : SaveFixture
             World.FindComponent<EditorController>()!.SheetClick(sheet);
             Steps(20, shown);
         }
+        // The demonstration, and the toast its shuffle button raises.
+        Show(GameSetup.DemoSceneIndex, Array.Empty<DialogType>(), shown);
+        World.Find("Shuffle")!.GetComponent<UiButton>()!.Click();
+        Steps(30, shown);
 
         var missing = shown.Where(t => Regex.IsMatch(t.Key, @"\p{L}") && !InTable(t.Key, l))
             .Select(t => $"\"{t.Key}\" (in {t.Value})").ToList();
@@ -48,6 +53,7 @@ public class TextCoverageTests : SaveFixture
         Assert.Contains(Loc.Get("settings.fullscreen") + ": " + Loc.Get("common.off"), shown.Keys);
         Assert.Contains(Loc.Get("editor.verify"), shown.Keys);
         Assert.Contains(shown.Keys, t => Flat(t) == Flat(Loc.Get("editor.waves.hint")));
+        Assert.Contains(Loc.Get("demo.reshuffled"), shown.Keys);
     }
 
     [Theory]

@@ -109,6 +109,11 @@ public sealed class UiKitTests : MetaWorld
     [InlineData("one two three four", 75f, "one two\nthree\nfour")]
     [InlineData("unbreakable word", 50f, "unbreakable\nword")]   // a first word wider than the line gets no empty line before it
     [InlineData("a unbreakable b", 50f, "a\nunbreakable\nb")]    // a too-wide word stands alone, unbroken
+    [InlineData("Gratis-Rubine", 70f, "Gratis-\nRubine")]         // a compound word breaks after its hyphen
+    [InlineData("Gratis-Rubine", 130f, "Gratis-Rubine")]           // ... only when it does not fit
+    [InlineData("ein Level-Editor hier", 100f, "ein Level-\nEditor\nhier")]
+    [InlineData("a- b -c", 100f, "a- b -c")]                     // hyphens at a word's ends keep their spaces
+    [InlineData("ab-", 20f, "ab-")]
     public void Wrap_breaks_at_spaces_before_a_line_would_pass_the_width(string text, float width, string expected)
     {
         Assert.Equal(expected, UiKit.Wrap(new TenPerCharacter(), text, 30, width));

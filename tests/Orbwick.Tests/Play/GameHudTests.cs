@@ -96,14 +96,18 @@ public sealed class GameHudTests : IDisposable
         if (wide) Assert.InRange(rects.Min(r => r.X) + (rects.Max(r => r.X + r.Width) - rects.Min(r => r.X)) / 2f, pause.X, pause.X + pause.Width);
     }
 
-    [Fact]
-    public void The_lost_balls_show_from_the_first_one_out_of_the_number_that_loses()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(MainController.LossBalls, MainController.LossBalls)]
+    [InlineData(MainController.LossBalls + 20, MainController.LossBalls)]   // the rest of the chain pours in after the loss
+    public void The_lost_balls_show_from_the_first_one_out_of_the_number_that_loses_and_stop_there(int lost, int shown)
     {
         _f.Step(2);
         Assert.False(Hud.holeCount.GameObject.ActiveSelf);
-        _f.Main.numBallFallHoles = 1;
+        _f.Main.numBallFallHoles = lost;
         _f.Step();
         Assert.True(Hud.holeCount.GameObject.ActiveInHierarchy);
-        Assert.Equal("1/" + MainController.LossBalls, Hud.holeCount.Text);
+        Assert.Equal(shown + "/" + MainController.LossBalls, Hud.holeCount.Text);
+        Assert.Equal(lost, _f.Main.numBallFallHoles);
     }
 }

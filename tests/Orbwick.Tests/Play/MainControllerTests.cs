@@ -229,7 +229,7 @@ public class MainControllerTests
         });
         f.Step(3);
         var panel = LevelErrorPanel.instance!;
-        Assert.Equal("Level_5.json: attacks[2].listBalls: token \"1i9\": ice layers must be 0 to 4", panel.message);
+        Assert.Equal("Level_5.json cannot be played: attacks[2].listBalls: token \"1i9\": ice layers must be 0 to 4", panel.message);
         Assert.Equal("error", f.Main.StatusName);
         Assert.Empty(f.Main.sphereControllers);
 
@@ -241,12 +241,16 @@ public class MainControllerTests
         Assert.Empty(f.Errors);
     }
 
-    [Fact]
-    public void A_missing_level_says_so()
+    // The frame is in the player's language; the loader's own account stays as it is.
+    [Theory]
+    [InlineData("en", "Level_12.json cannot be played: no such level")]
+    [InlineData("de", "Level_12.json kann nicht gespielt werden: no such level")]
+    public void A_missing_level_says_so(string language, string expected)
     {
         using var f = new GameSceneFixture(12, writeLevels: _ => { });
+        LanguageChoice.Of(f.World).Choose(language);
         f.Step(2);
-        Assert.Equal("Level_12.json: no such level", LevelErrorPanel.instance!.message);
+        Assert.Equal(expected, LevelErrorPanel.instance!.message);
         Assert.Empty(f.Errors);
     }
 

@@ -37,7 +37,7 @@ public abstract class Projectile : Component
     /// <summary>Seconds the hit effect stays.</summary>
     protected virtual float EffectTime => 2f;
 
-    /// <summary>Whether a touch of the launcher writes <see cref="HitLog"/>.</summary>
+    /// <summary>Whether a touch of the launcher during the level writes <see cref="HitLog"/> to the diagnostic log.</summary>
     protected virtual bool LogsHit => false;
 
     /// <summary>Where the hit effect appears (x and y; its depth is −1).</summary>
@@ -98,7 +98,9 @@ public abstract class Projectile : Component
             var at = EffectPoint;
             World.Destroy(World.Instantiate(CryEmo, new Vector3(at.X, at.Y, -1), Quaternion.Identity), EffectTime);
         }
-        if (LogsHit) Console.Error.WriteLine(HitLog);
+        // The line goes to the game's diagnostic log, and only while the level is played: once it has ended the
+        // hit changes nothing, so there is nothing to report.
+        if (LogsHit && MainController.instance is not { status: not MainController.Status.Playing }) MainController.log.WriteLine(HitLog);
     }
 
     /// <summary>Runs at a touch of the launcher, before the effect is placed.</summary>

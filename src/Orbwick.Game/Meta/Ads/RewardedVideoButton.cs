@@ -29,6 +29,9 @@ public abstract class RewardedVideoButton : Component
     /// <summary>The caption while a video can be shown.</summary>
     public string readyCaption = "";
 
+    /// <summary>When above 0, the caption is broken into lines no wider than this (canvas units).</summary>
+    public float wrapWidth;
+
     /// <summary>The video this button's handler is attached to, or null.</summary>
     public IRewardedAd? Attached => _attached;
 
@@ -106,6 +109,6 @@ public abstract class RewardedVideoButton : Component
         // The text changes once a second at most, so the frame does not build a new one each time.
         if (caption == _shownCaption) return;
         _shownCaption = caption;
-        label.Text = caption;
+        label.Text = wrapWidth > 0 ? UiKit.Wrap(World.Ui.TextMeasurer, caption, label.FontSize, wrapWidth) : caption;
     }
 }

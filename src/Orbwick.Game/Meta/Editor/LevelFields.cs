@@ -4,7 +4,7 @@ namespace Orbwick.Meta.Editor;
 
 /// <summary>
 /// The level-wide values the editor shows as text fields (speed, colours, target score, items settings,
-/// backdrop), each read from and written to a level by its level-file name. Range checks are the loader's.
+/// backdrop, world), each read from and written to a level by its level-file name. Range checks are the loader's.
 /// </summary>
 public static class LevelFields
 {
@@ -12,7 +12,7 @@ public static class LevelFields
     public static readonly string[] Names =
     {
         "speed", "ColorBall", "score", "maxSameBalls", "sameBallCoef",
-        "itemConfig.maxItems", "itemConfig.randomCoef", "itemConfig.minExplodeBalls", "itemConfig.gapTime", "quad",
+        "itemConfig.maxItems", "itemConfig.randomCoef", "itemConfig.minExplodeBalls", "itemConfig.gapTime", "quad", "world",
     };
 
     /// <summary>The text of field <paramref name="name"/> of <paramref name="level"/>.</summary>
@@ -28,6 +28,7 @@ public static class LevelFields
         "itemConfig.minExplodeBalls" => I(level.itemConfig.minExplodeBalls),
         "itemConfig.gapTime" => F(level.itemConfig.gapTime),
         "quad" => level.quad,
+        "world" => level.world is int w ? I(w) : "",
         _ => throw new ArgumentException($"{name} is not a level field", nameof(name)),
     };
 
@@ -39,6 +40,9 @@ public static class LevelFields
         switch (name)
         {
             case "quad": level.quad = text; return true;
+            // An empty field leaves the world out: the level number chooses it.
+            case "world" when text.Length == 0: level.world = null; return true;
+            case "world": return Int(text, v => level.world = v, out problem);
             case "speed": return Float(text, v => level.speed = v, out problem);
             case "itemConfig.randomCoef": return Float(text, v => level.itemConfig.randomCoef = v, out problem);
             case "itemConfig.gapTime": return Float(text, v => level.itemConfig.gapTime = v, out problem);

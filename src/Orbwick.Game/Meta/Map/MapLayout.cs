@@ -28,6 +28,12 @@ public static class MapLayout
     /// <summary>Size of a level button.</summary>
     public const float ButtonSize = 128f;
 
+    /// <summary>
+    /// Half the width of the column the level buttons (and the player levels' cards) keep to, from the centre
+    /// line: the margins beyond it stay free for the header's buttons however far the map is scrolled.
+    /// </summary>
+    public const float ColumnHalfWidth = Swing + ButtonSize / 2f + LevelButton.ShakeWidth;
+
     private static readonly float[] Xs = { 0f, Swing, 0f, -Swing };
 
     /// <summary>Across position of level <paramref name="level"/> (1 = first).</summary>

@@ -182,6 +182,10 @@ public static class MapScene
             () => MapController.instance?.OpenShop());
     }
 
+    // The free-rubies button, from the star count's point (97 units in from the right edge, a little less on tall windows).
+    private const float FreeRubiesAcross = 44f;
+    private static readonly Vector2 FreeRubiesSize = new(100, 100);
+
     private static void AddHeader(UiKit.Fitted ui, int levels)
     {
         var bar = ui.Screen.World.Create("HeaderBar", ui.Screen.Transform);
@@ -217,13 +221,17 @@ public static class MapScene
         var count = UiKit.Text(pill.GameObject, "Count", new Vector2(0.5f), new Vector2(22, -3), new Vector2(110, 60), "", UiTheme.TextSize.Counter, Rgba.White);
         count.GameObject.AddComponent<StarTotal>(t => t.levels = levels);
 
-        // Under the star count: a rewarded video for free rubies.
-        var free = UiKit.Button(pillPoint, "FreeRubies", new Vector2(0.5f), new Vector2(-8, 30), new Vector2(190, 66), HouseAdTexts.FreeRubies, UiTheme.ButtonBlue, null);
+        // Under the star count, in the margin right of the level buttons' column so no level ever scrolls under
+        // it: a rewarded video for free rubies, its caption on two lines to fit the narrow margin.
+        var free = UiKit.Button(pillPoint, "FreeRubies", new Vector2(0.5f), new Vector2(FreeRubiesAcross, 50), FreeRubiesSize, HouseAdTexts.FreeRubies, UiTheme.ButtonBlue, null);
+        var freeLabel = UiKit.LabelOf(free)!;
+        freeLabel.FontSize = UiTheme.TextSize.Caption;
         free.GameObject.AddComponent<RewardedButtonmap>(b =>
         {
             b.button = free;
-            b.label = UiKit.LabelOf(free);
+            b.label = freeLabel;
             b.readyCaption = HouseAdTexts.FreeRubies;
+            b.wrapWidth = FreeRubiesSize.X - 20;
         });
     }
 }

@@ -17,8 +17,8 @@ public static class MyLevelsLand
     /// <summary>Height of one level's row.</summary>
     public const float RowHeight = 150f;
 
-    /// <summary>Width of a level's card.</summary>
-    public const float CardWidth = 600f;
+    /// <summary>Width of a level's card: the column of the level buttons.</summary>
+    public const float CardWidth = 2 * MapLayout.ColumnHalfWidth;
 
     /// <summary>The extra height the land adds above the campaign (0 without player levels).</summary>
     public static float Height(int entries) => entries == 0 ? 0 : Gap + TitleHeight + entries * RowHeight;

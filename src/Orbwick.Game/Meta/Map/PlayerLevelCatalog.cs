@@ -55,7 +55,7 @@ public sealed class PlayerLevelCatalog
         return list;
     }
 
-    /// <summary>Reads one level file strictly; the result holds the level or the loader's one-line message.</summary>
+    /// <summary>Reads one level file strictly; the result holds the level or a one-line message for the player.</summary>
     public static PlayerLevel Read(string path, string tag)
     {
         string file = System.IO.Path.GetFileName(path);
@@ -65,14 +65,14 @@ public sealed class PlayerLevelCatalog
         {
             var info = new FileInfo(path);
             if (info.Length > MaxFileBytes)
-                return new PlayerLevel(id, name, path, null, $"{file}: the file is larger than {MaxFileBytes / 1024} KB");
+                return new PlayerLevel(id, name, path, null, Loc.Format("level.too_large", file, MaxFileBytes / 1024));
             var level = LevelLoader.Parse(File.ReadAllText(path), file);
             return new PlayerLevel(id, name, path, level, null);
         }
-        catch (LevelLoadException e) { return new PlayerLevel(id, name, path, null, e.Message); }
+        catch (LevelLoadException e) { return new PlayerLevel(id, name, path, null, LevelFaultText.Of(e)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new PlayerLevel(id, name, path, null, $"{file}: cannot be read: {e.Message}");
+            return new PlayerLevel(id, name, path, null, Loc.Format("level.unreadable", file, e.Message));
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class PlayerLevelCatalog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            list.Add(new PlayerLevel(tag + ":", System.IO.Path.GetFileName(folder), null, null, $"{folder}: the folder cannot be read: {e.Message}"));
+            list.Add(new PlayerLevel(tag + ":", System.IO.Path.GetFileName(folder), null, null, Loc.Format("level.folder_unreadable", folder, e.Message)));
             return;
         }
         Array.Sort(files, StringComparer.Ordinal);

@@ -30,20 +30,20 @@ public sealed class SaveSession : IDisposable
     public const string FileName = "progress.json";
 
     /// <summary>What the player is told when the save was set aside and a new game starts.</summary>
-    public const string DamagedNotice = "Your saved progress could not be read and was set aside; a new game starts.";
+    public static string DamagedNotice => Loc.Get(SaveNotice.Damaged);
 
     /// <summary>What the player is told when the save was set aside and its previous copy is used instead.</summary>
-    public const string RestoredNotice = "Your saved progress could not be read and was set aside; the previous copy was restored.";
+    public static string RestoredNotice => Loc.Get(SaveNotice.Restored);
 
     /// <summary>What the player is told when another running game owns the save folder.</summary>
-    public const string InUseNotice = "Another copy of the game is using this save folder: progress made here is not saved.";
+    public static string InUseNotice => Loc.Get(SaveNotice.InUse);
 
-    /// <summary>What the player is told, before the names of the values reset, when only some saved values could not be read.</summary>
-    public const string PartlyRestoredNotice = "Some saved values could not be read; the rest of your progress was kept. Reset: ";
+    /// <summary>What the player is told when only some saved values could not be read: <paramref name="reset"/> names them.</summary>
+    public static string PartlyRestoredNotice(string reset) => Loc.Format(SaveNotice.PartlyRestored, reset);
 
     private const string InUseReason = "another copy of the game is using the save folder";
 
-    private readonly Queue<string> _notices = new();
+    private readonly Queue<SaveNotice> _notices = new();
     private readonly PrefsCipher _cipher;
     private readonly SaveLock? _lock;
     private bool _saveReported;
@@ -96,7 +96,7 @@ public sealed class SaveSession : IDisposable
     public bool HasWarnings { get; private set; }
 
     /// <summary>The next message for the player that has not been taken yet, or null.</summary>
-    public string? NoticeForPlayer => _notices.Count > 0 ? _notices.Peek() : null;
+    public string? NoticeForPlayer => _notices.Count > 0 ? _notices.Peek().Text : null;
 
     /// <summary>Raised when a message for the player arises after opening; take it with <see cref="TakeNotice"/>.</summary>
     public event Action? NoticeRaised;
@@ -149,7 +149,7 @@ public sealed class SaveSession : IDisposable
         if (inUse)
         {
             session._saveReported = true;
-            session._notices.Enqueue(InUseNotice);
+            session._notices.Enqueue(new SaveNotice(SaveNotice.InUse));
         }
         session.Describe(keyLog);
         session._opening = false;
@@ -166,7 +166,7 @@ public sealed class SaveSession : IDisposable
     }
 
     /// <summary>Hands out the oldest message for the player not yet taken (each once), or null.</summary>
-    public string? TakeNotice() => _notices.Count > 0 ? _notices.Dequeue() : null;
+    public string? TakeNotice() => _notices.Count > 0 ? _notices.Dequeue().Text : null;
 
     /// <summary>Writes the progress to disk; false when it could not be written (reported once).</summary>
     public bool Save() => Store.Save();
@@ -200,16 +200,16 @@ public sealed class SaveSession : IDisposable
                 break;
             case StoreLoadStatus.RecoveredFromBackup:
                 Log = where + ": " + Store.LoadMessage;
-                if (Store.SetAsidePath != null) _notices.Enqueue(RestoredNotice);
-                if (Store.LostKeys.Count > 0) _notices.Enqueue(PartlyRestoredNotice + string.Join(", ", Store.LostKeys) + ".");
+                if (Store.SetAsidePath != null) _notices.Enqueue(new SaveNotice(SaveNotice.Restored));
+                if (Store.LostKeys.Count > 0) _notices.Enqueue(new SaveNotice(SaveNotice.PartlyRestored, string.Join(", ", Store.LostKeys)));
                 break;
             case StoreLoadStatus.PartlyRecovered:
                 Log = where + ": " + Store.LoadMessage;
-                if (Store.LostKeys.Count > 0) _notices.Enqueue(PartlyRestoredNotice + string.Join(", ", Store.LostKeys) + ".");
+                if (Store.LostKeys.Count > 0) _notices.Enqueue(new SaveNotice(SaveNotice.PartlyRestored, string.Join(", ", Store.LostKeys)));
                 break;
             default:
                 Log = where + ": " + Store.LoadMessage;
-                _notices.Enqueue(DamagedNotice);
+                _notices.Enqueue(new SaveNotice(SaveNotice.Damaged));
                 break;
         }
         if (keyLog != null) Log += " " + keyLog;
@@ -227,18 +227,18 @@ public sealed class SaveSession : IDisposable
                 + (Store.SetAsidePath != null ? $"; it was moved to '{Store.SetAsidePath}'" : "")
                 + ". Starting with fresh progress."
             : $"Saved progress '{path}' could not be read ({problem}) and could not be moved aside; it is left untouched and progress is not saved.";
-        Raise(DamagedNotice, line);
+        Raise(new SaveNotice(SaveNotice.Damaged), line);
     }
 
     private void ReportSaveFailure(string reason)
     {
         if (_saveReported) return;
         _saveReported = true;
-        string message = $"Progress cannot be saved: {reason}. The game goes on without saving.";
-        Raise(message, message);
+        var notice = new SaveNotice(SaveNotice.CannotSave, reason);
+        Raise(notice, notice.English);
     }
 
-    private void Raise(string notice, string logLine)
+    private void Raise(SaveNotice notice, string logLine)
     {
         _notices.Enqueue(notice);
         if (_opening) return;

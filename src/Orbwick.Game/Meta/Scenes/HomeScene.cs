@@ -9,6 +9,19 @@ public static class HomeScene
 {
     private static readonly string[] BallSprites = { "ui-ball-0", "ui-ball-1", "ui-ball-2", "ui-ball-3", "ui-ball-4", "ui-ball-5" };
 
+    // The mascot's side on screen, and its picture's side in pixels: the flame's place is given in those pixels.
+    private const float MascotSize = 300f, MascotPixels = 256f;
+
+    private static void AddFlame(SceneObject mascot)
+    {
+        // The flame picture with its glow (144 x 172 pixels) stands with its foot, 130 pixels down it, on the
+        // wick's top, 56 pixels above the mascot's centre; it flickers about that foot.
+        const float k = MascotSize / MascotPixels;
+        var flame = UiKit.Image(mascot, "Flame", new Vector2(0.5f), new Vector2(0, -56 * k), new Vector2(144 * k, 172 * k), "mascot-flame", Rgba.White);
+        flame.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 130f / 172f);
+        flame.GameObject.AddComponent<FlameFlicker>();
+    }
+
     /// <summary>Builds the home screen into <paramref name="world"/>.</summary>
     public static void Build(World world)
     {
@@ -46,7 +59,8 @@ public static class HomeScene
         });
         for (int i = 0; i < BallSprites.Length; i++)
             UiKit.Image(balls, "Ball", new Vector2(0.5f), Vector2.Zero, new Vector2(88), BallSprites[i], Rgba.White);
-        UiKit.Image(emblem, "Launcher", new Vector2(0.5f), new Vector2(0, -10), new Vector2(300), "mascot", Rgba.White);
+        var mascot = UiKit.Image(emblem, "Launcher", new Vector2(0.5f), new Vector2(0, -10), new Vector2(MascotSize), "mascot", Rgba.White);
+        AddFlame(mascot.GameObject);
 
         // The play button hangs from a point above and left of it, the point its fitting places.
         var playPoint = UiKit.Rect(safe, "PlayPoint", new Vector2(0.5f, 0.72f), new Vector2(-77, -358), Vector2.Zero);

@@ -199,6 +199,29 @@ public static class TextTable
         ("editor.hazards.none", "No kinds of scene object are registered.", "Es sind keine Arten von Szenenobjekten angemeldet."),
         ("editor.hazards.hint", "Pick a kind, then click the field to place it; drag to move, right-click to remove.", "Wähle eine Art und klicke aufs Feld, um sie zu setzen; ziehen verschiebt, Rechtsklick entfernt."),
 
+        ("save.damaged", "Your saved progress could not be read and was set aside; a new game starts.",
+            "Dein Spielstand konnte nicht gelesen werden und wurde beiseitegelegt; ein neues Spiel beginnt."),
+        ("save.restored", "Your saved progress could not be read and was set aside; the previous copy was restored.",
+            "Dein Spielstand konnte nicht gelesen werden und wurde beiseitegelegt; die vorherige Kopie wurde wiederhergestellt."),
+        ("save.in_use", "Another copy of the game is using this save folder: progress made here is not saved.",
+            "Eine andere Kopie des Spiels nutzt diesen Speicherordner: Fortschritt von hier wird nicht gespeichert."),
+        ("save.partly_restored", "Some saved values could not be read; the rest of your progress was kept. Reset: {0}.",
+            "Einige gespeicherte Werte konnten nicht gelesen werden; der Rest deines Fortschritts blieb erhalten. Zurückgesetzt: {0}."),
+        ("save.cannot_save", "Progress cannot be saved: {0}. The game goes on without saving.",
+            "Der Fortschritt kann nicht gespeichert werden: {0}. Das Spiel läuft ohne Speichern weiter."),
+
+        ("level.fault", "{0} cannot be played: {1}", "{0} kann nicht gespielt werden: {1}"),
+        ("level.fault_at", "{0} cannot be played: {1}: {2}", "{0} kann nicht gespielt werden: {1}: {2}"),
+        ("level.too_large", "{0}: the file is larger than {1} KB", "{0}: die Datei ist größer als {1} KB"),
+        ("level.unreadable", "{0}: cannot be read: {1}", "{0}: kann nicht gelesen werden: {1}"),
+        ("level.folder_unreadable", "{0}: the folder cannot be read: {1}", "{0}: der Ordner kann nicht gelesen werden: {1}"),
+
+        ("demo.shuffle", "Shuffle", "Mischen"),
+        ("demo.reshuffled", "The chain is reshuffled!", "Die Kette ist neu gemischt!"),
+        ("demo.hint", "Aim with the mouse · click to fire · right click to swap", "Mit der Maus zielen · klicken zum Schießen · Rechtsklick zum Tauschen"),
+        ("demo.hit", "1 hit", "1 Treffer"),
+        ("demo.hits", "{0} hits", "{0} Treffer"),
+
         ("link.failed", "The link could not be opened here. You can type it into a browser: {0}", "Der Link ließ sich hier nicht öffnen. Du kannst ihn in einen Browser eingeben: {0}"),
     };
 

@@ -225,22 +225,34 @@ public static class UiKit
         return toast;
     }
 
-    /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, at spaces where it can.</summary>
+    /// <summary>
+    /// Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/>, at spaces where it can,
+    /// and after a hyphen inside a word that does not fit (compound words are long in some languages).
+    /// </summary>
     public static string Wrap(ITextMeasurer measurer, string text, float fontSize, float width)
     {
         var lines = new System.Text.StringBuilder();
         var line = new System.Text.StringBuilder();
         foreach (var word in text.Split(' '))
         {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && measurer.MeasureWidth(candidate, fontSize, "") > width)
+            for (int start = 0; start < word.Length || start == 0;)
             {
-                lines.Append(line).Append('\n');
-                line.Clear().Append(word);
-            }
-            else
-            {
-                line.Clear().Append(candidate);
+                int hyphen = word.IndexOf('-', start, word.Length - start);
+                // A piece runs to just after a hyphen that has letters after it, or to the word's end.
+                int end = hyphen >= 0 && hyphen < word.Length - 1 ? hyphen + 1 : word.Length;
+                string piece = word.Substring(start, end - start);
+                string candidate = line.Length == 0 ? piece : line + (start == 0 ? " " : "") + piece;
+                if (line.Length > 0 && measurer.MeasureWidth(candidate, fontSize, "") > width)
+                {
+                    lines.Append(line).Append('\n');
+                    line.Clear().Append(piece);
+                }
+                else
+                {
+                    line.Clear().Append(candidate);
+                }
+                if (end == word.Length) break;
+                start = end;
             }
         }
         return lines.Append(line).ToString();

@@ -91,11 +91,30 @@ public sealed class EditorDocumentTests
     [InlineData("score", "1.5", "\"1.5\" is not a whole number")]
     [InlineData("ColorBall", "9", "ColorBall: 9 is outside 1 to 6")]
     [InlineData("speed", "0", "speed: must be a number above 0")]
+    [InlineData("world", "two", "\"two\" is not a whole number")]
+    [InlineData("world", "2.0", "\"2.0\" is not a whole number")]
+    [InlineData("world", "0", "world: 0 is not a world: the worlds are 1 to 5")]
+    [InlineData("world", "6", "world: 6 is not a world")]
     public void FieldsRefuseTextOfTheWrongTypeAndTheLoaderRefusesBadValues(string field, string text, string expected)
     {
         var d = EditorDocument.New();
         var typeProblem = d.SetField(field, text);
         Assert.Contains(expected, typeProblem ?? d.Problem);
+    }
+
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData(" 5 ", 5)]
+    [InlineData("", null)]   // left out: the level number chooses the world
+    public void TheWorldFieldIsWrittenToTheFileAndReadBackByTheLoader(string text, int? world)
+    {
+        var d = EditorDocument.New();
+        Assert.Null(d.SetField("world", "2"));
+        Assert.Null(d.SetField("world", text));
+        Assert.Equal(text.Trim(), LevelFields.Get(d.Level, "world"));
+        var file = d.ToFileText()!;
+        Assert.Equal(world != null, file.Contains("\"world\"", StringComparison.Ordinal));
+        Assert.Equal(world, LevelLoader.Parse(file, "edited.json").world);
     }
 
     [Fact]
