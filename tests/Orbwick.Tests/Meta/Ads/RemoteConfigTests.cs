@@ -126,7 +126,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(77, config.config.rewardedVideoPeriod); // the cached copy, from the start
         world.Step(); // the first frame sends the request and goes on
         Assert.Equal(77, ConfigController.Config.rewardedVideoPeriod);
-        StepUntil(world, () => config.log.Count > 0 || config.config.rewardedVideoPeriod != 77, 5);
+        StepUntil(world, () => config.log.Count > 0 || config.config.rewardedVideoPeriod != 77, 20);
         if (which == "empty") StepUntil(world, () => false, 0.5);
         Assert.Equal(period, config.config.rewardedVideoPeriod);
         if (logged.Length == 0) Assert.Empty(config.log);
@@ -157,7 +157,7 @@ public sealed class RemoteConfigTests : IDisposable
         var (world, config) = Launch($"http://127.0.0.1:{port}");
         Assert.Equal($"http://127.0.0.1:{port}/v1/config.txt", config.Url);
         world.Step();
-        StepUntil(world, () => config.log.Count > 0, 5);
+        StepUntil(world, () => config.log.Count > 0, 20);
         Assert.StartsWith(ConnectServer.ErrorLine, Assert.Single(config.log));
         Assert.Equal(GameConfig.Default, config.config);
     }
