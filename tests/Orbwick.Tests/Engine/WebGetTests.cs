@@ -17,11 +17,7 @@ public sealed class WebGetTests : IDisposable
     public WebGetTests()
     {
         if (!HttpListener.IsSupported) return;
-        int port = FreePort();
-        _base = $"http://127.0.0.1:{port}/";
-        _listener = new HttpListener();
-        _listener.Prefixes.Add(_base);
-        _listener.Start();
+        _listener = LoopbackServer.Start(out _base);
         _ = Task.Run(Serve);
     }
 
@@ -74,14 +70,7 @@ public sealed class WebGetTests : IDisposable
         }
     }
 
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
+    private static int FreePort() => LoopbackServer.FreePort();
 
     /// <summary>Steps the world until the result arrives (real time passes for the request meanwhile).</summary>
     private static WebResult Await(World world, Func<WebResult?> result)

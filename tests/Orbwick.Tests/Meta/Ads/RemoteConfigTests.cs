@@ -23,14 +23,7 @@ public sealed class RemoteConfigTests : IDisposable
     public RemoteConfigTests()
     {
         if (!HttpListener.IsSupported) return;
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        _root = $"http://127.0.0.1:{port}/";
-        _listener = new HttpListener();
-        _listener.Prefixes.Add(_root);
-        _listener.Start();
+        _listener = LoopbackServer.Start(out _root);
         _ = Task.Run(Serve);
     }
 
@@ -150,10 +143,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void A_refused_connection_is_logged_and_the_built_in_configuration_stays()
     {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop(); // nothing listens there now
+        int port = LoopbackServer.FreePort(); // nothing listens there now
         var (world, config) = Launch($"http://127.0.0.1:{port}");
         Assert.Equal($"http://127.0.0.1:{port}/v1/config.txt", config.Url);
         world.Step();
