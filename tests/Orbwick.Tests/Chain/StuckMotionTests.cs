@@ -1,0 +1,67 @@
+namespace Orbwick.Tests.Chain;
+
+/// <summary>Chain motions that used to run on for ever: a join that never settled and a stranded segment that never moved on.</summary>
+public class StuckJoinTests
+{
+    private const Sphere.Type R = Sphere.Type.Sphere1, G = Sphere.Type.Sphere2, B = Sphere.Type.Sphere3,
+        Y = Sphere.Type.Sphere4, P = Sphere.Type.Pusher;
+
+    // A wave rushing to replace the pusher of the segment ahead reaches that segment's tail, and in the
+    // same frame a shot goes into the wave right behind its head. The part behind the shot must go on at
+    // the wave's speed after the rush, not at the rush speed its balls carried from the frame's walk: at
+    // that speed it kept pace with the pushed front part, the slot never opened and the chain ran on at
+    // push speed with the shot sliding in for ever.
+    [Theory]
+    [InlineData(0.6f)]  // the rear part would carry exactly the front part's push speed
+    [InlineData(0.62f)] // a little more: the slot would shut only after seconds at push speed
+    public void A_shot_behind_a_wave_that_just_ended_its_rush_settles(float waveSpeed)
+    {
+        var t = new ShotFixture();
+        var front = t.Chain(6, R, G, B);
+        var wave = t.Chain(6 - 3 * 0.52f - 0.2f, Y, R, G, B, P);
+        wave[0].tweeningTo = t.Ctrl.defaultSpeed; // its entry slow-down is over
+        wave[0].SetSpeedAtOnce(waveSpeed);
+        wave[0].BeginReplacingPusher(null);
+        Assert.True(wave[0].replacingPusher);
+
+        Assert.True(t.StepUntil(() => wave[0]._leader != null, 1), "the wave never reached the segment ahead");
+        Assert.False(GameState.IsReplacingPusher());
+        var shot = t.Shoot(G, wave[1].Transform.Position + new Vector3(0.1f, -0.4f, 0), Vector3.UnitY);
+        shot.OnTouchSphere(wave[1]); // the contact of the same frame
+        Assert.Equal(Sphere.Status.Joining, shot.status);
+
+        Assert.True(t.SettleAll(1), "the shot is still sliding in");
+        Assert.Equal(Sphere.Status.Moving, shot.status);
+        Assert.True(t.Spheres.All(s => s.speed < 1), $"still pushed: {string.Join(" ", t.Spheres.Select(s => s.speed))}");
+        Assert.False(front[0].pushing);
+        t.AssertChainSound();
+    }
+
+    // A shot goes in front of the head of a wave rushing to replace a pusher. Close behind the segment
+    // ahead it touches that segment and pushes it: rushing on, the wave kept pace with the pushed segment
+    // (or fell behind only slowly), so the slot did not open; meeting the shot now ends the rush as meeting
+    // the tail would. Farther back the shot settles first as the wave's new head and the rush goes on with
+    // it: left on the ball behind, no longer a head, the rush never ended and its entry held the launcher.
+    [Theory]
+    [InlineData(0.75f, 0.6f)]  // the wave's rush speed is the pushed segment's speed
+    [InlineData(0.75f, 0.58f)] // a little slower: the slot would open only after seconds at push speed
+    [InlineData(1.3f, 0.6f)]   // room for the shot: it heads the wave, which closes up and joins
+    public void A_shot_in_front_of_a_rushing_wave_settles_and_the_rush_ends(float gap, float waveSpeed)
+    {
+        var t = new ShotFixture();
+        var front = t.Chain(6, R, G, B);
+        var wave = t.Chain(6 - 2 * 0.52f - gap, Y, R, G, B, P);
+        wave[0].SetSpeedAtOnce(waveSpeed);
+        wave[0].BeginReplacingPusher(null);
+        var shot = t.Shoot(G, wave[0].Transform.Position + new Vector3(0.3f, -0.4f, 0), Vector3.UnitY);
+        shot.OnTouchSphere(wave[0]);
+        Assert.Same(wave[0], shot.jointFollower);
+
+        Assert.True(t.SettleAll(1), $"not at rest: {string.Join(" ", GameState.states)}");
+        Assert.Same(front[2], shot._leader);
+        Assert.Same(shot, wave[0]._leader);
+        Assert.DoesNotContain(t.Spheres, s => s.replacingPusher);
+        Assert.True(t.Spheres.All(s => s.speed < 1), $"still pushed: {string.Join(" ", t.Spheres.Select(s => s.speed))}");
+        t.AssertChainSound();
+    }
+}
