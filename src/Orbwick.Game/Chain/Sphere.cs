@@ -150,6 +150,7 @@ public partial class Sphere : Component
     {
         status = Status.Flying;
         GameState.BeginFlying();
+        ChainState.Current.lastShot = this;
         Transform.SetParent(null, keepWorld: true);
     }
 

@@ -151,11 +151,14 @@ public partial class SphereController : Component
     }
 
     // With every wave sent, nothing will ever come from behind to start the last segment again: while the
-    // chains are at rest and no pause holds them, a last segment standing still moves on toward the hole.
+    // chains are at rest (but for a shot in the air that cannot reach it) and no pause holds them, a last
+    // segment standing still moves on toward the hole.
     private void KeepLastSegmentMoving()
     {
-        if (!completeSpawning || spheres.Count == 0 || isPausing || GameState.pauseGame || !GameState.IsNormal()) return;
-        MoveOnIfStranded(spheres[spheres.Count - 1]);
+        if (!completeSpawning || spheres.Count == 0 || isPausing || GameState.pauseGame) return;
+        var last = spheres[spheres.Count - 1];
+        if (!GameState.IsNormal() && !OnlyShotsAwayFrom(last)) return;
+        MoveOnIfStranded(last);
     }
 
     /// <summary>The point at arc length <paramref name="distance"/> from a point on the path (see <see cref="PathMath.PointAt"/>).</summary>

@@ -65,3 +65,32 @@ public class StuckJoinTests
         t.AssertChainSound();
     }
 }
+
+public class StrandedSegmentTests
+{
+    private const Sphere.Type R = Sphere.Type.Sphere1, G = Sphere.Type.Sphere2, B = Sphere.Type.Sphere3;
+
+    // Every wave is sent and the last segment stands stopped: it moves on toward the hole while the field is
+    // at rest, also while a shot flies away from it, which a player may keep doing ball after ball. A shot
+    // that may still touch it, or one whose effect reaches beyond the ball it touches, is waited for.
+    [Theory]
+    [InlineData(null, 0f, 0f, true)]                 // nothing in the air
+    [InlineData(G, 0f, -1f, true)]                   // fired away from the path
+    [InlineData(G, 1f, 0f, true)]                    // along the path, below it
+    [InlineData(Sphere.Type.MultiColor, 0f, -1f, true)]
+    [InlineData(G, 0f, 1f, false)]                   // straight at the segment
+    [InlineData(G, -1f, 1.9f, false)]                // slanting up at the segment's tail
+    [InlineData(Sphere.Type.Bomb, 0f, -1f, false)]   // a bomb's blast reaches around the ball it meets
+    public void A_stranded_last_segment_moves_on_unless_a_shot_may_reach_it(Sphere.Type? shot, float dx, float dy, bool movesOn)
+    {
+        var t = new ShotFixture();
+        var balls = t.Chain(6, R, G, B);
+        t.Ctrl.completeSpawning = true;
+        t.Ctrl.Stop(balls[2]);
+        if (shot is Sphere.Type type) t.Shoot(type, new Vector3(balls[1].Transform.Position.X, -1.5f, 0), new Vector3(dx, dy, 0));
+
+        t.F.Step(3);
+        Assert.Equal(movesOn, balls[0].speed > 0);
+        Assert.Equal(movesOn, balls[2].speed > 0);
+    }
+}
