@@ -94,3 +94,23 @@ public class StrandedSegmentTests
         Assert.Equal(movesOn, balls[2].speed > 0);
     }
 }
+
+public class BlockedStartTests
+{
+    // A wave waits for room at the path's start. A last segment stopped within that room (a reversal met a
+    // standing rear part there) would make it wait for ever, so it moves on; one stopped beyond it is waiting
+    // for that wave, as the gap rules stop it, and stays.
+    [Theory]
+    [InlineData(1.3f, true)]  // its last ball 0.78 from the start: inside the room a wave needs
+    [InlineData(2.0f, false)] // 1.48 from the start: room enough, the next wave comes
+    public void A_stopped_last_segment_in_the_room_a_wave_waits_for_moves_on(float headArc, bool movesOn)
+    {
+        var t = new ShotFixture();
+        var balls = t.Chain(headArc, Sphere.Type.Sphere1, Sphere.Type.Pusher);
+        t.Ctrl.Stop(balls[1]);
+        t.F.Step(3);
+        Assert.False(t.Ctrl.completeSpawning);
+        Assert.Equal(movesOn, balls[0].speed > 0);
+        Assert.Equal(movesOn, balls[1].speed > 0);
+    }
+}
