@@ -110,12 +110,13 @@ public partial class Sphere
             var f = jointFollower!;
             Transform.Position = target;
             tweeningTo = f.tweeningTo;
-            SetSpeed(f.speed);
             bool pending = TakePendingReplacement();
             // In front of a head rushing to replace a pusher this ball heads the rushing segment now: the
-            // rush goes on with it and ends where it meets the segment ahead. Left on the ball behind, which
-            // is no head any more, nothing would ever end it and its entry would hold the launcher for ever.
+            // rush goes on with it, at its speed, and ends where it meets the segment ahead. Left on the ball
+            // behind, which is no head any more, nothing would ever end it and its entry would hold the
+            // launcher for ever.
             if (f.StopReplacement()) StartReplacement();
+            SetSpeed(f.speed);
             if (pending)
             {
                 var ahead = GetNext();

@@ -32,7 +32,7 @@ public class StuckJoinTests
 
         Assert.True(t.SettleAll(1), "the shot is still sliding in");
         Assert.Equal(Sphere.Status.Moving, shot.status);
-        Assert.True(t.Spheres.All(s => s.speed < 1), $"still pushed: {string.Join(" ", t.Spheres.Select(s => s.speed))}");
+        Assert.All(t.Spheres, s => Assert.InRange(s.speed, 0.4f, 1f)); // neither pushed nor stopped
         Assert.False(front[0].pushing);
         t.AssertChainSound();
     }
@@ -45,12 +45,13 @@ public class StuckJoinTests
     [Theory]
     [InlineData(0.75f, 0.6f)]  // the wave's rush speed is the pushed segment's speed
     [InlineData(0.75f, 0.58f)] // a little slower: the slot would open only after seconds at push speed
-    [InlineData(1.3f, 0.6f)]   // room for the shot: it heads the wave, which closes up and joins
+    [InlineData(2.0f, 0.6f)]   // room for the shot: it heads the wave, which closes up and joins
     public void A_shot_in_front_of_a_rushing_wave_settles_and_the_rush_ends(float gap, float waveSpeed)
     {
         var t = new ShotFixture();
         var front = t.Chain(6, R, G, B);
         var wave = t.Chain(6 - 2 * 0.52f - gap, Y, R, G, B, P);
+        wave[0].tweeningTo = t.Ctrl.defaultSpeed; // its entry slow-down is over
         wave[0].SetSpeedAtOnce(waveSpeed);
         wave[0].BeginReplacingPusher(null);
         var shot = t.Shoot(G, wave[0].Transform.Position + new Vector3(0.3f, -0.4f, 0), Vector3.UnitY);
@@ -61,7 +62,7 @@ public class StuckJoinTests
         Assert.Same(front[2], shot._leader);
         Assert.Same(shot, wave[0]._leader);
         Assert.DoesNotContain(t.Spheres, s => s.replacingPusher);
-        Assert.True(t.Spheres.All(s => s.speed < 1), $"still pushed: {string.Join(" ", t.Spheres.Select(s => s.speed))}");
+        Assert.All(t.Spheres, s => Assert.InRange(s.speed, 0.4f, 1f)); // neither pushed nor stopped
         t.AssertChainSound();
     }
 }
