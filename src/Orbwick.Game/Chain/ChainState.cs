@@ -35,6 +35,8 @@ public sealed class ChainState
     public int pendingReversals;
     /// <summary>The last frame in which a chain ball had a speed.</summary>
     public long motionSeenFrame = -1;
+    /// <summary>The ball whose flight started last (see <see cref="Sphere.Fly"/>).</summary>
+    public Sphere? lastShot;
     /// <summary>The colour generator's step weights: a repeat (the level's weight), then the next four colours.</summary>
     public readonly float[] colorStepWeights =
     {

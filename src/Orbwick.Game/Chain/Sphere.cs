@@ -150,6 +150,7 @@ public partial class Sphere : Component
     {
         status = Status.Flying;
         GameState.BeginFlying();
+        ChainState.Current.lastShot = this;
         Transform.SetParent(null, keepWorld: true);
     }
 
@@ -219,6 +220,17 @@ public partial class Sphere : Component
         tweeningTo = removed.tweeningTo;
         pushing = removed.pushing;
         SetSpeed(removed.speed);
+    }
+
+    /// <summary>
+    /// The balls behind this head take its motion now rather than in the next frame's walk. A head whose
+    /// speed changes during the contacts or the settling of a frame would otherwise leave its followers with
+    /// the speed from before, and a cut or a removal behind it in the same frame would hand that stale speed
+    /// on to the part behind, as a speed no rule owns and none ever ends.
+    /// </summary>
+    public void CarryMotionBack()
+    {
+        for (var b = _follower; b != null; b = b._follower) b.CopyArgs(this);
     }
 
     /// <summary>Steers this ball by a segment it now moves with: its speed target and direction.</summary>

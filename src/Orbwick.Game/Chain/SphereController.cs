@@ -165,12 +165,18 @@ public partial class SphereController : Component
         while (GameState.IsReversing()) GameState.EndReversing();
     }
 
-    // With every wave sent, nothing will ever come from behind to start the last segment again: while the
-    // chains are at rest and no pause holds them, a last segment standing still moves on toward the hole.
+    // A last segment standing still waits for the next wave to reach it. With every wave sent, or with the
+    // next one waiting for the room at the path's start that this segment stands in, nothing ever will:
+    // while the chains are at rest (but for a shot in the air that cannot reach it) and no pause holds
+    // them, such a segment moves on toward the hole.
     private void KeepLastSegmentMoving()
     {
-        if (!completeSpawning || spheres.Count == 0 || isPausing || GameState.pauseGame || !GameState.IsNormal()) return;
-        MoveOnIfStranded(spheres[spheres.Count - 1]);
+        if (spheres.Count == 0 || isPausing || GameState.pauseGame) return;
+        var last = spheres[spheres.Count - 1];
+        if (last.speed != 0 || last.GetHead().speed != 0) return;
+        if (!completeSpawning && DistanceToLast() >= NEW_SEGMENT_GAP) return;
+        if (!GameState.IsNormal() && !OnlyShotsAwayFrom(last)) return;
+        MoveOnIfStranded(last);
     }
 
     /// <summary>The point at arc length <paramref name="distance"/> from a point on the path (see <see cref="PathMath.PointAt"/>).</summary>

@@ -47,15 +47,18 @@ public partial class Sphere
         if (jointFollower == null || jointLeader == null) settles = waited > JOIN_TIME;
         else
         {
+            // A segment rushing to replace a pusher has reached the segment ahead once a ball goes in
+            // between the two: this ball is that segment's tail from now on. Its rush ends here, as it would
+            // at the tail itself; rushing on, it could keep pace with the pushed part ahead, so the slot would
+            // never open while both ran toward the hole at the push speed.
+            EndRushOf(jointFollower);
             float room = GetDistance(jointFollower, jointLeader);
             settles = room > JOIN_ROOM;
             if (!settles && room < 2 * RADIUS - SQUEEZE_MARGIN)
             {
-                // The part behind is catching up faster than the part ahead makes room (it rushes to
-                // replace a pusher): the slot will never open, and waiting would let the rear roll through
-                // this ball and the part ahead. Settle now; the rear part joins behind this ball and ends
-                // its rush here.
-                EndRushOf(jointFollower);
+                // The part behind is catching up faster than the part ahead makes room (it still enters
+                // at the speed of a new wave): the slot will never open, and waiting would let the rear roll
+                // through this ball and the part ahead. Settle now; the rear part joins behind this ball.
                 settles = true;
             }
         }
@@ -63,14 +66,15 @@ public partial class Sphere
         Settle(target.Value);
     }
 
-    // A segment that rushed forward to replace a pusher and is stopped by a settling ball instead: its
-    // extra speed and its state entry end, as when it reconnects with the part ahead.
+    // A segment that rushed forward to replace a pusher and meets a joining ball instead of the tail
+    // ahead: its extra speed and its state entry end, as when it reconnects with the tail.
     private static void EndRushOf(Sphere rearHead)
     {
         if (!rearHead.StopReplacement()) return;
         rearHead.TakeReplacementEndOnSettle();
         GameState.EndReplacingPusher();
         rearHead.SetSpeedAtOnce(rearHead.speed - REPLACE_SPEED);
+        rearHead.CarryMotionBack();
     }
 
     /// <summary>
@@ -106,8 +110,14 @@ public partial class Sphere
             var f = jointFollower!;
             Transform.Position = target;
             tweeningTo = f.tweeningTo;
+            bool pending = TakePendingReplacement();
+            // In front of a head rushing to replace a pusher this ball heads the rushing segment now: the
+            // rush goes on with it, at its speed, and ends where it meets the segment ahead. Left on the ball
+            // behind, which is no head any more, nothing would ever end it and its entry would hold the
+            // launcher for ever.
+            if (f.StopReplacement()) StartReplacement();
             SetSpeed(f.speed);
-            if (TakePendingReplacement())
+            if (pending)
             {
                 var ahead = GetNext();
                 if (ahead != null && ahead.type == Type.Pusher) BeginReplacingPusher(ahead);

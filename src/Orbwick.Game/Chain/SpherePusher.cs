@@ -13,6 +13,7 @@ public partial class Sphere
         if (list.Count > 0 && list[0] != this && !GameState.IsReplacingPusher() && isHeader)
         {
             SetSpeedAtOnce(speed + REPLACE_SPEED);
+            CarryMotionBack();
             StartReplacement();
             GameState.BeginReplacingPusher();
         }

@@ -22,6 +22,7 @@ public partial class Sphere
             GameState.EndReplacingPusher();
             TakeReplacementEndOnSettle();
             SetSpeed(speed - REPLACE_SPEED);
+            CarryMotionBack();
         }
         var head = GetHead(t);
         for (var b = t; ; b = b._leader!)

@@ -25,9 +25,6 @@ public class AutoPlayer : Component
     /// <summary>Frames the bot waits after a shot or a swap before it looks again.</summary>
     public const int SettleFrames = 3;
 
-    /// <summary>Frames of a field at rest the bot lets pass after firing a ball away before it fires again.</summary>
-    public const int SkipSettleFrames = 2;
-
     /// <summary>Nearest distance from the launcher's centre at which the bot presses (clear of its touch area).</summary>
     public const float PressDistance = 1.3f;
 
@@ -47,7 +44,6 @@ public class AutoPlayer : Component
     private float _lastBoosterTime = float.NegativeInfinity;
     private bool _swappedThisShot;
     private bool _lastShotAtChain;
-    private int _afterSkip;
     private int _wait;
 
     /// <summary>Shots the bot fired.</summary>
@@ -100,11 +96,6 @@ public class AutoPlayer : Component
         var shooter = BallShooter.instance;
         if (shooter != null && BotTurretTactics.StepAside(World, input, shooter)) { _wait = SettleFrames; return; }
         if (shooter == null || !Ready(shooter)) return;
-        if (_afterSkip > 0)
-        {
-            _afterSkip--;
-            return;
-        }
 
         if (TryBooster(input)) return;
         if (BotTurretTactics.ShootDownAim(World, shooter, out var down)) { Press(input, PressPoint(shooter.Body.Position, shooter.type != BallShooter.Type.Rotate, down)); shots++; return; }
@@ -147,9 +138,6 @@ public class AutoPlayer : Component
         Press(input, PressPoint(origin, vertical, best.aim));
         _swappedThisShot = false;
         _lastShotAtChain = atChain;
-        // Firing away again at once would keep a shot in the air all the time, and with it the field from
-        // ever being at rest (a stranded last segment moves on only then): a ball fired away is let go first.
-        if (!atChain) _afterSkip = SkipSettleFrames;
         shots++;
     }
 

@@ -349,9 +349,9 @@ public sealed class ShotPlanner
         }
     }
 
-    // A ball at most a few places behind the head of a segment that a pusher leads across a gap: a shot
-    // there meets the pusher's replacement (the segment's head runs to take the pusher's place), which can
-    // leave the shot sliding in for ever while the chain is pushed on; the bot keeps clear of it.
+    // A ball at most a few places behind the head of a segment that a pusher leads across a gap: the
+    // segment is about to rush forward to take the pusher's place, a motion the plan does not foresee, so
+    // the bot keeps clear of it (it wins more games that way).
     private bool BehindPusher(int b)
     {
         var s = _balls[b];

@@ -19,6 +19,7 @@ public class LevelsEndTests
     [InlineData(12, 58)] // a run split by an iced ball took the pusher-replacement bonus off twice
     [InlineData(15, 7)]  // a pusher replacement ended after the backward booster had reset the speed (-3), then stood still as the last segment
     [InlineData(5, 35)]  // a reversal stopped by a later gap rule left its entry on the motion list while every ball stood still
+    [InlineData(10, 8)]  // a reversal met a standing rear part inside the room at the path's start the next wave waited for
     public void A_bot_game_that_used_to_stick_ends(int level, int seed)
     {
         var options = new HostOptions(new GameOptions(Level: level, Seed: seed, Mute: true, Autoplay: true), Headless: true, Frames: FrameBudget);
