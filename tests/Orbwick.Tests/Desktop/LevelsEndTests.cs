@@ -9,17 +9,17 @@ public class LevelsEndTests
     private const int FrameBudget = 60_000;
 
     [Theory]
-    [InlineData(4, 21)]  // a stopped last segment was handed the wave's closing pusher and no ball came after
-    [InlineData(4, 38)]
-    [InlineData(4, 57)]
-    [InlineData(6, 6)]
-    [InlineData(6, 83)]
-    [InlineData(6, 99)]
-    [InlineData(6, 204)]
-    [InlineData(12, 58)] // a run split by an iced ball took the pusher-replacement bonus off twice
-    [InlineData(15, 7)]  // a pusher replacement ended after the backward booster had reset the speed (-3), then stood still as the last segment
+    [InlineData(10, 21)]  // a stopped last segment was handed the wave's closing pusher and no ball came after
+    [InlineData(10, 38)]
+    [InlineData(10, 57)]
+    [InlineData(14, 6)]
+    [InlineData(14, 83)]
+    [InlineData(14, 99)]
+    [InlineData(14, 204)]
+    [InlineData(13, 58)] // a run split by an iced ball took the pusher-replacement bonus off twice
+    [InlineData(8, 7)]  // a pusher replacement ended after the backward booster had reset the speed (-3), then stood still as the last segment
     [InlineData(5, 35)]  // a reversal stopped by a later gap rule left its entry on the motion list while every ball stood still
-    [InlineData(10, 8)]  // a reversal met a standing rear part inside the room at the path's start the next wave waited for
+    [InlineData(34, 8)]  // a reversal met a standing rear part inside the room at the path's start the next wave waited for
     public void A_bot_game_that_used_to_stick_ends(int level, int seed)
     {
         var options = new HostOptions(new GameOptions(Level: level, Seed: seed, Mute: true, Autoplay: true), Headless: true, Frames: FrameBudget);
