@@ -50,11 +50,11 @@ PLAN = [
     harder(23, speed=0.9, colours=0, balls=0), plain("columns_up", 3, 11), keep(29), plain("eight", 3, 7), keep(32),
     # World 4, night forest: the hazards again, faster and with more colours.
     plain("loop_wide", 4, 0), harder(33), plain("columns", 4, 3), harder(18), keep(25),
-    plain("cross", 4, 6), harder(35), plain("spiral", 4, 8), harder(19), plain("serpentine", 4, 10),
-    harder(34), plain("spiral_ccw", 4, 12), harder(20), plain("s_bend", 4, 13), harder(26),
+    plain("cross", 4, 4, seed=1), harder(35), plain("spiral", 4, 8), harder(19), plain("serpentine", 4, 10),
+    harder(34), plain("spiral_ccw", 4, 8), harder(20), plain("s_bend", 4, 13), harder(26),
     # World 5, sky: everything at once, ending on the three bosses.
     plain("spiral", 5, 0), harder(21), plain("columns_up", 5, 2), harder(36), plain("loop", 5, 4),
-    harder(22), plain("serpentine5", 5, 6), harder(27), plain("cross", 5, 2), plain("spiral_ccw", 5, 9, ice=True),
+    harder(22), plain("serpentine5", 5, 6), harder(27), plain("cross", 5, 2, seed=5), plain("spiral_ccw", 5, 9, ice=True),
     harder(28), plain("eight", 4, 11), harder(24), harder(29), keep(30),
 ]
 
