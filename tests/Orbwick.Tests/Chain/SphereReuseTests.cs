@@ -23,7 +23,8 @@ public class SphereReuseTests
         foreach (var f in Fields) Assert.True(Equals(f.GetValue(fresh), f.GetValue(used)), $"{f.Name} is not reset");
     }
 
-    // A value of the type unlike the given one (structs field by field).
+    // A value of the type unlike the given one: structs field by field, any other class an empty instance of
+    // it (a field holding an object made by its initialiser, a list say, needs this taught how to compare it).
     private static object? Other(Type t, object? value)
     {
         if (t == typeof(bool)) return !(bool)value!;
@@ -33,6 +34,7 @@ public class SphereReuseTests
         if (t == typeof(float?)) return ((float?)value ?? 0) + 7;
         if (t == typeof(Vector3)) return (Vector3)value! + new Vector3(1, 2, 3);
         if (t.IsEnum) return Enum.ToObject(t, Convert.ToInt32(value) + 1);
+        if (t == typeof(string)) return value + "x";
         if (t == typeof(Action<Sphere>)) return new Action<Sphere>(_ => { });
         if (t.IsValueType)
         {
