@@ -8,9 +8,9 @@ namespace Orbwick.Bench;
 /// </summary>
 internal static class PhaseProbe
 {
-    public static int Run()
+    public static int Run(int ballsPerPath)
     {
-        var bench = new ChainFrameBenchmark();
+        var bench = new ChainFrameBenchmark { BallsPerPath = ballsPerPath };
         bench.Setup();
         var world = bench.World;
         const int n = 3000;

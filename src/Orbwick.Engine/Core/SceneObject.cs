@@ -142,11 +142,10 @@ public sealed class SceneObject
 
     /// <summary>True when the object, destroyed, is as its pooled template built it and can be taken back.</summary>
     internal bool CanReturnToPool =>
-        PoolTemplate != null && Transform.Parent == null && Transform.ChildCount == 0 && _components.Count == PoolComponents
-        && !HasCollider();
+        PoolTemplate != null && Transform.Parent == null && Transform.ChildCount == 0 && _components.Count == PoolComponents;
 
-    // The triggers may still owe a collider's other side its leave; a copy with one is not taken back.
-    private bool HasCollider()
+    /// <summary>True when a component is a collider: the triggers must forget it before the object lives again.</summary>
+    internal bool HasCollider()
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Physics.Collider) return true;

@@ -8,8 +8,11 @@ namespace Orbwick.Engine.Core;
 /// built (a root with no children and the components its recipe gave it) is kept, and the next copy takes it
 /// back instead of building anew, so short-lived effects allocate nothing once the pool is warm. Its
 /// components are registered again as if new (created and first-frame callbacks run again); the reuse
-/// recipe puts back whatever state the build recipe set and the copy's life changed. A copy holding a collider is
-/// never taken back (the triggers may still owe the other side of a contact its leave).</para>
+/// recipe puts back whatever state the build recipe set and the copy's life changed. A destroyed copy rests before it
+/// can be taken back: at least until the next trigger step is over when it holds a collider (the triggers still owe
+/// the other side of each of its contacts a leave, and must forget it first), and for the template's
+/// <see cref="RestSeconds"/> of game time (so that what still holds the copy from its last life, a link or a
+/// scheduled task that checks whether it is destroyed, is done with it before it lives again).</para>
 /// </summary>
 public sealed class Template
 {
@@ -17,12 +20,16 @@ public sealed class Template
     private readonly Action<SceneObject>? _reuse;
 
     /// <summary>Creates a template; with <paramref name="reuse"/>, destroyed copies are pooled and handed to it when copied again.</summary>
-    public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null)
+    public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null, float restSeconds = 0)
     {
         Name = name;
         _build = build;
         _reuse = reuse;
+        RestSeconds = restSeconds;
     }
+
+    /// <summary>Game time a destroyed copy waits before the next copy may take it back.</summary>
+    public float RestSeconds { get; }
 
     /// <summary>The name every copy gets.</summary>
     public string Name { get; }

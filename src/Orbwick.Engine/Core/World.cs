@@ -26,6 +26,8 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
     private readonly Dictionary<Template, Stack<SceneObject>> _pools = new();
+    // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
+    private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new();
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
     private bool _updateOrderBroken;
@@ -206,6 +208,33 @@ public sealed class World
     }
 
     private void ReturnToPool(SceneObject o)
+    {
+        var template = o.PoolTemplate!;
+        // A collider waits out the next trigger step (which tells its contacts' other sides they were left
+        // and drops it from the sweep); a resting template waits its time.
+        bool collider = o.HasCollider();
+        if (collider || template.RestSeconds > 0)
+        {
+            _resting.Add((o, collider ? Time.Frame : long.MinValue, Time.Time + template.RestSeconds));
+            return;
+        }
+        Pool(o);
+    }
+
+    // Copies whose rest is over join their pools, in the order they were destroyed.
+    private void WakeRested()
+    {
+        int w = 0;
+        for (int i = 0; i < _resting.Count; i++)
+        {
+            var (obj, afterFrame, due) = _resting[i];
+            if (Time.Frame > afterFrame && Time.Time + 1e-7 >= due) Pool(obj);
+            else _resting[w++] = _resting[i];
+        }
+        _resting.RemoveRange(w, _resting.Count - w);
+    }
+
+    private void Pool(SceneObject o)
     {
         var template = o.PoolTemplate!;
         if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<SceneObject>();
@@ -396,6 +425,7 @@ public sealed class World
 
     private void FlushDestruction()
     {
+        WakeRested();
         for (int i = 0; i < _delayedDestroy.Count; i++)
         {
             var (obj, id, due) = _delayedDestroy[i];

@@ -144,7 +144,7 @@ public static class ChainTemplates
         {
             int color = c;
             t[c] = Ball<Sphere>("Color" + (c + 1), Sphere.Type.Color, s => s.colorIndex = color,
-                look: o => o.GetComponent<SpriteRenderer>()!.Frame = ColorShotFrame + color);
+                look: o => o.GetComponent<SpriteRenderer>()!.Frame = ColorShotFrame + color, lookOnlyPaints: true);
         }
         return t;
     }
@@ -153,22 +153,56 @@ public static class ChainTemplates
         Ball<Trace>("Trace", Sphere.Type.Trace, s => s.speed = TraceSpeeds[pathsLess1], collider: false,
             look: o => o.AddComponent<TraceTrail>());
 
-    /// <summary>A ball template: tag "Sphere", the ball component of kind <typeparamref name="T"/>, the ball picture.</summary>
-    private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true, Action<SceneObject>? look = null)
-        where T : Sphere, new() => new(name, o =>
+    /// <summary>
+    /// Seconds a destroyed ball rests before a new ball may take it back: longer than anything that still
+    /// holds a ball from its last life (a join, a scheduled reversal, an effect following it) waits.
+    /// </summary>
+    public const float BallRestSeconds = 3f;
+
+    /// <summary>
+    /// A ball template: tag "Sphere", the ball component of kind <typeparamref name="T"/>, the ball picture.
+    /// Plain balls (kind <see cref="Sphere"/>, a look that only sets the picture) are pooled: a destroyed ball
+    /// is reset and built again in place.
+    /// </summary>
+    private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true,
+        Action<SceneObject>? look = null, bool lookOnlyPaints = false)
+        where T : Sphere, new()
     {
-        // Set after adding, not through set-up callbacks that would capture the type on every copy: within a
-        // template's recipe the created callbacks run only once the whole copy is built, so this is the same.
-        o.Tag = "Sphere";
-        var s = o.AddComponent<T>();
-        s.type = type;
-        extra?.Invoke(s);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.Sprite = "ball";
-        r.Frame = (int)type;
-        r.Size = new Vector2(BallSize, BallSize);
-        r.Order = BallOrder;
-        if (collider) o.AddComponent<CircleCollider>().Radius = TriggerRadius;
-        look?.Invoke(o);
-    });
+        void Build(SceneObject o)
+        {
+            // Set after adding, not through set-up callbacks that would capture the type on every copy: within a
+            // template's recipe the created callbacks run only once the whole copy is built, so this is the same.
+            o.Tag = "Sphere";
+            var s = o.AddComponent<T>();
+            Set(s, o.AddComponent<SpriteRenderer>());
+            if (collider) o.AddComponent<CircleCollider>().Radius = TriggerRadius;
+            look?.Invoke(o);
+        }
+        void Set(T s, SpriteRenderer r)
+        {
+            s.type = type;
+            extra?.Invoke(s);
+            r.Sprite = "ball";
+            r.Frame = (int)type;
+            r.Size = new Vector2(BallSize, BallSize);
+            r.Order = BallOrder;
+            r.Visible = true;
+            r.Color = Rgba.White;
+        }
+        void Reuse(SceneObject o)
+        {
+            o.Tag = "Sphere";
+            var s = o.GetComponent<T>()!;
+            s.ResetForReuse();
+            if (o.GetComponent<CircleCollider>() is { } c)
+            {
+                c.Radius = TriggerRadius;
+                c.Offset = default;
+            }
+            Set(s, o.GetComponent<SpriteRenderer>()!);
+            look?.Invoke(o);
+        }
+        bool pooled = typeof(T) == typeof(Sphere) && (look == null || lookOnlyPaints);
+        return pooled ? new Template(name, Build, Reuse, BallRestSeconds) : new Template(name, Build);
+    }
 }

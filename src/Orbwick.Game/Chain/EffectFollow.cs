@@ -23,7 +23,12 @@ public sealed class EffectFollow : Component
     protected override void OnUpdate()
     {
         var t = target;
-        if (t == null || t.IsDestroyed || t.status == Sphere.Status.Destroyed) return;
+        if (t == null) return;
+        if (t.IsDestroyed || t.status == Sphere.Status.Destroyed)
+        {
+            target = null; // a pooled ball may live again as another ball: let go of this one for good
+            return;
+        }
         var p = t.Transform.Position + ChainEffects.Offset;
         Transform.Position = p;
         if (every <= 0 || _fx == null) return;

@@ -73,6 +73,47 @@ public partial class Sphere : Component
     /// <summary>The ball behind in the same segment; null on a segment's last ball.</summary>
     public Sphere? _follower;
 
+    /// <summary>
+    /// Puts every field of the ball, here and in the other parts of the class, back to the value a new ball
+    /// has, so a pooled ball lives its next life as a new one. A field added to the ball must be added here:
+    /// a test sets each field by reflection and checks this puts it back.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        rotateAxis = default;
+        touchedPusher = null;
+        shadow = null;
+        iceCover = null;
+        x = y = 0;
+        status = Status.Moving;
+        type = default;
+        flyingDirection = default;
+        controller = null;
+        willExplode = false;
+        colorIndex = 0;
+        hiddenType = default;
+        iceLayer = 0;
+        onDestroyed = null;
+        _leader = _follower = null;
+        _trigger = null;
+        _motion = new();
+        _join = default;
+        stoneHits = 0;
+        _look = null;
+        _lookFound = _frosted = false;
+        flightEnded = false;
+        _lastStrike = float.NegativeInfinity;
+        replacement = PusherReplacement.None;
+        pushing = false;
+        pendingEndReplacingPusher = false;
+        _tweenActive = false;
+        _tweenFrom = _tweenTo = _tweenDuration = 0;
+        _tweenStart = 0;
+        _shrinking = false;
+        _shrinkStart = 0;
+        _shrinkFrom = default;
+    }
+
     /// <summary>The ball ahead. Setting it also makes this ball the new leader's follower.</summary>
     public Sphere? leader
     {

@@ -11,7 +11,7 @@ public static class Timer
     public delegate void Task();
 
     /// <summary>The host named by the most recent <see cref="Schedule"/> call.</summary>
-    public static Component? behaviour => CurrentWorld.Service<LastHost>()?.behaviour;
+    public static Component? behaviour => CurrentWorld.Service<TimerState>()?.behaviour;
 
     /// <summary>
     /// Runs <paramref name="task"/> once after <paramref name="delay"/> seconds of game time on
@@ -20,19 +20,54 @@ public static class Timer
     /// </summary>
     public static void Schedule(Component host, float delay, Task task)
     {
-        host.World.Services.GetOrAdd<LastHost>().behaviour = host;
-        host.StartRoutine(Run(delay, task));
+        var state = host.World.Services.GetOrAdd<TimerState>();
+        state.behaviour = host;
+        var run = state.idle.Count > 0 ? state.idle.Pop() : new Run(state);
+        run.Set(delay, task);
+        host.StartRoutine(run);
     }
 
-    private static IEnumerator<Wait> Run(float delay, Task task)
-    {
-        yield return delay == 0 ? Wait.Frame : Wait.ForSeconds(delay);
-        task();
-    }
-
-    // The host of one world's most recent task.
-    private sealed class LastHost
+    // One world's most recent host and its waiting routines kept for reuse.
+    private sealed class TimerState
     {
         public Component? behaviour;
+        public readonly Stack<Run> idle = new();
+    }
+
+    // The routine of one task: waits once, runs the task, and goes back to its world's idle routines
+    // (a task whose host died before it ran is simply dropped).
+    private sealed class Run(TimerState owner) : IEnumerator<Wait>
+    {
+        private float _delay;
+        private Task? _task;
+        private bool _waited;
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Set(float delay, Task task)
+        {
+            _delay = delay;
+            _task = task;
+            _waited = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                Current = _delay == 0 ? Wait.Frame : Wait.ForSeconds(_delay);
+                return true;
+            }
+            var task = _task;
+            _task = null;
+            try { task?.Invoke(); }
+            finally { owner.idle.Push(this); }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
     }
 }

@@ -53,6 +53,25 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(0, report.GetProperty("allocatedBytesPerFrame").GetDouble());
     }
 
+    // A campaign level of plain colours whose chain is long and busy through its second minute.
+    private const int PlainLevel = 10;
+
+    [Fact]
+    public void SteadyPlayOfAPlainLevelAllocatesNothingOnceItsBallsAndEffectsArePooled()
+    {
+        var options = Options(3600) with { Game = new GameOptions(Level: PlainLevel, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        // The first forty seconds fill the pools: the chain rolls in, the first runs burst, balls rest and come back.
+        for (int i = 0; i < 2400; i++) host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1200; i++) host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("game", host.World.Scenes.ActiveName);
+        Assert.Equal("playing", Orbwick.Play.MainController.instance!.StatusName); // the measured frames are all play
+        Assert.Equal(0, allocated);
+        host.Finish();
+    }
+
     [Fact]
     public void TheMapStartsWithItsControllerAndOneButtonPerLevelFile()
     {

@@ -45,12 +45,10 @@ public class TemplatePoolTests
     [InlineData("extra component")]
     [InlineData("child")]
     [InlineData("destroyed with its parent")]
-    [InlineData("collider")]
-    public void A_copy_changed_from_its_build_or_with_a_collider_is_not_pooled(string change)
+    public void A_copy_changed_from_its_build_is_not_pooled(string change)
     {
         var world = new World();
-        var (logged, _) = Logged();
-        var template = change == "collider" ? new Template("Hit", o => o.AddComponent<CircleCollider>(), _ => { }) : logged;
+        var (template, _) = Logged();
         var parent = world.Create("parent");
         var o = world.Instantiate(template, Vector3.Zero, Quaternion.Identity, change == "destroyed with its parent" ? parent.Transform : null);
         if (change == "extra component") o.AddComponent<Probe>();
@@ -58,6 +56,43 @@ public class TemplatePoolTests
         StepUntilGone(world, change == "destroyed with its parent" ? parent : o);
 
         Assert.NotSame(o, world.Instantiate(template));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_copy_with_a_collider_rests_until_the_triggers_told_its_contact_and_its_own_rest_is_over(float rest)
+    {
+        var world = new World();
+        var log = new List<string>();
+        var template = new Template("Hit", o =>
+        {
+            o.AddComponent<CircleCollider>();
+            o.AddComponent<Probe>(p => { p.Log = log; p.Label = "hit"; });
+        }, _ => { }, rest);
+        var wall = world.Create("wall");
+        wall.AddComponent<BoxCollider>();
+        wall.AddComponent<Probe>(p => { p.Log = log; p.Label = "wall"; });
+        var hit = world.Instantiate(template);
+        world.Step();
+        world.Step();
+        Assert.Contains("wall:enter Hit", log);
+        world.Destroy(hit, delay: GameTime.FixedStep);
+        world.Step(); // gone at the end of this step, after the triggers ran: the wall has not heard it leave yet
+        Assert.DoesNotContain("wall:leave Hit", log);
+        log.Clear();
+        Assert.NotSame(hit, world.Instantiate(template, new Vector3(-50, 0, 0), Quaternion.Identity));
+
+        int restSteps = (int)MathF.Ceiling(rest / GameTime.FixedStep);
+        for (int i = 0; i <= restSteps; i++) world.Step();
+        Assert.Contains("wall:leave Hit", log);
+        log.Clear();
+        var again = world.Instantiate(template, new Vector3(50, 0, 0), Quaternion.Identity);
+        world.Step();
+        world.Step();
+
+        Assert.Same(hit, again);
+        Assert.DoesNotContain(log, l => l.Contains("leave") || l.Contains("enter"));
     }
 
     [Fact]

@@ -76,4 +76,26 @@ public class TimerTests
         for (int i = 0; i < 30; i++) world.Step();
         Assert.False(ran);
     }
+
+    [Fact]
+    public void A_task_scheduling_the_next_from_inside_runs_each_in_turn_and_warm_tasks_allocate_nothing()
+    {
+        var (world, host) = Make();
+        int runs = 0;
+        Timer.Task? again = null;
+        again = () =>
+        {
+            runs++;
+            if (runs % 4 != 0) Timer.Schedule(host, 0, again!);
+        };
+        void Round()
+        {
+            Timer.Schedule(host, 0, again);
+            for (int i = 0; i < 6; i++) world.Step();
+        }
+        Round();
+        Assert.Equal(4, runs);
+        Assert.Equal(0, Allocation.Least(Round));
+        Assert.Equal(16, runs);
+    }
 }
