@@ -1,6 +1,6 @@
 namespace Orbwick.Meta.Scenes;
 
-/// <summary>Turns its children's rectangles in a circle around its centre (the home screen's emblem).</summary>
+/// <summary>Turns its children's rectangles in a circle around its centre (the home screen's emblem); under reduced motion they stand still on the circle.</summary>
 public sealed class Orbit : Component
 {
     /// <summary>Radius of the circle in canvas units.</summary>
@@ -17,7 +17,7 @@ public sealed class Orbit : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        _angle += World.Time.DeltaTime * speed * MathF.Tau;
+        if (!PlayerSettings.Of(World).ReducedMotion) _angle += World.Time.DeltaTime * speed * MathF.Tau;
         var t = Transform;
         int n = t.ChildCount;
         for (int i = 0; i < n; i++)

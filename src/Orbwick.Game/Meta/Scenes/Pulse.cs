@@ -1,6 +1,6 @@
 namespace Orbwick.Meta.Scenes;
 
-/// <summary>Gently grows and shrinks its object, to draw the eye (the play button).</summary>
+/// <summary>Gently grows and shrinks its object, to draw the eye (the play button); it rests at its own size under reduced motion.</summary>
 public sealed class Pulse : Component
 {
     /// <summary>How much larger it grows, as a fraction.</summary>
@@ -14,8 +14,12 @@ public sealed class Pulse : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        _t += World.Time.DeltaTime;
-        float s = 1f + amount * (0.5f + 0.5f * MathF.Sin(_t * rate * MathF.Tau));
+        float s = 1f;
+        if (!PlayerSettings.Of(World).ReducedMotion)
+        {
+            _t += World.Time.DeltaTime;
+            s += amount * (0.5f + 0.5f * MathF.Sin(_t * rate * MathF.Tau));
+        }
         Transform.LocalScale = new Vector3(s, s, 1);
     }
 }
