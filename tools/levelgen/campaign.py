@@ -16,6 +16,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 import levelfile as lf  # noqa: E402
 import plain as pl      # noqa: E402
+import moved as mv      # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 LEVELS = "src/Orbwick.Game/Content/Levels"
@@ -34,6 +35,13 @@ def harder(n, speed=1.2, colours=1, balls=3):
     return ("harder", n, speed, colours, balls)
 
 
+def moved(entry, shape, objects=None):
+    """`entry` put on the track `shape` of plain.SHAPES (with its launcher), so a returning level does not
+    repeat its first track; `objects` maps a scene object's index to its new "position", "waypoints" or
+    "fields" on that track. tools/levelgen/moved.py applies it to the level file and checks every spot."""
+    return ("moved", entry, shape, objects or {})
+
+
 # The campaign, level 1 first. `keep(n)` is Level_n of the source commit.
 PLAN = [
     # World 1, meadow: aiming, swapping, two paths, then each special ball on its own, the fire ball, a boss.
@@ -49,7 +57,8 @@ PLAN = [
     keep(28), keep(36), plain("twin", 3, 6), keep(24), plain("serpentine5", 3, 9),
     harder(23, speed=0.9, colours=0, balls=0), plain("columns_up", 3, 11), keep(29), plain("eight", 3, 7), keep(32),
     # World 4, night forest: the hazards again, faster and with more colours.
-    plain("loop_wide", 4, 0), harder(33), plain("columns", 4, 3), harder(18), keep(25),
+    plain("loop_wide", 4, 0), harder(33), plain("columns", 4, 3),
+    moved(harder(18), "spiral", {0: {"position": [-3.0, 4.4]}, 1: {"position": [3.0, 4.4]}}), keep(25),
     plain("cross", 4, 4, seed=1), harder(35), plain("spiral", 4, 8), harder(19), plain("serpentine", 4, 10),
     harder(34), plain("spiral_ccw", 4, 8), harder(20), plain("s_bend", 4, 13), harder(26),
     # World 5, sky: everything at once, ending on the three bosses.
@@ -68,6 +77,10 @@ def main():
     commit = sys.argv[1]
     out = []
     for entry in PLAN:
+        moves = None
+        if entry[0] == "moved":
+            _, entry, shape, objects = entry
+            moves = (shape, objects)
         if entry[0] == "keep":
             out.append(source(commit, entry[1]))
         elif entry[0] == "harder":
@@ -79,6 +92,8 @@ def main():
                 if not w.get("listBalls", "").strip():
                     w["ballFrom"] += balls
                     w["ballTo"] += balls
+            if moves:
+                data = mv.relocate(data, *moves)
             out.append(lf.dumps(data))
         else:
             _, shape, world, step, seed, ice = entry
