@@ -59,11 +59,14 @@ PLAN = [
     # World 4, night forest: the hazards again, faster and with more colours.
     plain("loop_wide", 4, 0), harder(33), plain("columns", 4, 3),
     moved(harder(18), "spiral", {0: {"position": [-3.0, 4.4]}, 1: {"position": [3.0, 4.4]}}), keep(25),
-    plain("cross", 4, 4, seed=1), harder(35), plain("spiral", 4, 8), harder(19), plain("serpentine", 4, 10),
-    harder(34), plain("spiral_ccw", 4, 8), harder(20), plain("s_bend", 4, 13), harder(26),
+    plain("cross", 4, 4, seed=1), harder(35), plain("spiral", 4, 8), moved(harder(19), "loop", {0: {"position": [-3.0, 4.4]}, 1: {"position": [3.0, 4.4]}}),
+    plain("serpentine", 4, 10),
+    harder(34), plain("spiral_ccw", 4, 8),
+    moved(harder(20), "serpentine_narrow", {0: {"position": [3.2, 4.4]}, 1: {"position": [-3.2, 2.6]}, 2: {"position": [3.2, 0.8]}}), plain("s_bend", 4, 13), harder(26),
     # World 5, sky: everything at once, ending on the three bosses.
-    plain("spiral", 5, 0), harder(21), plain("columns_up", 5, 2), harder(36), plain("loop", 5, 4),
-    harder(22), plain("serpentine5", 5, 6), harder(27), plain("cross", 5, 2, seed=5), plain("spiral_ccw", 5, 9, ice=True),
+    plain("spiral", 5, 0),
+    moved(harder(21), "serpentine_low", {0: {"position": [0.1, 4.5]}, 1: {"position": [-2.5, 4.5]}}), plain("columns_up", 5, 2), harder(36), plain("loop", 5, 4),
+    moved(harder(22), "columns_low", {0: {"position": [-2.5, 4.5]}, 1: {"position": [1.9, 4.5]}}), plain("serpentine5", 5, 6), harder(27), plain("cross", 5, 2, seed=5), plain("spiral_ccw", 5, 9, ice=True),
     harder(28), plain("eight", 4, 11), harder(24), harder(29), keep(30),
 ]
 
