@@ -73,7 +73,7 @@ PLAN = [
     plain("spiral_ccw", 4, 8),
     moved(harder(20), "serpentine_narrow", {0: {"position": [3.2, 4.4]}, 1: {"position": [-3.2, 2.6]}, 2: {"position": [3.2, 0.8]}}),
     plain("s_bend", 4, 13),
-    harder(26),
+    moved(harder(26), "bowl"),
     # World 5, sky: everything at once, ending on the three bosses.
     plain("spiral", 5, 0),
     moved(harder(21), "serpentine_low", {0: {"position": [0.1, 4.5]}, 1: {"position": [-2.5, 4.5]}}),
@@ -82,15 +82,15 @@ PLAN = [
     plain("loop", 5, 4),
     moved(harder(22), "columns_low", {0: {"position": [-2.5, 4.5]}, 1: {"position": [1.9, 4.5]}}),
     plain("serpentine5", 5, 6),
-    harder(27),
+    moved(harder(27), "serpentine_bottom", {0: {"waypoints": [[-1.2, 2.6], [1.2, 2.6], [0, 2.0]]}}),
     plain("cross", 5, 2, seed=5),
     plain("spiral_ccw", 5, 9, ice=True),
-    harder(28),
+    moved(harder(28), "columns_bottom", {0: {"waypoints": [[-1.2, 2.6], [1.2, 2.6], [0, 2.0]]}, 1: {"position": [-2.2, 2.0]}}),
     plain("eight", 4, 11),
     moved(harder(24), "serpentine_narrow", {0: {"position": [3.2, 4.4], "waypoints": [[-2.04, 1.92]],
                                                 "fields": {"targetX": -2.2, "targetY": 2.5}},
                                             1: {"position": [-3.2, 4.4]}}),
-    harder(29),
+    moved(harder(29), "bowl"),
     keep(30),
 ]
 

@@ -48,6 +48,14 @@ def spot_problem(data, point, gap):
     return None
 
 
+def _along(points, step=0.25):
+    out = []
+    for (x0, y0, *_), (x1, y1, *_) in zip(points, points[1:]):
+        n = max(1, int(math.dist((x0, y0), (x1, y1)) / step))
+        out += [[round(x0 + (x1 - x0) * k / n, 2), round(y0 + (y1 - y0) * k / n, 2)] for k in range(1, n)]
+    return out
+
+
 def problems(data):
     out = []
     for i, obj in enumerate(data.get("sceneObjects", [])):
@@ -58,7 +66,10 @@ def problems(data):
                 out.append(f"{i} {kind}: not on the hole of its path")
             continue
         boss = is_boss(kind)
-        spots = [] if kind in NOT_PLACED or kind in AT_LAUNCHER or boss else [obj["position"]]
+        spots = [] if kind in NOT_PLACED or kind in AT_LAUNCHER else [obj["position"]]
+        if boss:
+            # A boss flies between its spots: the whole way must stay off the track.
+            spots += _along([obj["position"]] + obj.get("waypoints", []) + obj.get("waypoints", [])[:1])
         if kind in ZONE_ON_TRACK:
             for p in obj.get("waypoints", []):
                 if gap_to_track(data, p) > 0.3:
