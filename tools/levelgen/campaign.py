@@ -35,11 +35,12 @@ def harder(n, speed=1.2, colours=1, balls=3):
     return ("harder", n, speed, colours, balls)
 
 
-def moved(entry, shape, objects=None):
+def moved(entry, shape, objects=None, speed=1.0):
     """`entry` put on the track `shape` of plain.SHAPES (with its launcher), so a returning level does not
     repeat its first track; `objects` maps a scene object's index to its new "position", "waypoints" or
-    "fields" on that track. tools/levelgen/moved.py applies it to the level file and checks every spot."""
-    return ("moved", entry, shape, objects or {})
+    "fields" on that track; `speed` scales the chains' speed where the new track is shorter.
+    tools/levelgen/moved.py applies it to the level file and checks every spot."""
+    return ("moved", entry, shape, objects or {}, speed)
 
 
 # The campaign, level 1 first. `keep(n)` is Level_n of the source commit.
@@ -58,7 +59,7 @@ PLAN = [
     harder(23, speed=0.9, colours=0, balls=0), plain("columns_up", 3, 11), keep(29), plain("eight", 3, 7), keep(32),
     # World 4, night forest: the hazards again, faster, with more colours and on new tracks.
     plain("loop_wide", 4, 0),
-    harder(33),
+    moved(harder(33), "twin_columns", {2: {"position": [0, 2.0]}, 3: {"position": [-3.4, -3.0]}}, speed=0.9),
     plain("columns", 4, 3),
     moved(harder(18), "spiral", {0: {"position": [-3.0, 4.4]}, 1: {"position": [3.0, 4.4]}}),
     keep(25),
@@ -106,8 +107,8 @@ def main():
     for entry in PLAN:
         moves = None
         if entry[0] == "moved":
-            _, entry, shape, objects = entry
-            moves = (shape, objects)
+            _, entry, shape, objects, speed = entry
+            moves = (shape, objects, speed)
         if entry[0] == "keep":
             out.append(source(commit, entry[1]))
         elif entry[0] == "harder":

@@ -18,13 +18,14 @@ import levelfile as lf  # noqa: E402
 import plain as pl    # noqa: E402
 
 
-def relocate(data, shape, objects):
+def relocate(data, shape, objects, speed=1.0):
     make, cannon, shooter, _ = pl.SHAPES[shape]
     paths = make()
     assert len(paths) == data["numPaths"], f"{shape} has {len(paths)} paths, the level {data['numPaths']}"
     data["paths"] = [{"nodes": p} for p in paths]
     data["cannonPosition"] = list(cannon)
     data["shooterType"] = shooter
+    data["speed"] = round(data["speed"] * speed, 2)
     for i, spot in (objects or {}).items():
         obj = data["sceneObjects"][i]
         if "position" in spot:
@@ -45,10 +46,10 @@ def main():
     for n in map(int, sys.argv[1:]):
         entry = plan[n]
         assert entry[0] == "moved", f"level {n} is not a moved entry in the plan"
-        _, _, shape, objects = entry
+        _, _, shape, objects, speed = entry
         path = os.path.join(campaign.ROOT, campaign.LEVELS, f"Level_{n}.json")
         with open(path) as f:
-            data = relocate(json.load(f), shape, objects)
+            data = relocate(json.load(f), shape, objects, speed)
         lf.check(data, f"Level_{n}")
         faults = clearance.problems(data)
         for fault in faults:

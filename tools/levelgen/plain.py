@@ -29,6 +29,9 @@ SHAPES = {
     "serpentine_low": (lambda: [s.serpentine(4, 3.5, -1.2)], (0, -4.3), "Rotate", 1.0),
     "columns_low": (lambda: [s.columns(4, 3.5, -1.9)], (0, -4.3), "Rotate", 1.0),
     "serpentine_narrow": (lambda: [s.serpentine(6, 4.4, -2.4, -2.2, 2.2)], (0, -4.3), "Rotate", 0.9),
+    # Two paths of columns, one each side of a free middle lane above the launcher.
+    "twin_columns": (lambda: [s.columns(3, 4.9, -2.0, -3.1, -1.0), s.mirrored(s.columns(3, 4.9, -2.0, -3.1, -1.0))],
+                     (0, -4.3), "Rotate", 0.8),
     # Tracks that leave the upper middle free for a boss.
     "bowl": (lambda: [s.u_shape(4.9, -2.4, -2.9, 2.9)], (0, -4.3), "Rotate", 0.8),
     "serpentine_bottom": (lambda: [s.serpentine(3, 0.4, -2.6)], (0, -4.3), "Rotate", 0.8),
