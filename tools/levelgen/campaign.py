@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Lays out the campaign: which level stands at each number, from the level files of a given commit
-(`keep`) or made from a track shape on the difficulty curve (`plain`). Run once to renumber; the level
+(`keep`), a source level again with fuller, faster chains (`harder`), on a new track (`moved`), or made from a
+track shape on the difficulty curve (`plain`). Run once to renumber; the level
 files it writes are then the truth, edited directly or through the level editor.
 
     tools/levelgen/campaign.py SOURCE_COMMIT      # writes src/Orbwick.Game/Content/Levels/Level_1..75.json

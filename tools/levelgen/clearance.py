@@ -94,3 +94,20 @@ def nearest_clear(data, want, gap=TRACK_GAP, step=0.1):
                 if best is None or d < best[0]:
                     best = (d, p)
     return best[1] if best else None
+
+
+if __name__ == "__main__":
+    # tools/levelgen/clearance.py [N ...]: the problems of the given level files (all of them without N).
+    import json
+    import os
+    import sys
+    folder = os.path.join(os.path.dirname(__file__), "..", "..", "src/Orbwick.Game/Content/Levels")
+    numbers = [int(a) for a in sys.argv[1:]] or sorted(
+        int(f[6:-5]) for f in os.listdir(folder) if f.startswith("Level_") and f.endswith(".json"))
+    bad = 0
+    for n in numbers:
+        with open(os.path.join(folder, f"Level_{n}.json")) as f:
+            for fault in problems(json.load(f)):
+                print(f"Level_{n}: {fault}")
+                bad += 1
+    sys.exit(1 if bad else 0)

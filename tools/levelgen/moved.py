@@ -6,6 +6,7 @@
 The level file stays the truth for everything else (waves, speed, target score): only the paths, the
 launcher and the scene objects' spots change. Objects the entry does not place must already stand clear;
 `hangRuvo` goes onto its path's hole. A spot too close to the new track is refused with the nearest free one.
+Running it again on a level is harmless except for an entry's `speed`, which scales the file's speed each time.
 """
 import json
 import os
