@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Lays out the campaign: which level stands at each number, from the level files of a given commit
-(`keep`) or made from a track shape on the difficulty curve (`plain`). Run once to renumber; the level
+(`keep`), a source level again with fuller, faster chains (`harder`), on a new track (`moved`), or made from a
+track shape on the difficulty curve (`plain`). Run once to renumber; the level
 files it writes are then the truth, edited directly or through the level editor.
 
     tools/levelgen/campaign.py SOURCE_COMMIT      # writes src/Orbwick.Game/Content/Levels/Level_1..75.json
@@ -16,6 +17,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 import levelfile as lf  # noqa: E402
 import plain as pl      # noqa: E402
+import moved as mv      # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 LEVELS = "src/Orbwick.Game/Content/Levels"
@@ -34,6 +36,14 @@ def harder(n, speed=1.2, colours=1, balls=3):
     return ("harder", n, speed, colours, balls)
 
 
+def moved(entry, shape, objects=None, speed=1.0):
+    """`entry` put on the track `shape` of plain.SHAPES (with its launcher), so a returning level does not
+    repeat its first track; `objects` maps a scene object's index to its new "position", "waypoints" or
+    "fields" on that track; `speed` scales the chains' speed where the new track is shorter.
+    tools/levelgen/moved.py applies it to the level file and checks every spot."""
+    return ("moved", entry, shape, objects or {}, speed)
+
+
 # The campaign, level 1 first. `keep(n)` is Level_n of the source commit.
 PLAN = [
     # World 1, meadow: aiming, swapping, two paths, then each special ball on its own, the fire ball, a boss.
@@ -48,14 +58,42 @@ PLAN = [
     plain("s_bend", 3, 0), keep(22), keep(34), keep(10), plain("spiral_ccw", 3, 4, ice=True),
     keep(28), keep(36), plain("twin", 3, 6), keep(24), plain("serpentine5", 3, 9),
     harder(23, speed=0.9, colours=0, balls=0), plain("columns_up", 3, 11), keep(29), plain("eight", 3, 7), keep(32),
-    # World 4, night forest: the hazards again, faster and with more colours.
-    plain("loop_wide", 4, 0), harder(33), plain("columns", 4, 3), harder(18), keep(25),
-    plain("cross", 4, 4, seed=1), harder(35), plain("spiral", 4, 8), harder(19), plain("serpentine", 4, 10),
-    harder(34), plain("spiral_ccw", 4, 8), harder(20), plain("s_bend", 4, 13), harder(26),
+    # World 4, night forest: the hazards again, faster, with more colours and on new tracks.
+    plain("loop_wide", 4, 0),
+    moved(harder(33), "twin_columns", {2: {"position": [0, 2.0]}, 3: {"position": [-3.4, -3.0]}}, speed=0.9),
+    plain("columns", 4, 3),
+    moved(harder(18), "spiral", {0: {"position": [-3.0, 4.4]}, 1: {"position": [3.0, 4.4]}}),
+    keep(25),
+    plain("cross", 4, 4, seed=1),
+    moved(harder(35), "spiral_ccw", {1: {"waypoints": [[0, 2.0], [-3.3, 2.6], [2.6, 2.2]]}}),
+    plain("spiral", 4, 8),
+    moved(harder(19), "loop", {0: {"position": [-3.0, 4.4]}, 1: {"position": [3.0, 4.4]}}),
+    plain("serpentine", 4, 10),
+    moved(harder(34), "columns_low", {1: {"position": [-3.4, -2.8]},
+                                      2: {"position": [0, -2.9], "waypoints": [[-1.5, -3.6], [-2.6, -3.4], [1.5, -3.6]]},
+                                      3: {"position": [1.93, 1.0]}, 4: {"position": [-1.93, 1.5]}}),
+    plain("spiral_ccw", 4, 8),
+    moved(harder(20), "serpentine_narrow", {0: {"position": [3.2, 4.4]}, 1: {"position": [-3.2, 2.6]}, 2: {"position": [3.2, 0.8]}}),
+    plain("s_bend", 4, 13),
+    moved(harder(26), "bowl"),
     # World 5, sky: everything at once, ending on the three bosses.
-    plain("spiral", 5, 0), harder(21), plain("columns_up", 5, 2), harder(36), plain("loop", 5, 4),
-    harder(22), plain("serpentine5", 5, 6), harder(27), plain("cross", 5, 2, seed=5), plain("spiral_ccw", 5, 9, ice=True),
-    harder(28), plain("eight", 4, 11), harder(24), harder(29), keep(30),
+    plain("spiral", 5, 0),
+    moved(harder(21), "serpentine_low", {0: {"position": [0.1, 4.5]}, 1: {"position": [-2.5, 4.5]}}),
+    plain("columns_up", 5, 2),
+    moved(harder(36), "eight", {1: {"waypoints": [[-1.5, 1.4], [1.5, 1.4]]}}),
+    plain("loop", 5, 4),
+    moved(harder(22), "columns_low", {0: {"position": [-2.5, 4.5]}, 1: {"position": [1.9, 4.5]}}),
+    plain("serpentine5", 5, 6),
+    moved(harder(27), "serpentine_bottom", {0: {"waypoints": [[-1.2, 2.6], [1.2, 2.6], [0, 2.0]]}}),
+    plain("cross", 5, 2, seed=5),
+    plain("spiral_ccw", 5, 9, ice=True),
+    moved(harder(28), "columns_bottom", {0: {"waypoints": [[-1.2, 2.6], [1.2, 2.6], [0, 2.0]]}, 1: {"position": [-2.2, 2.0]}}),
+    plain("eight", 4, 11),
+    moved(harder(24), "serpentine_narrow", {0: {"position": [3.2, 4.4], "waypoints": [[-2.04, 1.92]],
+                                                "fields": {"targetX": -2.2, "targetY": 2.5}},
+                                            1: {"position": [-3.2, 4.4]}}),
+    moved(harder(29), "bowl"),
+    keep(30),
 ]
 
 
@@ -68,6 +106,10 @@ def main():
     commit = sys.argv[1]
     out = []
     for entry in PLAN:
+        moves = None
+        if entry[0] == "moved":
+            _, entry, shape, objects, speed = entry
+            moves = (shape, objects, speed)
         if entry[0] == "keep":
             out.append(source(commit, entry[1]))
         elif entry[0] == "harder":
@@ -79,6 +121,8 @@ def main():
                 if not w.get("listBalls", "").strip():
                     w["ballFrom"] += balls
                     w["ballTo"] += balls
+            if moves:
+                data = mv.relocate(data, *moves)
             out.append(lf.dumps(data))
         else:
             _, shape, world, step, seed, ice = entry

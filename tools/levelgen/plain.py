@@ -25,6 +25,17 @@ SHAPES = {
     "u": (lambda: [s.u_shape(4.9, -0.6, -2.9, 2.9)], (0, -4.3), "Rotate", 0.7),
     "twin": (lambda: list(s.twin_spirals(1.6)), (0, -4.0), "Rotate", 0.75),
     "twin_s": (lambda: [s.s_bend(4.9, -1.2, 1.2, 1.5, -1.8), s.s_bend(4.9, -1.2, 1.2, 1.5, 1.8)], (0, -4.3), "Rotate", 0.75),
+    # Tracks that leave the top row (or the side edges) free for turrets standing there.
+    "serpentine_low": (lambda: [s.serpentine(4, 3.5, -1.2)], (0, -4.3), "Rotate", 1.0),
+    "columns_low": (lambda: [s.columns(4, 3.5, -1.9)], (0, -4.3), "Rotate", 1.0),
+    "serpentine_narrow": (lambda: [s.serpentine(6, 4.4, -2.4, -2.2, 2.2)], (0, -4.3), "Rotate", 0.9),
+    # Two paths of columns, one each side of a free middle lane above the launcher.
+    "twin_columns": (lambda: [s.columns(3, 4.9, -2.0, -3.1, -1.0), s.mirrored(s.columns(3, 4.9, -2.0, -3.1, -1.0))],
+                     (0, -4.3), "Rotate", 0.8),
+    # Tracks that leave the upper middle free for a boss.
+    "bowl": (lambda: [s.u_shape(4.9, -2.4, -2.9, 2.9)], (0, -4.3), "Rotate", 0.8),
+    "serpentine_bottom": (lambda: [s.serpentine(3, 0.4, -2.6)], (0, -4.3), "Rotate", 0.8),
+    "columns_bottom": (lambda: [s.columns(5, 0.6, -2.6)], (0, -4.3), "Rotate", 0.8),
 }
 
 
