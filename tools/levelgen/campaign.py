@@ -89,9 +89,9 @@ PLAN = [
     plain("spiral_ccw", 5, 9, ice=True),
     moved(harder(28), "columns_bottom", {0: {"waypoints": [[-1.2, 2.6], [1.2, 2.6], [0, 2.0]]}, 1: {"position": [-2.2, 2.0]}}),
     plain("eight", 4, 11),
-    moved(harder(24), "serpentine_narrow", {0: {"position": [3.2, 4.4], "waypoints": [[-2.04, 1.92]],
+    moved(harder(24), "serpentine_narrow", {0: {"position": [2.9, 4.5], "waypoints": [[-2.04, 1.92]],
                                                 "fields": {"targetX": -2.2, "targetY": 2.5}},
-                                            1: {"position": [-3.2, 4.4]}}),
+                                            1: {"position": [-3.1, 4.5]}}),
     moved(harder(29), "bowl"),
     keep(30),
 ]
