@@ -177,7 +177,7 @@ public sealed class World
                 if (template.Pooled)
                 {
                     root.PoolTemplate = template;
-                    root.PoolComponents = root.Components.Count;
+                    root.MarkBuilt(root);
                 }
             }
         }
@@ -198,13 +198,28 @@ public sealed class World
         if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
         _current = this;
         var o = pool.Pop();
+        ReviveTree(o);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        RegisterTree(o);
+        return o;
+    }
+
+    // Every object of a pooled copy back among the live ones, parents before their children as when built.
+    private void ReviveTree(SceneObject o)
+    {
         o.Revive(_nextId++);
         _objects.Add(o);
         if (o.Tag.Length > 0) RetagObject(o, "", o.Tag);
-        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) ReviveTree(t.GetChild(i).Owner);
+    }
+
+    private void RegisterTree(SceneObject o)
+    {
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) RegisterComponent(comps[i]);
-        return o;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RegisterTree(t.GetChild(i).Owner);
     }
 
     private void ReturnToPool(SceneObject o)

@@ -203,7 +203,7 @@ public partial class MainController
         var spawner = GetComponent<SpawnAndMoveObjects>();
         if (spawner != null)
         {
-            spawner.SetWaypoints(new[] { begin, control - new Vector3(0, 0, 1), streamEnd });
+            spawner.SetWaypoints(begin, control - new Vector3(0, 0, 1), streamEnd);
             spawner.StartRoutine(spawner.DoTask());
         }
         Timer.Schedule(this, FlightTime(begin, target), onArrival);
@@ -217,8 +217,18 @@ public partial class MainController
         var copy = World.Instantiate(template, at, Quaternion.Identity, MonoUtils.instance?.bonusTextLayer);
         var text = copy.GetComponent<BonusText>();
         if (text == null) return;
-        text.text = "+" + bonus.ToString(CultureInfo.InvariantCulture);
-        World.Tweens.Value(copy, 1, 0, BonusTextFadeTime, BonusTextFadeDelay, text.OnUpdate);
+        text.text = AmountLine(bonus);
+        World.Tweens.Value(copy, 1, 0, BonusTextFadeTime, BonusTextFadeDelay, text.Fade);
+    }
+
+    // The "+N" lines of the amounts earned so far: a level earns the same few amounts again and again.
+    private readonly Dictionary<int, string> _amountLines = new();
+
+    private string AmountLine(int bonus)
+    {
+        if (!_amountLines.TryGetValue(bonus, out var line))
+            _amountLines[bonus] = line = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        return line;
     }
 
     /// <summary>Seconds before an amount starts to fade.</summary>
