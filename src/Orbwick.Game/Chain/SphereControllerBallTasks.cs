@@ -1,0 +1,39 @@
+namespace Orbwick.Chain;
+
+public partial class SphereController
+{
+    // Work the chain rules leave for a later frame about one ball. Each is kept for reuse once it has run:
+    // a closure per call would allocate on every hit. A task whose host died before it ran is dropped.
+    private sealed class BallTask
+    {
+        public readonly Timer.Task Run;
+        public SphereController owner = null!;
+        public Sphere sphere = null!;
+        public bool endFlight;
+        public Action<BallTask> body = null!;
+
+        public BallTask() => Run = RunOnce;
+
+        private void RunOnce()
+        {
+            try { body(this); }
+            finally
+            {
+                sphere = null!;
+                owner._idleBallTasks.Push(this);
+            }
+        }
+    }
+
+    private readonly Stack<BallTask> _idleBallTasks = new();
+
+    private void ScheduleBallTask(float delay, Sphere sphere, bool endFlight, Action<BallTask> body)
+    {
+        var task = _idleBallTasks.Count > 0 ? _idleBallTasks.Pop() : new BallTask();
+        task.owner = this;
+        task.sphere = sphere;
+        task.endFlight = endFlight;
+        task.body = body;
+        Timer.Schedule(this, delay, task.Run);
+    }
+}
