@@ -117,7 +117,7 @@ public partial class MainController
             return;
         }
         var t = target.Position;
-        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, () => ScoreNumber.instance?.AddScore(bonusScore));
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, ArrivalOf(bonusScore, ultimate: false));
         // A win is not announced while these points are still on their way to the score.
         SetCompleteTime(World.Time.TimeF + FlightTime(beginPosition, t) + ArrivalMargin);
     }
@@ -139,7 +139,7 @@ public partial class MainController
         }
         var t = target.Position + new Vector3(GaugeTargetShift, 0, 0);
         // The amount starts where the score pop-up's does; the amounts themselves keep clear of each other.
-        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, () => ChargeUltimate(bonusScore));
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, ArrivalOf(bonusScore, ultimate: true));
     }
 
     /// <summary>Raised with the amount of each ultimate pop-up as it arrives: the launcher's ultimate gauge adds it to its charge.</summary>
