@@ -4,7 +4,7 @@ public partial class SphereController
 {
     // Work the chain rules leave for a later frame about one ball. Each is kept for reuse once it has run:
     // a closure per call would allocate on every hit. A task whose host died before it ran is dropped.
-    private sealed class BallTask
+    internal sealed class BallTask
     {
         public readonly Timer.Task Run;
         public SphereController owner = null!;
@@ -27,7 +27,7 @@ public partial class SphereController
 
     private readonly Stack<BallTask> _idleBallTasks = new();
 
-    private void ScheduleBallTask(float delay, Sphere sphere, bool endFlight, Action<BallTask> body)
+    internal void ScheduleBallTask(float delay, Sphere sphere, bool endFlight, Action<BallTask> body)
     {
         var task = _idleBallTasks.Count > 0 ? _idleBallTasks.Pop() : new BallTask();
         task.owner = this;
