@@ -27,7 +27,9 @@ public sealed class World
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
     private readonly Dictionary<Template, Stack<SceneObject>> _pools = new();
     // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
-    private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new();
+    // Room for the copies a busy level keeps resting at once, so that a burst of them does not grow the list in play.
+    private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new(RestingRoom);
+    private const int RestingRoom = 1024;
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
     private bool _updateOrderBroken;
@@ -252,7 +254,8 @@ public sealed class World
     private void Pool(SceneObject o)
     {
         var template = o.PoolTemplate!;
-        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<SceneObject>();
+        // A pool is made at its most, so that its growth never falls in play.
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<SceneObject>(MaxPooledPerTemplate);
         if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
     }
 
