@@ -25,7 +25,18 @@ public partial class SphereController
         }
     }
 
-    private readonly Stack<BallTask> _idleBallTasks = new();
+    // A few are made with the controller: tasks of a chain reaction wait at the same time, and the first
+    // such reaction in play then allocates nothing.
+    private readonly Stack<BallTask> _idleBallTasks = MadeBallTasks();
+
+    private const int BallTasksMade = 8;
+
+    private static Stack<BallTask> MadeBallTasks()
+    {
+        var idle = new Stack<BallTask>(BallTasksMade);
+        for (int i = 0; i < BallTasksMade; i++) idle.Push(new BallTask());
+        return idle;
+    }
 
     internal void ScheduleBallTask(float delay, Sphere sphere, bool endFlight, Action<BallTask> body)
     {
