@@ -20,14 +20,24 @@ public sealed class Template
     private readonly Action<SceneObject> _build;
     private readonly Action<SceneObject>? _reuse;
 
-    /// <summary>Creates a template; with <paramref name="reuse"/>, destroyed copies are pooled and handed to it when copied again.</summary>
-    public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null, float restSeconds = 0)
+    /// <summary>
+    /// Creates a template; with <paramref name="reuse"/>, destroyed copies are pooled and handed to it when
+    /// copied again. Pooled templates given one <paramref name="poolGroup"/> share one pool: their copies are
+    /// built alike (the same components on the same objects), and each reuse recipe turns a copy of any
+    /// template of the group into one of its own.
+    /// </summary>
+    public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null, float restSeconds = 0,
+        object? poolGroup = null)
     {
         Name = name;
         _build = build;
         _reuse = reuse;
         RestSeconds = restSeconds;
+        PoolKey = poolGroup ?? this;
     }
+
+    // The pool this template's destroyed copies join: its group's, or its own.
+    internal object PoolKey { get; }
 
     /// <summary>Game time a destroyed copy waits before the next copy may take it back.</summary>
     public float RestSeconds { get; }

@@ -25,7 +25,7 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
-    private readonly Dictionary<Template, Stack<SceneObject>> _pools = new();
+    private readonly Dictionary<object, Stack<SceneObject>> _pools = new(); // by the templates' pool keys
     // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
     // Room for the copies a busy level keeps resting at once, so that a burst of them does not grow the list in play.
     private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new(RestingRoom);
@@ -197,9 +197,12 @@ public sealed class World
     // A destroyed copy of a pooled template back in the world, registered as the fresh copy it stands for.
     private SceneObject? TakePooled(Template template, Transform? parent)
     {
-        if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
+        if (!_pools.TryGetValue(template.PoolKey, out var pool) || pool.Count == 0) return null;
         _current = this;
         var o = pool.Pop();
+        // A copy of another template of the same group becomes a copy of this one.
+        o.PoolTemplate = template;
+        o.Name = template.Name;
         ReviveTree(o);
         if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
         RegisterTree(o);
@@ -255,7 +258,7 @@ public sealed class World
     {
         var template = o.PoolTemplate!;
         // A pool is made at its most, so that its growth never falls in play.
-        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<SceneObject>(MaxPooledPerTemplate);
+        if (!_pools.TryGetValue(template.PoolKey, out var pool)) _pools[template.PoolKey] = pool = new Stack<SceneObject>(MaxPooledPerTemplate);
         if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
     }
 
