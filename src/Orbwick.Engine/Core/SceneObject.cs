@@ -26,9 +26,16 @@ public sealed class SceneObject
     /// <summary>A number unique within the world (a pooled copy taken back gets a new one).</summary>
     public int Id { get; internal set; }
 
-    // The pooled template this object was copied from, and how many components its recipe gave it.
+    // The pooled template this object was copied from (on the copy's root), and for every object of the
+    // copy's tree: its root, and what the recipe gave it (components, children, local placement, activity).
     internal Template? PoolTemplate;
+    internal SceneObject? PoolRoot;
     internal int PoolComponents;
+    internal int PoolChildren;
+    internal Vector3 PoolLocalPosition;
+    internal Quaternion PoolLocalRotation;
+    internal Vector3 PoolLocalScale;
+    internal bool PoolActiveSelf;
 
     /// <summary>The object's name.</summary>
     public string Name { get; set; }
@@ -140,25 +147,59 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => RefreshActive();
 
-    /// <summary>True when the object, destroyed, is as its pooled template built it and can be taken back.</summary>
-    internal bool CanReturnToPool =>
-        PoolTemplate != null && Transform.Parent == null && Transform.ChildCount == 0 && _components.Count == PoolComponents;
+    /// <summary>True when the object, destroyed, is as its pooled template built it (its whole tree) and can be taken back.</summary>
+    internal bool CanReturnToPool => PoolTemplate != null && Transform.Parent == null && IsAsBuilt(this);
 
-    /// <summary>True when a component is a collider: the triggers must forget it before the object lives again.</summary>
+    // Records what the recipe made of this object and the objects under it, all of the copy rooted at root.
+    internal void MarkBuilt(SceneObject root)
+    {
+        PoolRoot = root;
+        PoolComponents = _components.Count;
+        PoolChildren = Transform.ChildCount;
+        PoolLocalPosition = Transform.LocalPosition;
+        PoolLocalRotation = Transform.LocalRotation;
+        PoolLocalScale = Transform.LocalScale;
+        PoolActiveSelf = _activeSelf;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.MarkBuilt(root);
+    }
+
+    // The same components and the same children as built: nothing added to the tree or taken from it.
+    private bool IsAsBuilt(SceneObject root)
+    {
+        if (PoolRoot != root || _components.Count != PoolComponents || Transform.ChildCount != PoolChildren) return false;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (!Transform.GetChild(i).Owner.IsAsBuilt(root)) return false;
+        return true;
+    }
+
+    /// <summary>True when a component in the tree is a collider: the triggers must forget it before the object lives again.</summary>
     internal bool HasCollider()
     {
         for (int i = 0; i < _components.Count; i++)
             if (_components[i] is Physics.Collider) return true;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).Owner.HasCollider()) return true;
         return false;
     }
 
-    // Takes a pooled object back to life as a fresh copy: alive, active, unscaled, its components new.
+    // Takes a pooled object back to life as a fresh copy, its components new: the root alive, active and
+    // unscaled, an object under it placed and active as the recipe left it.
     internal void Revive(int id)
     {
         Id = id;
         IsDestroyed = false;
-        Transform.LocalScale = Vector3.One;
-        if (!_activeSelf) SetActive(true);
+        if (PoolRoot == this)
+        {
+            Transform.LocalScale = Vector3.One;
+            if (!_activeSelf) SetActive(true);
+        }
+        else
+        {
+            Transform.LocalPosition = PoolLocalPosition;
+            Transform.LocalRotation = PoolLocalRotation;
+            Transform.LocalScale = PoolLocalScale;
+            if (_activeSelf != PoolActiveSelf) SetActive(PoolActiveSelf);
+        }
         foreach (var c in _components) c.Revive();
     }
 

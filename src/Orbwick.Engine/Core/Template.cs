@@ -5,10 +5,11 @@ namespace Orbwick.Engine.Core;
 /// builds a fresh root object named after the template and runs the recipe on it; the created callbacks
 /// of every component in the tree run after the recipe has finished.
 /// <para>A template with a <c>reuse</c> recipe is pooled by each world: a copy that is destroyed as it was
-/// built (a root with no children and the components its recipe gave it) is kept, and the next copy takes it
+/// built (its root and every object under it with the components and children its recipe gave them) is kept, and the next copy takes it
 /// back instead of building anew, so short-lived effects allocate nothing once the pool is warm. Its
 /// components are registered again as if new (created and first-frame callbacks run again); the reuse
-/// recipe puts back whatever state the build recipe set and the copy's life changed. A destroyed copy rests before it
+/// recipe puts back whatever state the build recipe set and the copy's life changed (the engine puts back the
+/// local placement and activity of the objects under the root). A destroyed copy rests before it
 /// can be taken back: at least until the next trigger step is over when it holds a collider (the triggers still owe
 /// the other side of each of its contacts a leave, and must forget it first), and for the template's
 /// <see cref="RestSeconds"/> of game time (so that what still holds the copy from its last life, a link or a
@@ -19,14 +20,24 @@ public sealed class Template
     private readonly Action<SceneObject> _build;
     private readonly Action<SceneObject>? _reuse;
 
-    /// <summary>Creates a template; with <paramref name="reuse"/>, destroyed copies are pooled and handed to it when copied again.</summary>
-    public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null, float restSeconds = 0)
+    /// <summary>
+    /// Creates a template; with <paramref name="reuse"/>, destroyed copies are pooled and handed to it when
+    /// copied again. Pooled templates given one <paramref name="poolGroup"/> share one pool: their copies are
+    /// built alike (the same components on the same objects), and each reuse recipe turns a copy of any
+    /// template of the group into one of its own.
+    /// </summary>
+    public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null, float restSeconds = 0,
+        object? poolGroup = null)
     {
         Name = name;
         _build = build;
         _reuse = reuse;
         RestSeconds = restSeconds;
+        PoolKey = poolGroup ?? this;
     }
+
+    // The pool this template's destroyed copies join: its group's, or its own.
+    internal object PoolKey { get; }
 
     /// <summary>Game time a destroyed copy waits before the next copy may take it back.</summary>
     public float RestSeconds { get; }

@@ -25,9 +25,11 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
-    private readonly Dictionary<Template, Stack<SceneObject>> _pools = new();
+    private readonly Dictionary<object, Stack<SceneObject>> _pools = new(); // by the templates' pool keys
     // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
-    private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new();
+    // Room for the copies a busy level keeps resting at once, so that a burst of them does not grow the list in play.
+    private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new(RestingRoom);
+    private const int RestingRoom = 1024;
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
     private bool _updateOrderBroken;
@@ -177,7 +179,7 @@ public sealed class World
                 if (template.Pooled)
                 {
                     root.PoolTemplate = template;
-                    root.PoolComponents = root.Components.Count;
+                    root.MarkBuilt(root);
                 }
             }
         }
@@ -195,16 +197,34 @@ public sealed class World
     // A destroyed copy of a pooled template back in the world, registered as the fresh copy it stands for.
     private SceneObject? TakePooled(Template template, Transform? parent)
     {
-        if (!_pools.TryGetValue(template, out var pool) || pool.Count == 0) return null;
+        if (!_pools.TryGetValue(template.PoolKey, out var pool) || pool.Count == 0) return null;
         _current = this;
         var o = pool.Pop();
+        // A copy of another template of the same group becomes a copy of this one.
+        o.PoolTemplate = template;
+        o.Name = template.Name;
+        ReviveTree(o);
+        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        RegisterTree(o);
+        return o;
+    }
+
+    // Every object of a pooled copy back among the live ones, parents before their children as when built.
+    private void ReviveTree(SceneObject o)
+    {
         o.Revive(_nextId++);
         _objects.Add(o);
         if (o.Tag.Length > 0) RetagObject(o, "", o.Tag);
-        if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) ReviveTree(t.GetChild(i).Owner);
+    }
+
+    private void RegisterTree(SceneObject o)
+    {
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) RegisterComponent(comps[i]);
-        return o;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RegisterTree(t.GetChild(i).Owner);
     }
 
     private void ReturnToPool(SceneObject o)
@@ -237,7 +257,8 @@ public sealed class World
     private void Pool(SceneObject o)
     {
         var template = o.PoolTemplate!;
-        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<SceneObject>();
+        // A pool is made at its most, so that its growth never falls in play.
+        if (!_pools.TryGetValue(template.PoolKey, out var pool)) _pools[template.PoolKey] = pool = new Stack<SceneObject>(MaxPooledPerTemplate);
         if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
     }
 

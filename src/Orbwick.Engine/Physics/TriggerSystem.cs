@@ -24,16 +24,19 @@ namespace Orbwick.Engine.Physics;
 public sealed class TriggerSystem
 {
     private readonly World _world;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Entry> _entries = new();
+    // The lists are made with room for a busy field (a long chain, its shots and the hazards), so that a
+    // step with more colliders or contacts than any before does not grow them in play.
+    private const int ColliderRoom = 512, ContactRoom = 1024;
+    private readonly List<Collider> _colliders = new(ColliderRoom);
+    private readonly List<Entry> _entries = new(ColliderRoom);
     // Entry numbers by the left edge of their boxes; carried over as colliders between steps.
-    private readonly List<Collider> _byLeft = new();
-    private readonly List<int> _sorted = new();
-    private int[] _open = new int[64];
-    private List<Contact> _previous = new();
-    private List<Contact> _current = new();
-    private readonly List<Contact> _left = new();
-    private readonly List<int> _entered = new();
+    private readonly List<Collider> _byLeft = new(ColliderRoom);
+    private readonly List<int> _sorted = new(ColliderRoom);
+    private int[] _open = new int[ColliderRoom];
+    private List<Contact> _previous = new(ContactRoom);
+    private List<Contact> _current = new(ContactRoom);
+    private readonly List<Contact> _left = new(ContactRoom);
+    private readonly List<int> _entered = new(ContactRoom);
     private int _nextId = 1;
     private bool _needsCompact;
 

@@ -26,8 +26,12 @@ internal sealed class Tween
     public Action<float>? OnUpdate;
 
     // Path of a move along points: Points[0] is where the object was when the tween began.
-    public Vector3[] Points = Array.Empty<Vector3>();
-    public float[] Lengths = Array.Empty<float>();
+    // Made with room for a short path, so that a pooled tween moving along one never needs new arrays.
+    public Vector3[] Points = new Vector3[ShortPath];
+    public float[] Lengths = new float[ShortPath];
+
+    /// <summary>Points (the start included) a tween holds without growing its arrays.</summary>
+    public const int ShortPath = 8;
     public int PointCount;
 
     public void Clear()

@@ -1,6 +1,6 @@
 namespace Orbwick.Chain;
 
-/// <summary>A run exploded on <see cref="Chain"/>; <see cref="Run"/> holds its balls in path order, iced ones included.</summary>
+/// <summary>A run exploded on <see cref="Chain"/>; <see cref="Run"/> holds its balls in path order, iced ones included (lent for the call: a listener that keeps the balls copies them).</summary>
 public readonly record struct RunExploded(SphereController Chain, List<Sphere> Run);
 
 /// <summary>A pusher was cleared from the front of <see cref="Chain"/>'s path.</summary>

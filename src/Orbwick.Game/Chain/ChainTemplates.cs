@@ -10,6 +10,9 @@ public static class ChainTemplates
     /// <summary>Drawing layers, back to front.</summary>
     public const int BackdropOrder = -10, TrackOrder = 0, HoleOrder = 1, ShadowOrder = 2, BallOrder = 3, IceOrder = 4, EffectOrder = 5;
 
+    // The pool groups of the plain balls; first, since the ball templates below are made with them.
+    private static readonly object PlainBalls = new(), PlainBallsWithoutCollider = new();
+
     /// <summary>Speed of the path-preview ball, by number of paths of the level.</summary>
     public static readonly float[] TraceSpeeds = { 6f, 5f };
 
@@ -203,6 +206,10 @@ public static class ChainTemplates
             look?.Invoke(o);
         }
         bool pooled = typeof(T) == typeof(Sphere) && (look == null || lookOnlyPaints);
-        return pooled ? new Template(name, Build, Reuse, BallRestSeconds) : new Template(name, Build);
+        // Every plain ball is built alike and its reuse sets every field its build does: one pool takes them all,
+        // so a level that destroys balls of some kinds and brings in balls of others still reuses them.
+        return pooled ? new Template(name, Build, Reuse, BallRestSeconds, collider ? PlainBalls : PlainBallsWithoutCollider)
+            : new Template(name, Build);
     }
+
 }

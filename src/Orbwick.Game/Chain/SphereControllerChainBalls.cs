@@ -55,10 +55,10 @@ public partial class SphereController
             ChangeSphereType(s, (Sphere.Type)r);
             GiveShadow(s);
         }
-        Timer.Schedule(this, 0, () =>
+        ScheduleBallTask(0, sphere, endFlight, static t =>
         {
-            if (endFlight) GameState.EndFlying();
-            OnListSpheresChanged(sphere, 1);
+            if (t.endFlight) GameState.EndFlying();
+            t.owner.OnListSpheresChanged(t.sphere, 1);
         });
     }
 

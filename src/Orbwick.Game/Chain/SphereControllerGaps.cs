@@ -47,10 +47,10 @@ public partial class SphereController
         }
         Stop(sphere);
         ChainState.Current.pendingReversals++;
-        Timer.Schedule(this, REVERSE_DELAY, () =>
+        ScheduleBallTask(REVERSE_DELAY, sphere, false, static t =>
         {
             ChainState.Current.pendingReversals--;
-            if (IsInChain(sphere) && sphere._follower == null) DoReverse(sphere);
+            if (IsInChain(t.sphere) && t.sphere._follower == null) t.owner.DoReverse(t.sphere);
             else GameState.EndReversing();
         });
     }

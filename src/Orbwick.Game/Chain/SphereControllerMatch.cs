@@ -44,7 +44,15 @@ public partial class SphereController
         }
         else
         {
-            ExplodeRun(new List<Sphere>(run)); // its own list: listeners may keep it
+            // A list of its own, as the run may change while it bursts; taken back once the listeners heard it.
+            var own = _idleRuns.Count > 0 ? _idleRuns.Pop() : new List<Sphere>(RunRoom);
+            own.AddRange(run);
+            try { ExplodeRun(own); }
+            finally
+            {
+                own.Clear();
+                _idleRuns.Push(own);
+            }
             exploded = true;
         }
 
@@ -62,6 +70,11 @@ public partial class SphereController
         }
         ArrangeSpheres(exploded);
     }
+
+    // Run lists lent to the bursts and their listeners, kept for the next run (a burst may start another).
+    // One is made with the controller, with room for a long run, so the first burst in play allocates nothing.
+    private readonly Stack<List<Sphere>> _idleRuns = new(new[] { new List<Sphere>(RunRoom) });
+    private const int RunRoom = 32;
 
     /// <summary>
     /// Explodes <paramref name="run"/> (in path order): the balls just outside it show their colour and lose

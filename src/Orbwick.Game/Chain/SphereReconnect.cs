@@ -45,7 +45,7 @@ public partial class Sphere
         }
         SetSpeedAtOnce(speed); // a follower from now on: its own speed change, if any, is over
         leader = t;
-        if (reversing && controller != null) Timer.Schedule(controller, 0, CheckJoint);
+        if (reversing && controller != null) controller.ScheduleBallTask(0, this, false, static t => t.sphere.CheckJoint());
     }
 
     // The next-frame check at the joint of a reversed segment and the one behind it.

@@ -28,19 +28,37 @@ public class BonusText : Component
     protected override void OnFirstFrame()
     {
         _rect = GetComponent<UiRect>();
-        CollectTexts(Transform);
-        if (_texts.Count > 2) _texts.RemoveRange(2, _texts.Count - 2);
-        _colours = new Rgba[_texts.Count];
-        for (int i = 0; i < _texts.Count; i++)
+        // A pooled amount keeps its texts and their colours from its first life (put back by ResetForReuse).
+        if (_texts.Count == 0)
         {
-            _texts[i].Text = text;
-            _colours[i] = _texts[i].Color;
+            CollectTexts(Transform);
+            if (_texts.Count > 2) _texts.RemoveRange(2, _texts.Count - 2);
+            _colours = new Rgba[_texts.Count];
+            for (int i = 0; i < _texts.Count; i++) _colours[i] = _texts[i].Color;
         }
+        for (int i = 0; i < _texts.Count; i++) _texts[i].Text = text;
         Follow();
         KeepClear();
         Follow();
-        World.Tweens.MoveTo(GameObject, Transform.Position + new Vector3(0, rise, 0), riseTime, OnAnimationComplete, Ease.OutCubic);
+        World.Tweens.MoveTo(GameObject, Transform.Position + new Vector3(0, rise, 0), riseTime, _complete ??= OnAnimationComplete, Ease.OutCubic);
     }
+
+    /// <summary>
+    /// Puts a pooled amount back as it was built: its texts at their first colours, no line, no lift.
+    /// The rise, its time and the texts found under the object stay.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        text = "";
+        _lift = 0;
+        for (int i = 0; i < _texts.Count; i++) _texts[i].Color = _colours[i];
+    }
+
+    /// <summary><see cref="OnUpdate(float)"/> as a callback, made once per amount (amounts are pooled).</summary>
+    public Action<float> Fade => _fade ??= OnUpdate;
+
+    private Action<float>? _fade;
+    private Action? _complete;
 
     /// <summary>Sets the opacity of the amount's texts; their other colour channels stay.</summary>
     public void OnUpdate(float value)
@@ -84,8 +102,9 @@ public class BonusText : Component
         get
         {
             float w = 0, h = 0;
-            foreach (var t in _texts)
+            for (int i = 0; i < _texts.Count; i++)
             {
+                var t = _texts[i];
                 w = MathF.Max(w, t.PreferredWidth);
                 h = MathF.Max(h, t.FontSize * 0.8f);
             }

@@ -117,7 +117,7 @@ public partial class MainController
             return;
         }
         var t = target.Position;
-        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, () => ScoreNumber.instance?.AddScore(bonusScore));
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, ArrivalOf(bonusScore, ultimate: false));
         // A win is not announced while these points are still on their way to the score.
         SetCompleteTime(World.Time.TimeF + FlightTime(beginPosition, t) + ArrivalMargin);
     }
@@ -139,7 +139,7 @@ public partial class MainController
         }
         var t = target.Position + new Vector3(GaugeTargetShift, 0, 0);
         // The amount starts where the score pop-up's does; the amounts themselves keep clear of each other.
-        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, () => ChargeUltimate(bonusScore));
+        PopUp(beginPosition, t, t - new Vector3(StreamEndShift, 0, 0), bonusScore, beginPosition, ArrivalOf(bonusScore, ultimate: true));
     }
 
     /// <summary>Raised with the amount of each ultimate pop-up as it arrives: the launcher's ultimate gauge adds it to its charge.</summary>
@@ -203,7 +203,7 @@ public partial class MainController
         var spawner = GetComponent<SpawnAndMoveObjects>();
         if (spawner != null)
         {
-            spawner.SetWaypoints(new[] { begin, control - new Vector3(0, 0, 1), streamEnd });
+            spawner.SetWaypoints(begin, control - new Vector3(0, 0, 1), streamEnd);
             spawner.StartRoutine(spawner.DoTask());
         }
         Timer.Schedule(this, FlightTime(begin, target), onArrival);
@@ -217,8 +217,18 @@ public partial class MainController
         var copy = World.Instantiate(template, at, Quaternion.Identity, MonoUtils.instance?.bonusTextLayer);
         var text = copy.GetComponent<BonusText>();
         if (text == null) return;
-        text.text = "+" + bonus.ToString(CultureInfo.InvariantCulture);
-        World.Tweens.Value(copy, 1, 0, BonusTextFadeTime, BonusTextFadeDelay, text.OnUpdate);
+        text.text = AmountLine(bonus);
+        World.Tweens.Value(copy, 1, 0, BonusTextFadeTime, BonusTextFadeDelay, text.Fade);
+    }
+
+    // The "+N" lines of the amounts earned so far: a level earns the same few amounts again and again.
+    private readonly Dictionary<int, string> _amountLines = new();
+
+    private string AmountLine(int bonus)
+    {
+        if (!_amountLines.TryGetValue(bonus, out var line))
+            _amountLines[bonus] = line = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        return line;
     }
 
     /// <summary>Seconds before an amount starts to fade.</summary>

@@ -27,7 +27,7 @@ public static class RewardsBuilder
         UiKit.Text(o, "Shadow", new Vector2(0.5f), new Vector2(3, 4), new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusShadow, UiTheme.TitleFont);
         UiKit.Text(o, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusFace, UiTheme.TitleFont);
         o.AddComponent<BonusText>();
-    });
+    }, reuse: static o => o.GetComponent<BonusText>()!.ResetForReuse());
 
     /// <summary>Builds the rewards for <paramref name="main"/>, its interface <paramref name="hud"/> and the launcher <paramref name="shooter"/>.</summary>
     public static void Build(World world, MainController main, GameHud hud, BallShooter shooter)

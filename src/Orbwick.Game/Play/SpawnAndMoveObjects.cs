@@ -32,7 +32,21 @@ public class SpawnAndMoveObjects : Component
     /// <summary>Sets the path of the next copies.</summary>
     public void SetWaypoints(Vector3[] points) => waypoints = points;
 
-    /// <summary>Sends one stream along the waypoints as they are now: a routine to start on this component.</summary>
+    /// <summary>Sets a path of three points as the path of the next copies, in an array this component reuses.</summary>
+    public void SetWaypoints(Vector3 a, Vector3 b, Vector3 c)
+    {
+        _three[0] = a;
+        _three[1] = b;
+        _three[2] = c;
+        waypoints = _three;
+    }
+
+    private readonly Vector3[] _three = new Vector3[3];
+
+    /// <summary>
+    /// Sends one stream along the waypoints as they are now: a routine to start on this component (at once:
+    /// the stream copies the path when it is made, and a later path is for later streams).
+    /// </summary>
     public IEnumerator<Wait> DoTask()
     {
         if (waypoints == null)
@@ -41,23 +55,57 @@ public class SpawnAndMoveObjects : Component
             for (int i = 0; i < path.Length; i++) points[i] = path[i].Position;
             waypoints = points;
         }
-        var route = waypoints;
-        for (int n = 0; n < quality; n++)
-        {
-            Send(route);
-            yield return Wait.ForSeconds(gapTime);
-        }
+        var stream = _idle.Count > 0 ? _idle.Pop() : new Stream(this);
+        stream.Set(waypoints);
+        return stream;
     }
 
-    private void Send(Vector3[] points)
+    private readonly Stack<Stream> _idle = new();
+
+    private void Send(Vector3[] points, int count)
     {
-        if (streamTemplate == null || points.Length == 0) return;
+        if (streamTemplate == null || count == 0) return;
         var copy = World.Instantiate(streamTemplate, points[0], Quaternion.Identity);
         sent++;
         // Every stream object removes itself at the end of its flight: a coin by its own rule, anything else
         // through its end-of-flight component (given one when its template has none).
         var coin = copy.GetComponent<Coin>();
         Action done = coin != null ? coin.MoveComplete : (copy.GetComponent<OnComplete>() ?? copy.AddComponent<OnComplete>()).OnMoveComplete;
-        World.Tweens.MoveAlong(copy, points, tweenArgs.speed, tweenArgs.easeType, done);
+        World.Tweens.MoveAlong(copy, points.AsSpan(0, count), tweenArgs.speed, tweenArgs.easeType, done);
+    }
+
+    // One stream's routine with its own copy of the path: sends a copy, waits the gap, and so on, then goes
+    // back to its component's idle streams (a stream stopped early is simply dropped).
+    private sealed class Stream(SpawnAndMoveObjects owner) : IEnumerator<Wait>
+    {
+        private Vector3[] _route = Array.Empty<Vector3>();
+        private int _count, _sent;
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Set(Vector3[] points)
+        {
+            if (_route.Length < points.Length) _route = new Vector3[points.Length];
+            points.CopyTo(_route, 0);
+            _count = points.Length;
+            _sent = 0;
+        }
+
+        public bool MoveNext()
+        {
+            if (_sent < owner.quality)
+            {
+                _sent++;
+                owner.Send(_route, _count);
+                Current = Wait.ForSeconds(owner.gapTime);
+                return true;
+            }
+            owner._idle.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
     }
 }

@@ -53,13 +53,14 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(0, report.GetProperty("allocatedBytesPerFrame").GetDouble());
     }
 
-    // A campaign level of plain colours whose chain is long and busy through its second minute.
-    private const int PlainLevel = 10;
-
-    [Fact]
-    public void SteadyPlayOfAPlainLevelAllocatesNothingOnceItsBallsAndEffectsArePooled()
+    // Campaign levels still in play through their second minute with the bot: 10 of plain colours with a long
+    // busy chain, 20 with bonus amounts and the chain reactions they come with.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void SteadyPlayOfALevelAllocatesNothingOnceItsBallsAndEffectsArePooled(int level)
     {
-        var options = Options(3600) with { Game = new GameOptions(Level: PlainLevel, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var options = Options(3600) with { Game = new GameOptions(Level: level, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
         var host = GameHost.Start(options, TextWriter.Null)!;
         // The first forty seconds fill the pools: the chain rolls in, the first runs burst, balls rest and come back.
         for (int i = 0; i < 2400; i++) host.Step();

@@ -144,4 +144,90 @@ public class TemplatePoolTests
         Assert.Equal(0, Allocation.Least(Round));
         Assert.Empty(world.Objects);
     }
+
+    // A root with a placed, inactive child that has a grandchild, each with a probe logging its callbacks.
+    private static (Template template, List<string> log) Tree()
+    {
+        var log = new List<string>();
+        var template = new Template("Tree", o =>
+        {
+            o.AddComponent<Probe>(p => { p.Log = log; p.Label = "root"; });
+            var child = o.World.Create("child", o.Transform);
+            child.Transform.LocalPosition = new Vector3(1, 0, 0);
+            child.AddComponent<Probe>(p => { p.Log = log; p.Label = "child"; });
+            child.SetActive(false);
+            o.World.Create("grandchild", child.Transform).AddComponent<Probe>(p => { p.Log = log; p.Label = "grandchild"; });
+        }, _ => log.Add("reused"));
+        return (template, log);
+    }
+
+    [Fact]
+    public void A_copy_with_children_comes_back_whole_with_its_children_placed_and_active_as_built()
+    {
+        var world = new World();
+        var (template, log) = Tree();
+        var first = world.Instantiate(template);
+        var child = first.Transform.GetChild(0).Owner;
+        var grandchild = child.Transform.GetChild(0).Owner;
+        child.SetActive(true);
+        child.Transform.LocalPosition = new Vector3(7, 7, 0);
+        world.Step();
+        StepUntilGone(world, first);
+        Assert.DoesNotContain(child, world.Objects);
+        log.Clear();
+
+        var again = world.Instantiate(template, new Vector3(0, 3, 0), Quaternion.Identity);
+        world.Step();
+
+        Assert.Same(first, again);
+        Assert.Same(child, again.Transform.GetChild(0).Owner);
+        Assert.False(child.IsDestroyed);
+        Assert.False(child.ActiveSelf);
+        Assert.Equal(new Vector3(1, 3, 0), child.Transform.Position);
+        Assert.Contains(child, world.Objects);
+        Assert.Contains(grandchild, world.Objects);
+        Assert.Equal(new[] { "reused", "root:created", "child:created", "grandchild:created", "root:first", "root:update", "root:late" }, log);
+    }
+
+    [Theory]
+    [InlineData("child destroyed")]
+    [InlineData("object added under a child")]
+    [InlineData("component added to a child")]
+    [InlineData("child moved to another parent")]
+    public void A_copy_whose_tree_changed_from_its_build_is_not_pooled(string change)
+    {
+        var world = new World();
+        var (template, _) = Tree();
+        var o = world.Instantiate(template);
+        var child = o.Transform.GetChild(0).Owner;
+        if (change == "child destroyed") world.Destroy(child);
+        if (change == "object added under a child") world.Create("extra", child.Transform);
+        if (change == "component added to a child") child.AddComponent<Probe>();
+        if (change == "child moved to another parent") child.Transform.SetParent(world.Create("other").Transform, keepWorld: false);
+        world.Step();
+        StepUntilGone(world, o);
+
+        Assert.NotSame(o, world.Instantiate(template));
+    }
+
+    [Fact]
+    public void Templates_of_one_pool_group_take_back_each_others_copies_under_their_own_name_and_recipe()
+    {
+        var world = new World();
+        var group = new object();
+        var log = new List<string>();
+        var red = new Template("Red", o => o.AddComponent<Probe>(), _ => log.Add("red"), poolGroup: group);
+        var blue = new Template("Blue", o => o.AddComponent<Probe>(), _ => log.Add("blue"), poolGroup: group);
+        var alone = new Template("Alone", o => o.AddComponent<Probe>(), _ => log.Add("alone"));
+        var first = world.Instantiate(red);
+        StepUntilGone(world, first);
+
+        Assert.NotSame(first, world.Instantiate(alone));
+        var again = world.Instantiate(blue);
+        Assert.Same(first, again);
+        Assert.Equal("Blue", again.Name);
+        Assert.Equal(new[] { "blue" }, log);
+        StepUntilGone(world, again);
+        Assert.Same(first, world.Instantiate(blue)); // back in the group's pool as a blue copy
+    }
 }
