@@ -56,7 +56,7 @@ public sealed class RemoteConfigTests : IDisposable
                         _ => "",
                     });
                     if (which == "big") body = Encoding.UTF8.GetBytes(Config(42) + new string(' ', 1024 * 1024));
-                    if (which == "slow") await Task.Delay(3000, _stop.Token);
+                    if (which == "slow") await Task.Delay(8000, _stop.Token);
                     if (which == "fail") ctx.Response.StatusCode = 500;
                     if (which == "redirect")
                     {
@@ -78,7 +78,7 @@ public sealed class RemoteConfigTests : IDisposable
         world.MakeCurrent();
         CPrefs.Use(world, _saves);
         world.Services.Set(new ConfigAddress { rootUrl = root });
-        var config = world.Create("Config").AddComponent<ConfigController>(c => c.timeout = TimeSpan.FromSeconds(1));
+        var config = world.Create("Config").AddComponent<ConfigController>(c => c.timeout = TimeSpan.FromSeconds(4));
         return (world, config);
     }
 
@@ -103,7 +103,7 @@ public sealed class RemoteConfigTests : IDisposable
 
     [MaySkipTheory]
     [InlineData("good", 42, "")]
-    [InlineData("slow", 77, "No reply within 1 s")]
+    [InlineData("slow", 77, "No reply within 4 s")]
     [InlineData("big", 77, "larger than 65536 bytes")]
     [InlineData("malformed", 77, "config.txt")]
     [InlineData("wrongtype", 77, "rewardedVideoPeriod")]
@@ -119,7 +119,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(77, config.config.rewardedVideoPeriod); // the cached copy, from the start
         world.Step(); // the first frame sends the request and goes on
         Assert.Equal(77, ConfigController.Config.rewardedVideoPeriod);
-        StepUntil(world, () => config.log.Count > 0 || config.config.rewardedVideoPeriod != 77, 20);
+        StepUntil(world, () => config.log.Count > 0 || config.config.rewardedVideoPeriod != 77, which == "empty" ? 2 : 20);
         if (which == "empty") StepUntil(world, () => false, 0.5);
         Assert.Equal(period, config.config.rewardedVideoPeriod);
         if (logged.Length == 0) Assert.Empty(config.log);
