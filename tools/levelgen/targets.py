@@ -32,8 +32,8 @@ def levels(text):
 
 def play_all(levels, seeds):
     """Runs verify once over every level and seed and reads its table: {level: [(seed, status, score)]}."""
-    spec = ",".join(str(n) for n in levels)
-    done = subprocess.run(["dotnet", DLL, "verify", "--seeds", str(seeds), "--levels", spec],
+    wanted = ",".join(str(n) for n in levels)
+    done = subprocess.run(["dotnet", DLL, "verify", "--seeds", str(seeds), "--levels", wanted],
                           capture_output=True, text=True, timeout=1800)
     runs = {}
     for line in done.stdout.splitlines():

@@ -28,7 +28,7 @@ public abstract class Projectile : Component
     /// <summary>Flying speed, units per second.</summary>
     protected abstract float Speed { get; }
 
-    /// <summary>The point the projectile is heading for now.</summary>
+    /// <summary>The point the projectile heads for this frame (the aim point unless a kind steers elsewhere).</summary>
     public virtual Vector3 Target => AimPoint;
 
     /// <summary>Where the projectile flies this frame.</summary>
