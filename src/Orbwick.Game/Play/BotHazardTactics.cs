@@ -34,16 +34,28 @@ public static class BotHazardTactics
     }
 
     /// <summary>True when a shown barrier stands on the line from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static bool Blocked(World world, Vector3 from, Vector3 to)
+    public static bool Blocked(World world, Vector3 from, Vector3 to) =>
+        Blocked(ShownBarriers(world, world.Services.GetOrAdd<Scratch>().found), from, to);
+
+    /// <summary>Fills <paramref name="into"/> with the barriers shown now (a timed bomb is a target, not a barrier) and returns it.</summary>
+    public static List<SceneObject> ShownBarriers(World world, List<SceneObject> into)
     {
-        var barriers = world.Services.GetOrAdd<Scratch>().found;
-        barriers.Clear();
-        world.FindAllWithTag(Sphere.Tags.Vatcan, barriers);
+        into.Clear();
+        world.FindAllWithTag(Sphere.Tags.Vatcan, into);
+        into.RemoveAll(NotABarrier);
+        return into;
+    }
+
+    /// <summary>True when one of <paramref name="barriers"/> (from <see cref="ShownBarriers"/>) stands on the line from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static bool Blocked(List<SceneObject> barriers, Vector3 from, Vector3 to)
+    {
         foreach (var b in barriers)
-            if (b.ActiveInHierarchy && b.GetComponent<BombTime>() == null && NearLine(from, to, b.Transform.Position, ObstacleTemplates.BlockSize.X / 2f + Clearance))
+            if (NearLine(from, to, b.Transform.Position, ObstacleTemplates.BlockSize.X / 2f + Clearance))
                 return true;
         return false;
     }
+
+    private static readonly Predicate<SceneObject> NotABarrier = b => !b.ActiveInHierarchy || b.GetComponent<BombTime>() != null;
 
     // No chain ball and no shown barrier stands on the line (a timed bomb is the target, not a barrier).
     private static bool Clear(World world, Vector3 from, Vector3 to)

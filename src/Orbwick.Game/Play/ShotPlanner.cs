@@ -48,7 +48,7 @@ public sealed class ShotPlanner
     private const int SkipDirections = 48;
     private const int PusherClearance = 4;
 
-    private World? _world;
+    private readonly List<SceneObject> _barriers = new();
     private readonly List<Sphere> _balls = new();
     private readonly List<Vector3> _at = new(), _velocity = new(), _front = new(), _back = new();
     private readonly List<int> _chainOf = new();
@@ -106,7 +106,7 @@ public sealed class ShotPlanner
     /// <summary>Looks at the field for a shot from <paramref name="origin"/> (straight up from under the aim when <paramref name="vertical"/>).</summary>
     public void Observe(MainController main, Vector3 origin, bool vertical, float muzzle = 0f)
     {
-        _world = main.World;
+        BotHazardTactics.ShownBarriers(main.World, _barriers);
         _origin = origin;
         _muzzle = muzzle;
         _vertical = vertical;
@@ -338,7 +338,7 @@ public sealed class ShotPlanner
                 if (hit < 0 || !Targetable(_balls[hit])) continue;
                 var contact = from + dir * (Sphere.FLYING_SPEED * time);
                 // A shown barrier on the way takes the shot.
-                if (BotHazardTactics.Blocked(_world!, from, contact)) continue;
+                if (BotHazardTactics.Blocked(_barriers, from, contact)) continue;
                 var at = BallAt(hit, time);
                 bool front = Sphere.ChooseFront(contact, dir, at + _front[hit], at + _back[hit]);
                 int key = hit * 2 + (front ? 0 : 1);

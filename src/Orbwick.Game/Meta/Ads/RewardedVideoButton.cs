@@ -16,6 +16,8 @@ public abstract class RewardedVideoButton : Component
     private double _stored;
     private Action? _onReplaced;
     private string _shownCaption = "";
+    // What the caption was made from: a state that stays the same keeps the caption without building it again.
+    private (bool cooled, bool loaded, int secondsLeft, string ready) _shownFor = (false, false, -1, "");
 
     /// <summary>The button pressed, or null (then only <see cref="OnClick"/> by hand).</summary>
     public UiButton? button;
@@ -104,9 +106,13 @@ public abstract class RewardedVideoButton : Component
         bool loaded = IsAdAvailable();
         if (button != null) button.Interactable = cooled && loaded;
         if (label == null) return;
-        string caption = !cooled ? string.Format(System.Globalization.CultureInfo.InvariantCulture, HouseAdTexts.AvailableIn, AdsController.Clock(period - Math.Truncate(CUtils.GetCurrentTime() - _stored)))
+        double left = period - Math.Truncate(CUtils.GetCurrentTime() - _stored);
+        // The caption changes once a second at most, so a frame in the same state builds nothing.
+        var state = (cooled, loaded, cooled ? 0 : (int)Math.Ceiling(Math.Max(0, left)), readyCaption);
+        if (state == _shownFor) return;
+        _shownFor = state;
+        string caption = !cooled ? string.Format(System.Globalization.CultureInfo.InvariantCulture, HouseAdTexts.AvailableIn, AdsController.Clock(left))
             : !loaded ? HouseAdTexts.NoVideo : readyCaption;
-        // The text changes once a second at most, so the frame does not build a new one each time.
         if (caption == _shownCaption) return;
         _shownCaption = caption;
         label.Text = wrapWidth > 0 ? UiKit.Wrap(World.Ui.TextMeasurer, caption, label.FontSize, wrapWidth) : caption;
