@@ -19,8 +19,17 @@ internal static class AtlasArt
         TurretArt.AddAll(atlas);
         BossArt.AddAll(atlas);
         ObstacleArt.AddAll(atlas);
-        return atlas.Build();
+        return atlas.Build(later: ShownLater);
     }
+
+    /// <summary>
+    /// Pictures a scene shows only once something has happened (a boss appears, the launcher is hit, a hole
+    /// fills), and the worlds' small backdrops, which stand in only when a window-sized one cannot be
+    /// painted: they go on the atlas's second page, made after the first frame.
+    /// </summary>
+    public static bool ShownLater(string name) =>
+        name.StartsWith("boss-", StringComparison.Ordinal) || name.StartsWith("hole-fill-", StringComparison.Ordinal)
+        || name is "world-backdrop" or "launcher_ring" or "launcher_ice" or "launcher_lock";
 
     /// <summary>
     /// The atlas from <paramref name="cache"/> when it holds this build's, else freshly painted; a painted

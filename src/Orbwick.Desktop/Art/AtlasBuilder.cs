@@ -22,7 +22,11 @@ internal sealed class AtlasBuilder
         return null;
     }
 
-    public AtlasImage Build(int width = 1024)
+    /// <summary>
+    /// Paints every picture and packs them. Pictures whose name <paramref name="later"/> accepts go on a
+    /// second page of their own (none when it is null or accepts none).
+    /// </summary>
+    public AtlasImage Build(int width = 1024, Func<string, bool>? later = null)
     {
         // Each picture is painted on its own canvas, so they can all be painted at once.
         var painted = new PixelCanvas[_jobs.Count];
@@ -35,11 +39,27 @@ internal sealed class AtlasBuilder
             _cells.Add((name, frame, canvas, pivot ?? new Vector2(canvas.Width / 2f, canvas.Height / 2f), unit ?? canvas.Width, border));
         }
 
-        var order = new List<int>(_cells.Count);
-        for (int i = 0; i < _cells.Count; i++) order.Add(i);
+        var first = new List<int>(_cells.Count);
+        var second = new List<int>();
+        for (int i = 0; i < _cells.Count; i++) (later != null && later(_cells[i].name) ? second : first).Add(i);
+        var sprites = new Dictionary<string, AtlasRegion[]>(StringComparer.Ordinal);
+        var (height, pixels) = Pack(first, width, 0, sprites);
+        AtlasPage? page = null;
+        if (second.Count > 0)
+        {
+            var (h2, p2) = Pack(second, width, 1, sprites);
+            page = new AtlasPage(width, h2, MipChain.Build(p2, width, h2), MipChain.LevelCount(width, h2));
+        }
+        return new AtlasImage(width, height, MipChain.Build(pixels, width, height), sprites, MipChain.LevelCount(width, height), page);
+    }
+
+    // Packs the cells in rows, tallest first, into one page and records where each went.
+    private (int height, byte[] pixels) Pack(List<int> cells, int width, int page, Dictionary<string, AtlasRegion[]> sprites)
+    {
+        var order = new List<int>(cells);
         order.Sort((a, b) => _cells[b].canvas.Height.CompareTo(_cells[a].canvas.Height));
 
-        var place = new (int x, int y)[_cells.Count];
+        var place = new Dictionary<int, (int x, int y)>(order.Count);
         int x = Gap, y = Gap, rowHeight = 0;
         foreach (int i in order)
         {
@@ -59,19 +79,19 @@ internal sealed class AtlasBuilder
         int height = (y + rowHeight + Gap + 7) / 8 * 8;
 
         var pixels = new byte[width * height * 4];
-        var sprites = new Dictionary<string, AtlasRegion[]>(StringComparer.Ordinal);
-        for (int i = 0; i < _cells.Count; i++)
+        foreach (int i in cells)
         {
             var (name, frame, canvas, pivot, unit, border) = _cells[i];
-            canvas.CopyTo(pixels, width, place[i].x, place[i].y);
+            var (px, py) = place[i];
+            canvas.CopyTo(pixels, width, px, py);
             if (!sprites.TryGetValue(name, out var frames) || frames.Length <= frame)
             {
                 var grown = new AtlasRegion[frame + 1];
                 frames?.CopyTo(grown, 0);
                 sprites[name] = frames = grown;
             }
-            frames[frame] = new AtlasRegion(place[i].x, place[i].y, canvas.Width, canvas.Height, pivot, unit, border);
+            frames[frame] = new AtlasRegion(px, py, canvas.Width, canvas.Height, pivot, unit, border, page);
         }
-        return new AtlasImage(width, height, MipChain.Build(pixels, width, height), sprites, MipChain.LevelCount(width, height));
+        return (height, pixels);
     }
 }

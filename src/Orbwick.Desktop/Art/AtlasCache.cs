@@ -11,7 +11,7 @@ namespace Orbwick.Desktop.Art;
 /// </summary>
 internal sealed class AtlasCache
 {
-    private static readonly byte[] Magic = "ORBATLS1"u8.ToArray();
+    private static readonly byte[] Magic = "ORBATLS2"u8.ToArray();
     // Far beyond any atlas we paint: a damaged header cannot make us allocate gigabytes.
     private const int MaxBytes = 256 << 20;
     private const int MaxPictures = 100_000;
@@ -53,13 +53,11 @@ internal sealed class AtlasCache
             using var r = new BinaryReader(stream, Encoding.UTF8);
             if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return null;
             if (new Guid(r.ReadBytes(16)) != _key) return null;
-            int width = r.ReadInt32(), height = r.ReadInt32(), levels = r.ReadInt32(), bytes = r.ReadInt32();
-            if (width <= 0 || height <= 0 || width > 16384 || height > 16384) return null;
-            if (levels < 1 || levels > MipChain.LevelCount(width, height) || bytes <= 0 || bytes > MaxBytes) return null;
-            if (bytes != (levels == 1 ? width * height * 4 : MipChain.TotalBytes(width, height))) return null;
+            if (ReadPageHeader(r) is not { } first) return null;
             int pictures = r.ReadInt32();
             if (pictures < 0 || pictures > MaxPictures) return null;
             var sprites = new Dictionary<string, AtlasRegion[]>(pictures, StringComparer.Ordinal);
+            var regionsRead = new List<AtlasRegion>();
             for (int i = 0; i < pictures; i++)
             {
                 string name = r.ReadString();
@@ -69,21 +67,51 @@ internal sealed class AtlasCache
                 for (int f = 0; f < frames; f++)
                 {
                     regions[f] = new AtlasRegion(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
-                        new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadSingle(), r.ReadInt32());
-                    var g = regions[f];
-                    if (g.Width < 0 || g.Height < 0 || g.X < 0 || g.Y < 0 || g.X + g.Width > width || g.Y + g.Height > height) return null;
+                        new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadSingle(), r.ReadInt32(), r.ReadInt32());
+                    regionsRead.Add(regions[f]);
                 }
                 sprites[name] = regions;
             }
-            var pixels = GC.AllocateUninitializedArray<byte>(bytes);
+            // The second page's header: all zeros when there is none.
+            var second = ReadPageHeader(r, optional: true);
+            if (second is { Width: < 0 }) return null;
+            foreach (var g in regionsRead)
+            {
+                var page = g.Page switch { 0 => first, 1 => second, _ => null };
+                if (page is not { Width: > 0 } p || g.Width < 0 || g.Height < 0 || g.X < 0 || g.Y < 0
+                    || g.X + g.Width > p.Width || g.Y + g.Height > p.Height) return null;
+            }
+            var pixels = GC.AllocateUninitializedArray<byte>(first.Bytes);
             stream.ReadExactly(pixels);
+            AtlasPage? later = null;
+            if (second is { Width: > 0 } s2)
+            {
+                var laterPixels = GC.AllocateUninitializedArray<byte>(s2.Bytes);
+                stream.ReadExactly(laterPixels);
+                later = new AtlasPage(s2.Width, s2.Height, laterPixels, s2.Levels);
+            }
             if (stream.Position != stream.Length) return null;
-            return new AtlasImage(width, height, pixels, sprites, levels);
+            return new AtlasImage(first.Width, first.Height, pixels, sprites, first.Levels, later);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or FormatException)
         {
             return null;
         }
+    }
+
+    private readonly record struct PageHeader(int Width, int Height, int Levels, int Bytes);
+
+    // A page's size, levels and byte count, checked; null when they cannot be right. An optional page may be
+    // absent (all four zero: width 0); a malformed one comes back with width -1.
+    private static PageHeader? ReadPageHeader(BinaryReader r, bool optional = false)
+    {
+        int width = r.ReadInt32(), height = r.ReadInt32(), levels = r.ReadInt32(), bytes = r.ReadInt32();
+        if (optional && width == 0 && height == 0 && levels == 0 && bytes == 0) return new PageHeader(0, 0, 0, 0);
+        var bad = optional ? new PageHeader(-1, 0, 0, 0) : (PageHeader?)null;
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) return bad;
+        if (levels < 1 || levels > MipChain.LevelCount(width, height) || bytes <= 0 || bytes > MaxBytes) return bad;
+        if (bytes != (levels == 1 ? width * height * 4 : MipChain.TotalBytes(width, height))) return bad;
+        return new PageHeader(width, height, levels, bytes);
     }
 
     /// <summary>
@@ -113,10 +141,16 @@ internal sealed class AtlasCache
                     foreach (var g in regions)
                     {
                         w.Write(g.X); w.Write(g.Y); w.Write(g.Width); w.Write(g.Height);
-                        w.Write(g.Pivot.X); w.Write(g.Pivot.Y); w.Write(g.UnitPixels); w.Write(g.Border);
+                        w.Write(g.Pivot.X); w.Write(g.Pivot.Y); w.Write(g.UnitPixels); w.Write(g.Border); w.Write(g.Page);
                     }
                 }
+                var later = image.Later;
+                w.Write(later?.Width ?? 0);
+                w.Write(later?.Height ?? 0);
+                w.Write(later?.MipLevels ?? 0);
+                w.Write(later?.Pixels.Length ?? 0);
                 w.Write(image.Pixels);
+                if (later != null) w.Write(later.Pixels);
             }
             File.Move(temp, FilePath, overwrite: true);
             RemoveOthers();

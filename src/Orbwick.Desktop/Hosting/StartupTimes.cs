@@ -15,6 +15,7 @@ internal static class StartupTimes
     private static readonly List<(string what, double ms)> Marks = new();
     private static readonly long Origin = Stopwatch.GetTimestamp();
     private static bool _printed;
+    private static double _opening = -1;
 
     /// <summary>Milliseconds since the process started, as far as the runtime can tell.</summary>
     private static double SinceProcessStart()
@@ -45,7 +46,13 @@ internal static class StartupTimes
         lock (Marks) Marks.Add((what, Stopwatch.GetElapsedTime(Origin).TotalMilliseconds));
     }
 
-    /// <summary>Prints the marks once, after the first frame is on the screen.</summary>
+    /// <summary>Records that the window's first frame (its background colour, before the scene is drawn) is on the screen.</summary>
+    public static void OpeningFrameShown()
+    {
+        if (On && !_printed) _opening = SinceProcessStart();
+    }
+
+    /// <summary>Prints the marks once, after the first frame of the scene is on the screen.</summary>
     public static void Print()
     {
         if (!On || _printed) return;
@@ -61,6 +68,7 @@ internal static class StartupTimes
                 err.WriteLine($"start-up: {what,-28} at {beforeMain + ms,6:F0} ms (+{ms - last:F0})");
                 last = ms;
             }
-        err.WriteLine($"start-up: first frame shown      at {total,6:F0} ms since process start");
+        if (_opening >= 0) err.WriteLine($"start-up: first frame shown      at {_opening,6:F0} ms since process start (the window's background)");
+        err.WriteLine($"start-up: scene first shown      at {total,6:F0} ms since process start");
     }
 }

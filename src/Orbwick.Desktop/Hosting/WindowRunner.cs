@@ -73,7 +73,11 @@ internal sealed class WindowRunner : IDisposable
             : o.Window ?? saved ?? (WindowFit.DefaultWidth, WindowFit.DefaultHeight);
         Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
-        if (Raylib.IsWindowReady()) FitToMonitor(o.Window, saved, usable);
+        if (Raylib.IsWindowReady())
+        {
+            FitToMonitor(o.Window, saved, usable);
+            ShowOpeningFrame();
+        }
         // The sound device opens on another thread once the window is up; sound joins when it is ready.
         if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(_host.World, () => new RaylibAudioDevice(), Console.Error);
         // Nothing touches the world until its scene is built.
@@ -108,6 +112,16 @@ internal sealed class WindowRunner : IDisposable
         }
         int code = _host.Finish();
         return screenshotFailed ? Math.Max(code, 1) : code;
+    }
+
+    // The window shows its background colour the moment it is open, rather than whatever the display had
+    // under it, while the atlas, the fonts and the still layer are made for the scene's first frame.
+    private static void ShowOpeningFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(FramePainter.ClearColour);
+        Raylib.EndDrawing();
+        StartupTimes.OpeningFrameShown();
     }
 
     private void Loop(StopSignal stop, ref bool screenshotFailed)

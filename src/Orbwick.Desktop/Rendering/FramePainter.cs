@@ -56,8 +56,15 @@ internal sealed class FramePainter : IDisposable
     /// <summary>How long making the atlas texture took (painting too, when the art was not handed in).</summary>
     public double AtlasMilliseconds { get; }
 
+    private int _framesDrawn;
+
     /// <summary>Work that must happen outside BeginDrawing (cached textures). Call once per drawn frame.</summary>
-    public void Prepare() => World.Prepare(_world);
+    public void Prepare()
+    {
+        // The atlas's second page is made once the first frame is on the screen, not before it.
+        if (_framesDrawn > 0 && Atlas.LaterPending) Atlas.LoadLater();
+        World.Prepare(_world);
+    }
 
     /// <summary>Draws the frame between BeginDrawing and EndDrawing.</summary>
     public void Draw()
@@ -67,6 +74,7 @@ internal sealed class FramePainter : IDisposable
         World.Draw();
         Ui.Draw();
         Raylib.EndBlendMode();
+        _framesDrawn++;
     }
 
     private void DrawBackdrop()
@@ -76,7 +84,7 @@ internal sealed class FramePainter : IDisposable
         var r = Atlas.Get("backdrop");
         var cover = BackdropCover.Cover(size, BackdropCover.PictureAspect);
         var dest = new Rectangle((size.X - cover.X) / 2f, (size.Y - cover.Y) / 2f, cover.X, cover.Y);
-        Raylib.DrawTexturePro(Atlas.Texture, Atlas.InnerSource(r), dest, Vector2.Zero, 0, Tint.White);
+        Raylib.DrawTexturePro(Atlas.TextureOf(r), Atlas.InnerSource(r), dest, Vector2.Zero, 0, Tint.White);
     }
 
     /// <summary>Times the static layer was drawn.</summary>

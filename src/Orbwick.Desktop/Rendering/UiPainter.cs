@@ -131,7 +131,7 @@ internal sealed class UiPainter
         float u0 = (part.X - rect.X) / rect.Width, v0 = (part.Y - rect.Y) / rect.Height;
         var crop = new Rectangle(src.X + src.Width * u0, src.Y + src.Height * v0,
             src.Width * part.Width / rect.Width, src.Height * part.Height / rect.Height);
-        Raylib.DrawTexturePro(_atlas.Texture, crop, dest, Vector2.Zero, 0, tint);
+        Raylib.DrawTexturePro(_atlas.TextureOf(region), crop, dest, Vector2.Zero, 0, tint);
     }
 
     private void DrawSlider(UiSlider slider, in RectF rect)
@@ -163,11 +163,12 @@ internal sealed class UiPainter
         // A fan of triangles from the centre, clockwise from the top (anticlockwise when reversed).
         const int segments = 48;
         var src = Atlas.InnerSource(region);
-        float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
+        var texture = _atlas.TextureOf(region);
+        float tw = texture.Width, th = texture.Height;
         var c = rect.Center;
         float sweep = fill * MathF.Tau * (reverse ? -1f : 1f);
         int n = Math.Max(1, (int)MathF.Ceiling(segments * fill));
-        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var prev = EdgePoint(rect, 0f);

@@ -10,15 +10,17 @@ public class AtlasArtTests
     private static float MeanAlpha(in AtlasRegion r)
     {
         double sum = 0;
+        var (pixels, width) = Atlas.PageOf(r);
         for (int y = r.Y; y < r.Y + r.Height; y++)
-            for (int x = r.X; x < r.X + r.Width; x++) sum += Atlas.Pixels[(y * Atlas.Width + x) * 4 + 3];
+            for (int x = r.X; x < r.X + r.Width; x++) sum += pixels[(y * width + x) * 4 + 3];
         return (float)(sum / (r.Width * r.Height) / 255.0);
     }
 
     private static byte[] Pixel(in AtlasRegion r, int dx, int dy)
     {
-        int o = ((r.Y + dy) * Atlas.Width + r.X + dx) * 4;
-        return Atlas.Pixels[o..(o + 4)];
+        var (pixels, width) = Atlas.PageOf(r);
+        int o = ((r.Y + dy) * width + r.X + dx) * 4;
+        return pixels[o..(o + 4)];
     }
 
     [Fact]
@@ -152,13 +154,27 @@ public class AtlasArtTests
     }
 
     [Fact]
+    public void PicturesShownOnlyLaterSitOnTheSecondPageAndTheRestOnTheFirst()
+    {
+        Assert.NotNull(Atlas.Later);
+        foreach (var (name, frames) in Atlas.Sprites)
+            foreach (var r in frames.Where(f => f.Width > 0))
+                Assert.True(r.Page == (AtlasArt.ShownLater(name) ? 1 : 0), name);
+        Assert.Equal(1, Atlas.Sprites["launcher_ring"][0].Page);
+        Assert.Equal(0, Atlas.Sprites["ball"][0].Page);
+        // The first page, made before the first frame, is the smaller part.
+        Assert.True(Atlas.Pixels.Length < Atlas.Later!.Pixels.Length * 1.5, $"{Atlas.Pixels.Length} against {Atlas.Later.Pixels.Length}");
+    }
+
+    [Fact]
     public void PixelsArePremultiplied()
     {
-        for (int i = 0; i < Atlas.Pixels.Length; i += 4)
-        {
-            byte a = Atlas.Pixels[i + 3];
-            Assert.True(Atlas.Pixels[i] <= a && Atlas.Pixels[i + 1] <= a && Atlas.Pixels[i + 2] <= a, $"pixel {i / 4}");
-        }
+        foreach (var pixels in new[] { Atlas.Pixels, Atlas.Later?.Pixels ?? Array.Empty<byte>() })
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                byte a = pixels[i + 3];
+                Assert.True(pixels[i] <= a && pixels[i + 1] <= a && pixels[i + 2] <= a, $"pixel {i / 4}");
+            }
     }
 
     [Fact]
@@ -219,13 +235,14 @@ public class AtlasArtTests
             var r = backdrops[k];
             Assert.Equal(1f, MeanAlpha(r), 3);
             long red = 0, green = 0, blue = 0;
+            var (pixels, width) = Atlas.PageOf(r);
             for (int y = r.Y; y < r.Y + r.Height; y++)
                 for (int x = r.X; x < r.X + r.Width; x++)
                 {
-                    int o = (y * Atlas.Width + x) * 4;
-                    red += Atlas.Pixels[o];
-                    green += Atlas.Pixels[o + 1];
-                    blue += Atlas.Pixels[o + 2];
+                    int o = (y * width + x) * 4;
+                    red += pixels[o];
+                    green += pixels[o + 1];
+                    blue += pixels[o + 2];
                 }
             long n = (long)r.Width * r.Height;
             means.Add(((int)(red / n / 24), (int)(green / n / 24), (int)(blue / n / 24)));

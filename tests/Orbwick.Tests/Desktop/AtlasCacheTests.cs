@@ -39,6 +39,45 @@ public class AtlasCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 
+    // The same atlas with the panel moved to a second page of 8 × 4 pixels.
+    private static AtlasImage TwoPages(int panelPage = 1, int panelX = 0)
+    {
+        var small = Small();
+        var later = new byte[8 * 4 * 4];
+        for (int i = 0; i < later.Length; i++) later[i] = (byte)(255 - i);
+        var sprites = new Dictionary<string, AtlasRegion[]>(small.Sprites)
+        {
+            ["panel"] = new[] { new AtlasRegion(panelX, 0, 8, 4, new Vector2(4, 2), 8f, 2, panelPage) },
+        };
+        return new AtlasImage(8, 4, small.Pixels, sprites, small.MipLevels,
+            new AtlasPage(8, 4, MipChain.Build(later, 8, 4), MipChain.LevelCount(8, 4)));
+    }
+
+    [Fact]
+    public void AnAtlasWithASecondPageComesBackWithBothPages()
+    {
+        var cache = new AtlasCache(_dir, Key);
+        var image = TwoPages();
+        Assert.True(cache.Save(image));
+        var back = cache.Load()!;
+        Assert.Equal(image.Pixels, back.Pixels);
+        Assert.Equal((8, 4, image.Later!.MipLevels), (back.Later!.Width, back.Later.Height, back.Later.MipLevels));
+        Assert.Equal(image.Later.Pixels, back.Later.Pixels);
+        Assert.Equal(1, back.Sprites["panel"][0].Page);
+        Assert.Equal(image.Later.Pixels, back.PageOf(back.Sprites["panel"][0]).Pixels);
+        Assert.Equal(image.Pixels, back.PageOf(back.Sprites["ball"][0]).Pixels);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]  // no such page
+    [InlineData(1, 4)]  // past the second page's edge
+    public void ARegionOutsideItsPageMakesTheFileUnusable(int page, int x)
+    {
+        var cache = new AtlasCache(_dir, Key);
+        Assert.True(cache.Save(TwoPages(page, x)));
+        Assert.Null(cache.Load());
+    }
+
     [Fact]
     public void AnotherBuildsAtlasIsNotUsedAndIsReplaced()
     {
