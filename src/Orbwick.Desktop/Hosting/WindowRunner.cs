@@ -71,6 +71,7 @@ internal sealed class WindowRunner : IDisposable
         var saved = o.Window == null ? _memory.Load() : null;
         var size = usable is { } u ? WindowFit.Choose(o.Window, saved, (u.Width, u.Height))
             : o.Window ?? saved ?? (WindowFit.DefaultWidth, WindowFit.DefaultHeight);
+        StartupTimes.Mark("opening the window");
         Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
         if (Raylib.IsWindowReady())
