@@ -20,21 +20,16 @@ internal static class Program
         if (options.WriteIcons is string iconFolder) return Art.AppIcon.WriteAll(iconFolder, Console.Out, Console.Error);
         if (options.Verify is { } checks) return VerifyRunner.Run(checks, Console.Out);
 
-        // The window library crashes the process when it cannot reach a display: ask before opening it. The
-        // question goes to the X server on another core while the game is set up here.
-        var probe = options.Headless ? null : Task.Run(() => (problem: DisplayCheck.Problem(out var info), info));
-        var host = GameHost.Create(options, Console.Error);
+        // The window library crashes the process when it cannot reach a display: ask first.
         DisplayInfo? display = null;
-        if (probe != null)
+        if (!options.Headless && DisplayCheck.Problem(out display) is string problem)
         {
-            (string? problem, display) = probe.GetAwaiter().GetResult();
-            if (problem != null)
-            {
-                Console.Error.WriteLine(problem);
-                return 1;
-            }
-            StartupTimes.Mark("game set up, display checked");
+            Console.Error.WriteLine(problem);
+            return 1;
         }
+
+        StartupTimes.Mark("display checked");
+        var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
         // Diagnostic lines are for us, not the player's terminal.
         using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory(), host.World);
