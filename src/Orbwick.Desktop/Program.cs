@@ -20,9 +20,11 @@ internal static class Program
         if (options.WriteIcons is string iconFolder) return Art.AppIcon.WriteAll(iconFolder, Console.Out, Console.Error);
         if (options.Verify is { } checks) return VerifyRunner.Run(checks, Console.Out);
 
-        // The window library crashes the process when it cannot reach a display: ask first.
+        // The window library crashes the process when it cannot reach a display: ask first. When the window's
+        // size is known already (given, or kept from the last run), a local server is only knocked on: an X
+        // connection before the window's own makes the window slower to open. The screen is read once it is.
         DisplayInfo? display = null;
-        if (!options.Headless && DisplayCheck.Problem(out display) is string problem)
+        if (!options.Headless && (SizeKnown(options) ? DisplayCheck.QuickProblem(out display) : DisplayCheck.Problem(out display)) is string problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
@@ -40,4 +42,7 @@ internal static class Program
         host.LoadStartScene();
         return HeadlessRunner.Run(host);
     }
+
+    private static bool SizeKnown(HostOptions options) =>
+        options.Window != null || WindowMemory.ForSaveDir(options.Game.SaveDir).Load() != null;
 }
