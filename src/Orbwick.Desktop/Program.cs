@@ -20,21 +20,18 @@ internal static class Program
         if (options.WriteIcons is string iconFolder) return Art.AppIcon.WriteAll(iconFolder, Console.Out, Console.Error);
         if (options.Verify is { } checks) return VerifyRunner.Run(checks, Console.Out);
 
-        // The window library crashes the process when it cannot reach a display: ask before opening it. The
-        // question goes to the X server on another core while the game is set up here.
-        var probe = options.Headless ? null : Task.Run(() => (problem: DisplayCheck.Problem(out var info), info));
-        var host = GameHost.Create(options, Console.Error);
+        // The window library crashes the process when it cannot reach a display: ask first. When the window's
+        // size is known already (given, or kept from the last run), a local server is only knocked on: an X
+        // connection before the window's own makes the window slower to open. The screen is read once it is.
         DisplayInfo? display = null;
-        if (probe != null)
+        if (!options.Headless && (SizeKnown(options) ? DisplayCheck.QuickProblem(out display) : DisplayCheck.Problem(out display)) is string problem)
         {
-            (string? problem, display) = probe.GetAwaiter().GetResult();
-            if (problem != null)
-            {
-                Console.Error.WriteLine(problem);
-                return 1;
-            }
-            StartupTimes.Mark("game set up, display checked");
+            Console.Error.WriteLine(problem);
+            return 1;
         }
+
+        StartupTimes.Mark("display checked");
+        var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
         // Diagnostic lines are for us, not the player's terminal.
         using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory(), host.World);
@@ -45,4 +42,7 @@ internal static class Program
         host.LoadStartScene();
         return HeadlessRunner.Run(host);
     }
+
+    private static bool SizeKnown(HostOptions options) =>
+        options.Window != null || WindowMemory.ForSaveDir(options.Game.SaveDir).Load() != null;
 }

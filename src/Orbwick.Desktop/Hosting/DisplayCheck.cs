@@ -17,14 +17,32 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height);
 
 /// <summary>
 /// Whether a window can be opened, asked before the window library is: that library only speaks X11 here
-/// and ends the process with a segmentation fault when it cannot reach a server. The check opens a
-/// connection of its own, reads the screen size and work area for the first window's size, and closes it.
+/// and ends the process with a segmentation fault when it cannot reach a server. The full check opens a
+/// connection of its own, reads the screen size and work area for the first window's size, and closes it;
+/// the quick one only knocks on a local server's socket, and the screen is read after the window opens.
 /// </summary>
 internal static class DisplayCheck
 {
     /// <summary>How each problem starts, so a person and a script can recognise it.</summary>
     public const string Prefix = "No display could be opened: ";
     private const string Hint = " Run with --headless to play without a window.";
+
+    /// <summary>
+    /// Like <see cref="Problem"/>, but a local X server that answers on its display's socket
+    /// (<paramref name="answers"/>, by default <see cref="LocalXSocket.Answers"/>) is taken at its word without
+    /// an X connection: null then, with no <paramref name="info"/>. Anything else goes to the full check.
+    /// </summary>
+    public static string? QuickProblem(out DisplayInfo? info, Func<string, string?>? getEnv = null,
+        Func<string, bool>? answers = null, Func<string, DisplayInfo?>? openX = null)
+    {
+        info = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        getEnv ??= Environment.GetEnvironmentVariable;
+        answers ??= LocalXSocket.Answers;
+        string? display = getEnv("DISPLAY");
+        if (!string.IsNullOrEmpty(display) && answers(display)) return null;
+        return Problem(out info, getEnv, openX);
+    }
 
     /// <summary>
     /// Null with <paramref name="info"/> filled when a window can be opened; otherwise the message to print.

@@ -71,12 +71,15 @@ internal sealed class WindowRunner : IDisposable
         var saved = o.Window == null ? _memory.Load() : null;
         var size = usable is { } u ? WindowFit.Choose(o.Window, saved, (u.Width, u.Height))
             : o.Window ?? saved ?? (WindowFit.DefaultWidth, WindowFit.DefaultHeight);
+        StartupTimes.Mark("opening the window");
         Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
         if (Raylib.IsWindowReady())
         {
-            FitToMonitor(o.Window, saved, usable);
             ShowOpeningFrame();
+            // Without a screen read before the window, it is read now, for the usable area to fit and centre in.
+            if (_display == null && DisplayCheck.Problem(out var info) == null) usable = info?.Usable;
+            FitToMonitor(o.Window, saved, usable);
         }
         // The sound device opens on another thread once the window is up; sound joins when it is ready.
         if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(_host.World, () => new RaylibAudioDevice(), Console.Error);

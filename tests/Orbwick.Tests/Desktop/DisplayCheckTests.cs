@@ -47,6 +47,43 @@ public class DisplayCheckTests
         Assert.Contains("libX11", problem);
     }
 
+    [Theory]
+    [InlineData(":0", "/tmp/.X11-unix/X0")]
+    [InlineData(":57.0", "/tmp/.X11-unix/X57")]
+    [InlineData("unix:3", "/tmp/.X11-unix/X3")]
+    [InlineData("localhost:10.0", null)]
+    [InlineData("host/unix:0", null)]
+    [InlineData(":", null)]
+    [InlineData(":x", null)]
+    [InlineData(":../../etc/passwd", null)]
+    [InlineData("/private/tmp/com.apple.launchd.x/org.xquartz:0", null)]
+    public void OnlyALocalDisplayNamesASocket(string display, string? path) =>
+        Assert.Equal(path, LocalXSocket.PathOf(display));
+
+    [MaySkipFact]
+    public void AServerAnsweringOnItsSocketNeedsNoConnection()
+    {
+        Skipped.If(!OperatingSystem.IsLinux(), "the display is asked on Linux only");
+        bool opened = false;
+        var problem = DisplayCheck.QuickProblem(out var info, name => name == "DISPLAY" ? ":1" : null,
+            answers: _ => true, openX: _ => { opened = true; return Screen; });
+        Assert.Null(problem);
+        Assert.Null(info);
+        Assert.False(opened);
+    }
+
+    [MaySkipTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASilentSocketLeavesItToTheFullCheck(bool serverAnswersX)
+    {
+        Skipped.If(!OperatingSystem.IsLinux(), "the display is asked on Linux only");
+        var problem = DisplayCheck.QuickProblem(out var info, name => name == "DISPLAY" ? ":1" : null,
+            answers: _ => false, openX: _ => serverAnswersX ? Screen : null);
+        Assert.Equal(serverAnswersX, problem == null);
+        Assert.Equal(serverAnswersX ? Screen : null, info);
+    }
+
     [Fact]
     public void TheWorkAreaIsPreferredToTheScreen()
     {
