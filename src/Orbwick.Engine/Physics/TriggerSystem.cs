@@ -153,7 +153,9 @@ public sealed class TriggerSystem
     }
 
     // Last step's order, less the colliders not in this build, plus the new ones at the end, then an
-    // insertion sort by left edge: nearly sorted already, so close to one pass.
+    // insertion sort by left edge: nearly sorted already, so close to one pass. The order is written back
+    // only where it changed: a store into the list of colliders checks the element's type, and most steps
+    // keep every place.
     private void SortByLeft()
     {
         _sorted.Clear();
@@ -162,33 +164,46 @@ public sealed class TriggerSystem
         {
             var c = _byLeft[i];
             if (c.EntryIndex < 0) { c.InSweep = false; continue; }
-            _byLeft[w++] = c;
+            if (w != i) _byLeft[w] = c;
+            w++;
             _sorted.Add(c.EntryIndex);
         }
         _byLeft.RemoveRange(w, _byLeft.Count - w);
-        for (int i = 0; i < _entries.Count; i++)
+        if (w < _entries.Count) // some entries are new to the sweep
         {
-            var c = _entries[i].Collider;
-            if (c.InSweep) continue;
-            c.InSweep = true;
-            _byLeft.Add(c);
-            _sorted.Add(i);
+            for (int i = 0; i < _entries.Count; i++)
+            {
+                var c = _entries[i].Collider;
+                if (c.InSweep) continue;
+                c.InSweep = true;
+                _byLeft.Add(c);
+                _sorted.Add(i);
+            }
         }
         var order = CollectionsMarshal.AsSpan(_sorted);
         var entries = CollectionsMarshal.AsSpan(_entries);
+        bool moved = false;
         for (int i = 1; i < order.Length; i++)
         {
             int item = order[i];
             float left = entries[item].Min.X;
             int j = i - 1;
-            while (j >= 0 && entries[order[j]].Min.X > left)
+            if (!(entries[order[j]].Min.X > left)) continue;
+            do
             {
                 order[j + 1] = order[j];
                 j--;
             }
+            while (j >= 0 && entries[order[j]].Min.X > left);
             order[j + 1] = item;
+            moved = true;
         }
-        for (int i = 0; i < order.Length; i++) _byLeft[i] = entries[order[i]].Collider;
+        if (!moved) return;
+        for (int i = 0; i < order.Length; i++)
+        {
+            var c = entries[order[i]].Collider;
+            if (!ReferenceEquals(_byLeft[i], c)) _byLeft[i] = c;
+        }
     }
 
     private void FindPairs()

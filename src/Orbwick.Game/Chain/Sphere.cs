@@ -97,6 +97,7 @@ public partial class Sphere : Component
         _leader = _follower = null;
         _trigger = null;
         _motion = new();
+        _roll = default;
         _join = default;
         stoneHits = 0;
         _look = null;

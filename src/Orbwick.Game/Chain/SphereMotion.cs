@@ -104,12 +104,23 @@ public partial class Sphere
     {
         var w = waypoints;
         int next = pathIndex + _motion.direction;
+        // The axis depends on nothing but the path, the segment and the direction: one found before for
+        // them is the one this would find.
+        if (ReferenceEquals(w, _roll.path) && pathIndex == _roll.index && _motion.direction == _roll.direction)
+        {
+            rotateAxis = _roll.axis;
+            return;
+        }
         if (pathIndex < 0 || next < 0 || pathIndex >= w.Length || next >= w.Length) return;
         var d = w[next] - w[pathIndex];
         // The segment's length is kept by the path (the same value d.Length() gives).
         var lengths = controller?.SegmentLengths(w);
         float len = lengths != null && lengths.Length == w.Length - 1 && Math.Abs(next - pathIndex) == 1 ? lengths[Math.Min(next, pathIndex)] : d.Length();
         rotateAxis = len <= 0.00001f ? Vector3.Zero : new Vector3(-d.Y, d.X, 0) / len;
+        _roll.path = w;
+        _roll.index = pathIndex;
+        _roll.direction = _motion.direction;
+        _roll.axis = rotateAxis;
     }
 
     /// <summary>Rolls the ball one frame along the path at <paramref name="speed"/>.</summary>
@@ -117,7 +128,7 @@ public partial class Sphere
     {
         if (type == Type.Pusher || type == Type.Bomb || type == Type.BombTime) return;
         CalculateRotateAxis();
-        Transform.Rotate(rotateAxis * (World.Time.DeltaTime * (-ROLL_RATE * speed)), Space.World);
+        Transform.Rotate(_roll.Turn(rotateAxis * (World.Time.DeltaTime * (-ROLL_RATE * speed))), Space.World);
     }
 
     /// <summary>Spins the ball as if rolling along <paramref name="velocity"/>.</summary>
