@@ -24,10 +24,15 @@ public abstract class Component
     public SceneObject GameObject { get; private set; } = null!;
 
     /// <summary>The object's transform.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform;
 
     /// <summary>The world the object lives in.</summary>
-    public World World => GameObject.World;
+    public World World => _world;
+
+    // The object's transform and world, which never change once the component is attached: kept here so
+    // the many reads of a frame do not go through the object.
+    private Transform _transform = null!;
+    private World _world = null!;
 
     /// <summary>Whether this component takes part in frame callbacks.</summary>
     public bool Enabled
@@ -71,6 +76,8 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         GameObject = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
         UpdateRank = UpdateOrder;
     }
 

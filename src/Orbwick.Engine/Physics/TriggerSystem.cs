@@ -29,6 +29,8 @@ public sealed class TriggerSystem
     private const int ColliderRoom = 512, ContactRoom = 1024;
     private readonly List<Collider> _colliders = new(ColliderRoom);
     private readonly List<Entry> _entries = new(ColliderRoom);
+    // The entries' boxes, by entry number, apart from the rest: the sweep reads nothing else.
+    private readonly List<Box> _boxes = new(ColliderRoom);
     // Entry numbers by the left edge of their boxes; carried over as colliders between steps.
     private readonly List<Collider> _byLeft = new(ColliderRoom);
     private readonly List<int> _sorted = new(ColliderRoom);
@@ -136,10 +138,18 @@ public sealed class TriggerSystem
     private void Build()
     {
         Compact();
-        _entries.Clear();
+        // Written in place: room for every collider, then cut to the entries made.
+        int room = _colliders.Count;
+        CollectionsMarshal.SetCount(_entries, room);
+        CollectionsMarshal.SetCount(_boxes, room);
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        var boxes = CollectionsMarshal.AsSpan(_boxes);
+        int n = 0;
         long frame = _world.Time.Frame;
-        foreach (var c in _colliders)
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = 0; i < colliders.Length; i++)
         {
+            var c = colliders[i];
             c.EntryIndex = -1;
             if (!c.IsLive) continue;
             if (c.RegisteredFrame >= frame) continue; // joins next frame
@@ -147,9 +157,13 @@ public sealed class TriggerSystem
             var (min, max) = shape.Bounds(c);
             if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
                 continue; // a broken position touches nothing
-            c.EntryIndex = _entries.Count;
-            _entries.Add(new Entry(c, min, max, shape));
+            c.EntryIndex = n;
+            entries[n] = new Entry(c, shape);
+            boxes[n] = new Box(min.X, min.Y, max.X, max.Y);
+            n++;
         }
+        CollectionsMarshal.SetCount(_entries, n);
+        CollectionsMarshal.SetCount(_boxes, n);
     }
 
     // Last step's order, less the colliders not in this build, plus the new ones at the end, then an
@@ -181,24 +195,25 @@ public sealed class TriggerSystem
             }
         }
         var order = CollectionsMarshal.AsSpan(_sorted);
-        var entries = CollectionsMarshal.AsSpan(_entries);
+        var boxes = CollectionsMarshal.AsSpan(_boxes);
         bool moved = false;
         for (int i = 1; i < order.Length; i++)
         {
             int item = order[i];
-            float left = entries[item].Min.X;
+            float left = boxes[item].MinX;
             int j = i - 1;
-            if (!(entries[order[j]].Min.X > left)) continue;
+            if (!(boxes[order[j]].MinX > left)) continue;
             do
             {
                 order[j + 1] = order[j];
                 j--;
             }
-            while (j >= 0 && entries[order[j]].Min.X > left);
+            while (j >= 0 && boxes[order[j]].MinX > left);
             order[j + 1] = item;
             moved = true;
         }
         if (!moved) return;
+        var entries = CollectionsMarshal.AsSpan(_entries);
         for (int i = 0; i < order.Length; i++)
         {
             var c = entries[order[i]].Collider;
@@ -211,23 +226,24 @@ public sealed class TriggerSystem
         // Left to right: the open boxes are those not yet ended at this box's left edge. Each overlapping
         // pair is met once, when its second box opens.
         var entries = CollectionsMarshal.AsSpan(_entries);
+        var boxes = CollectionsMarshal.AsSpan(_boxes);
         if (_open.Length < entries.Length) _open = new int[Math.Max(entries.Length, 2 * _open.Length)];
         var open = _open.AsSpan();
         int openCount = 0;
-        foreach (int next in _sorted)
+        foreach (int next in CollectionsMarshal.AsSpan(_sorted))
         {
-            ref readonly var b = ref entries[next];
-            float left = b.Min.X, bottom = b.Min.Y, top = b.Max.Y;
+            ref readonly var b = ref boxes[next];
+            float left = b.MinX, bottom = b.MinY, top = b.MaxY;
             int w = 0;
             for (int k = 0; k < openCount; k++)
             {
                 int other = open[k];
-                ref readonly var a = ref entries[other];
-                if (a.Max.X < left) continue; // ended: closed for good
+                ref readonly var a = ref boxes[other];
+                if (a.MaxX < left) continue; // ended: closed for good
                 open[w++] = other;
-                if (a.Min.Y > top || bottom > a.Max.Y) continue;
-                if (other < next) TryAdd(a, b);
-                else TryAdd(b, a);
+                if (a.MinY > top || bottom > a.MaxY) continue;
+                if (other < next) TryAdd(entries[other], entries[next]);
+                else TryAdd(entries[next], entries[other]);
             }
             open[w++] = next;
             openCount = w;
@@ -309,7 +325,9 @@ public sealed class TriggerSystem
 
     private static long PairKey(Collider low, Collider high) => ((long)low.TriggerId << 32) | (uint)high.TriggerId;
 
-    private readonly record struct Entry(Collider Collider, Vector2 Min, Vector2 Max, Shape Shape);
+    private readonly record struct Entry(Collider Collider, Shape Shape);
+
+    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY);
 
     /// <summary>A collider's shape in world space, worked out once per step.</summary>
     private readonly record struct Shape(byte Kind, Vector2 Center, Vector2 Half)
