@@ -21,7 +21,9 @@ public abstract class Component
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject GameObject { get; private set; } = null!;
+    public SceneObject GameObject => _gameObject!;
+
+    private SceneObject? _gameObject;
 
     /// <summary>The object's transform.</summary>
     public Transform Transform => _transform;
@@ -38,14 +40,33 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _gameObject?.TouchUi();
+        }
     }
+
+    /// <summary>True once the component is on its object (from before its setup runs).</summary>
+    internal bool IsAttached => _gameObject != null;
 
     /// <summary>True while the component is enabled and its object active in the hierarchy and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     /// <summary>True once the component or its object has been destroyed (possibly still this frame).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            if (_destroyed == value) return;
+            _destroyed = value;
+            _gameObject?.TouchUi();
+        }
+    }
+
+    private bool _destroyed;
 
     internal bool Started { get; set; }
     internal bool CreatedCalled { get; set; }
@@ -70,12 +91,12 @@ public abstract class Component
         CreatedCalled = false;
         WantsUpdate = true;
         WantsLateUpdate = true;
-        _enabled = true;
+        Enabled = true;
     }
 
     internal void Attach(SceneObject owner)
     {
-        GameObject = owner;
+        _gameObject = owner;
         _transform = owner.Transform;
         _world = owner.World;
         UpdateRank = UpdateOrder;

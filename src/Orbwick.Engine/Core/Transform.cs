@@ -166,6 +166,9 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        _parent?.Owner.TouchUi();
+        parent?.Owner.TouchUi();
+        Owner.TouchUi();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -192,6 +195,8 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
+        _parent?.Owner.TouchUi();
+        Owner.TouchUi();
         _parent?._children.Remove(this);
         _parent = null;
     }
