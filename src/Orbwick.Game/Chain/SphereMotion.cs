@@ -49,9 +49,10 @@ public partial class Sphere
 
         var lead = _leader!;
         CopyArgs(lead);
-        var p = GetPosition(lead, -1, 2 * RADIUS, ref _motion.pathIndex);
-        if (p == null) return; // the place lies before the path's start: wait there
-        Transform.Position = p.Value;
+        var w = waypoints;
+        if (!PathMath.PointBehind(w, controller.SegmentLengths(w), lead.Transform.Position, lead.pathIndex, 2 * RADIUS, ref _motion.pathIndex, out var p))
+            return; // the place lies before the path's start: wait there
+        Transform.Position = p;
         if (!isPausing) UpdateRotation(speed);
     }
 
