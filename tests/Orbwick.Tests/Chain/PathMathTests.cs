@@ -21,6 +21,8 @@ public class PathMathTests
     [InlineData(5, -1, 3.3f)]
     [InlineData(4, -1, 6.1f)]
     [InlineData(2, -1, 9f)]    // beyond the start
+    [InlineData(6, -1, 0.0f)]  // from the last waypoint
+    [InlineData(6, -1, 1.5f)]
     [InlineData(-1, 1, 0.4f)]  // a marker before the first waypoint
     public void Walking_with_the_kept_segment_lengths_gives_the_same_point_to_the_bit(int pathMarker, int side, float distance)
     {
