@@ -150,20 +150,24 @@ public sealed class TriggerSystem
         for (int i = 0; i < colliders.Length; i++)
         {
             var c = colliders[i];
-            c.EntryIndex = -1;
-            if (!c.IsLive) continue;
-            if (c.RegisteredFrame >= frame) continue; // joins next frame
-            var shape = Shape.Of(c);
-            var (min, max) = shape.Bounds(c);
-            if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
-                continue; // a broken position touches nothing
-            c.EntryIndex = n;
-            entries[n] = new Entry(c, shape);
-            boxes[n] = new Box(min.X, min.Y, max.X, max.Y);
-            n++;
+            c.EntryIndex = MakeEntry(c, i, frame, ref entries[n], ref boxes[n]) ? n++ : -1;
         }
         CollectionsMarshal.SetCount(_entries, n);
         CollectionsMarshal.SetCount(_boxes, n);
+    }
+
+    // The entry of collider c (at slot in the list of colliders), or false when it takes no part this step.
+    private static bool MakeEntry(Collider c, int slot, long frame, ref Entry entry, ref Box box)
+    {
+        if (!c.IsLive) return false;
+        if (c.RegisteredFrame >= frame) return false; // joins next frame
+        var shape = Shape.Of(c);
+        var (min, max) = shape.Bounds(c);
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
+            return false; // a broken position touches nothing
+        entry = new Entry(slot, shape);
+        box = new Box(min.X, min.Y, max.X, max.Y);
+        return true;
     }
 
     // Last step's order, less the colliders not in this build, plus the new ones at the end, then an
@@ -187,7 +191,7 @@ public sealed class TriggerSystem
         {
             for (int i = 0; i < _entries.Count; i++)
             {
-                var c = _entries[i].Collider;
+                var c = _colliders[_entries[i].Slot];
                 if (c.InSweep) continue;
                 c.InSweep = true;
                 _byLeft.Add(c);
@@ -216,7 +220,7 @@ public sealed class TriggerSystem
         var entries = CollectionsMarshal.AsSpan(_entries);
         for (int i = 0; i < order.Length; i++)
         {
-            var c = entries[order[i]].Collider;
+            var c = _colliders[entries[order[i]].Slot];
             if (!ReferenceEquals(_byLeft[i], c)) _byLeft[i] = c;
         }
     }
@@ -252,7 +256,9 @@ public sealed class TriggerSystem
 
     private void TryAdd(in Entry low, in Entry high)
     {
-        if (Shape.Overlaps(low, high)) _current.Add(new Contact(PairKey(low.Collider, high.Collider), low.Collider, high.Collider));
+        var a = _colliders[low.Slot];
+        var b = _colliders[high.Slot];
+        if (Shape.Overlaps(low, high, a, b)) _current.Add(new Contact(PairKey(a, b), a, b));
     }
 
     // Walks last frame's and this frame's sorted pairs side by side.
@@ -325,7 +331,10 @@ public sealed class TriggerSystem
 
     private static long PairKey(Collider low, Collider high) => ((long)low.TriggerId << 32) | (uint)high.TriggerId;
 
-    private readonly record struct Entry(Collider Collider, Shape Shape);
+    // A collider taking part in this step: its place in the list of colliders (which does not change
+    // during the step's sweep) and its shape. Holding no reference, entries are written without the
+    // collector's bookkeeping.
+    private readonly record struct Entry(int Slot, Shape Shape);
 
     private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY);
 
@@ -344,7 +353,7 @@ public sealed class TriggerSystem
         public (Vector2 min, Vector2 max) Bounds(Collider c) =>
             Kind == Other ? c.Bounds : (Center - Half, Center + Half);
 
-        public static bool Overlaps(in Entry a, in Entry b)
+        public static bool Overlaps(in Entry a, in Entry b, Collider ca, Collider cb)
         {
             var sa = a.Shape;
             var sb = b.Shape;
@@ -354,7 +363,7 @@ public sealed class TriggerSystem
                 (Circle, Box) => Overlap.CircleBox(sa.Center, sa.Half.X, sb.Center, sb.Half),
                 (Box, Circle) => Overlap.CircleBox(sb.Center, sb.Half.X, sa.Center, sa.Half),
                 (Box, Box) => Overlap.BoxBox(sa.Center, sa.Half, sb.Center, sb.Half),
-                _ => a.Collider.Overlaps(b.Collider),
+                _ => ca.Overlaps(cb),
             };
         }
     }
