@@ -144,7 +144,8 @@ public partial class Sphere
     /// <summary>Puts the shadow beside the ball.</summary>
     public void UpdateShadow()
     {
-        if (shadow != null && !shadow.IsDestroyed) shadow.Transform.Position = Transform.Position + ShadowOffset;
+        var s = shadow;
+        if (s != null && !s.IsDestroyed) s.Transform.Position = Transform.Position + ShadowOffset;
     }
 
     /// <summary>Puts the ice cover over the ball.</summary>
