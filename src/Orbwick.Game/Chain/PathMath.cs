@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orbwick.Chain;
 
 /// <summary>Arc-length measures along a path's waypoint polyline.</summary>
@@ -34,17 +36,16 @@ public static class PathMath
             }
         }
 
-        if (lengths != null) return PointBehind(w, lengths, marker, pathMarker, distance, ref pathIndex, out var behind) ? behind : null;
         if (pathMarker < 0 || pathMarker >= count) return null;
         for (int k = 0; ; k--)
         {
             int j = pathMarker + k;
-            acc += k == 0 ? Vector3.Distance(w[j], marker) : Vector3.Distance(w[j], w[j + 1]);
+            acc += k == 0 ? Vector3.Distance(w[j], marker) : lengths != null ? lengths[j] : Vector3.Distance(w[j], w[j + 1]);
             if (acc >= distance)
             {
                 pathIndex = j;
                 var ahead = j + 1 < count ? w[j + 1] - w[j] : Vector3.Zero;
-                return w[j] + (acc - distance) * Unit(ahead);
+                return w[j] + (acc - distance) * (lengths != null && j + 1 < count ? Unit(ahead, lengths[j]) : Unit(ahead));
             }
             if (j - 1 < 0) return null;
         }
@@ -54,8 +55,10 @@ public static class PathMath
     /// <see cref="PointAt"/> toward the path's start with the segment lengths <paramref name="lengths"/> of
     /// <paramref name="w"/> (entry i from waypoint i to i + 1): the point at arc length
     /// <paramref name="distance"/> behind <paramref name="marker"/>, false beyond the start. The walk every
-    /// chain ball takes behind the ball ahead of it each frame.
+    /// chain ball takes behind the ball ahead of it each frame, written out for that one case: the same
+    /// steps in the same order, so the same point to the bit.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool PointBehind(Vector3[] w, float[] lengths, Vector3 marker, int pathMarker, float distance, ref int pathIndex,
         out Vector3 point)
     {

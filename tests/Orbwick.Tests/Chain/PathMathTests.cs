@@ -34,7 +34,16 @@ public class PathMathTests
         var b = PathMath.PointAt(Path, marker, pathMarker, side, distance, ref kept, PathMath.SegmentLengths(Path));
         Assert.Equal(a, b);
         Assert.Equal(measured, kept);
+        if (side != -1) return;
+        int behind = -7;
+        bool found = PathMath.PointBehind(Path, PathMath.SegmentLengths(Path), marker, pathMarker, distance, ref behind, out var c);
+        Assert.Equal(a.HasValue, found);
+        if (found) Assert.Equal(Bits(a!.Value), Bits(c));
+        Assert.Equal(measured, behind);
     }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     [Fact]
     public void Lengths_of_another_path_are_not_used()
