@@ -69,8 +69,10 @@ internal static class PhaseProbe
         {
             if (sp._leader is not { } lead) return;
             int pi = sp.pathIndex;
-            var p = sp.GetPosition(lead, -1, 2 * Orbwick.Chain.Sphere.RADIUS, ref pi);
-            sink2 += p?.X ?? 0;
+            var w = sp.waypoints;
+            if (Orbwick.Chain.PathMath.PointBehind(w, sp.controller!.SegmentLengths(w), lead.Transform.Position, lead.pathIndex,
+                    2 * Orbwick.Chain.Sphere.RADIUS, ref pi, out var p))
+                sink2 += p.X;
         });
         double read = Each(sp => sink2 += sp.Transform.Position.X);
         double write = Each(sp => sp.Transform.Position = sp.Transform.Position);

@@ -21,26 +21,52 @@ public abstract class Component
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject GameObject { get; private set; } = null!;
+    public SceneObject GameObject => _gameObject!;
+
+    private SceneObject? _gameObject;
 
     /// <summary>The object's transform.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform;
 
     /// <summary>The world the object lives in.</summary>
-    public World World => GameObject.World;
+    public World World => _world;
+
+    // The object's transform and world, which never change once the component is attached: kept here so
+    // the many reads of a frame do not go through the object.
+    private Transform _transform = null!;
+    private World _world = null!;
 
     /// <summary>Whether this component takes part in frame callbacks.</summary>
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _gameObject?.TouchUi();
+        }
     }
+
+    /// <summary>True once the component is on its object (from before its setup runs).</summary>
+    internal bool IsAttached => _gameObject != null;
 
     /// <summary>True while the component is enabled and its object active in the hierarchy and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     /// <summary>True once the component or its object has been destroyed (possibly still this frame).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            if (_destroyed == value) return;
+            _destroyed = value;
+            _gameObject?.TouchUi();
+        }
+    }
+
+    private bool _destroyed;
 
     internal bool Started { get; set; }
     internal bool CreatedCalled { get; set; }
@@ -65,12 +91,14 @@ public abstract class Component
         CreatedCalled = false;
         WantsUpdate = true;
         WantsLateUpdate = true;
-        _enabled = true;
+        Enabled = true;
     }
 
     internal void Attach(SceneObject owner)
     {
-        GameObject = owner;
+        _gameObject = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
         UpdateRank = UpdateOrder;
     }
 

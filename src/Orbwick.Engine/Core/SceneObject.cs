@@ -47,7 +47,27 @@ public sealed class SceneObject
     public bool Persistent { get; set; }
 
     /// <summary>True once <see cref="World.Destroy(SceneObject, float)"/> has taken this object (it may still be in this frame).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            if (_destroyed == value) return;
+            _destroyed = value;
+            TouchUi();
+        }
+    }
+
+    private bool _destroyed;
+
+    /// <summary>True once the UI's pointer hit test has looked at this object: a change to it may change what the pointer is over.</summary>
+    internal bool UiWatched;
+
+    /// <summary>Tells the UI that something its pointer hit test read of this object changed (when it read any).</summary>
+    internal void TouchUi()
+    {
+        if (UiWatched) World.Ui.Changed();
+    }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -85,6 +105,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         _components.Add(c);
+        TouchUi();
         setup?.Invoke(c);
         World.RegisterComponent(c);
         return c;
@@ -203,7 +224,11 @@ public sealed class SceneObject
         foreach (var c in _components) c.Revive();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        TouchUi();
+    }
 
     private void RefreshActive()
     {
@@ -211,6 +236,7 @@ public sealed class SceneObject
         if (now != ActiveInHierarchy)
         {
             ActiveInHierarchy = now;
+            TouchUi();
             if (!now)
                 foreach (var c in _components)
                     World.Routines.StopAll(c);

@@ -79,7 +79,17 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring any skew a rotated parent would add.</summary>
-    public Vector3 LossyScale => _parent == null ? LocalScale : _parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        // Under a root (the usual case) the product is taken here rather than through a call per parent.
+        get
+        {
+            var p = _parent;
+            if (p == null) return LocalScale;
+            if (p._parent == null) return p.LocalScale * LocalScale;
+            return p.LossyScale * LocalScale;
+        }
+    }
 
     /// <summary>The object's +x axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -117,9 +127,11 @@ public sealed class Transform
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Rotates by Euler angles in degrees about the world's or the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self) => Rotate(Rotations.Euler(eulerDegrees), space);
+
+    /// <summary>Rotates by <paramref name="q"/> about the world's or the object's own axes.</summary>
+    public void Rotate(Quaternion q, Space space)
     {
-        var q = Rotations.Euler(eulerDegrees);
         if (q.IsIdentity) return;
         if (space == Space.Self)
         {
@@ -154,6 +166,9 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        _parent?.Owner.TouchUi();
+        parent?.Owner.TouchUi();
+        Owner.TouchUi();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -180,6 +195,8 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
+        _parent?.Owner.TouchUi();
+        Owner.TouchUi();
         _parent?._children.Remove(this);
         _parent = null;
     }

@@ -23,7 +23,7 @@ public sealed class PointerDispatcher
         var input = _world.Input;
         var screen = input.PointerPosition;
         var worldPoint = _world.Camera.ScreenToWorld(screen);
-        var ui = _world.Ui.HitTest(screen);
+        var ui = _world.Ui.PointerHit(screen);
         OverUi = ui != null;
         var e = new PointerEvent(screen, worldPoint, input.PointerDelta);
 

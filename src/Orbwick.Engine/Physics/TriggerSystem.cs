@@ -29,6 +29,8 @@ public sealed class TriggerSystem
     private const int ColliderRoom = 512, ContactRoom = 1024;
     private readonly List<Collider> _colliders = new(ColliderRoom);
     private readonly List<Entry> _entries = new(ColliderRoom);
+    // The entries' boxes, by entry number, apart from the rest: the sweep reads nothing else.
+    private readonly List<Box> _boxes = new(ColliderRoom);
     // Entry numbers by the left edge of their boxes; carried over as colliders between steps.
     private readonly List<Collider> _byLeft = new(ColliderRoom);
     private readonly List<int> _sorted = new(ColliderRoom);
@@ -136,24 +138,42 @@ public sealed class TriggerSystem
     private void Build()
     {
         Compact();
-        _entries.Clear();
+        // Written in place: room for every collider, then cut to the entries made.
+        int room = _colliders.Count;
+        CollectionsMarshal.SetCount(_entries, room);
+        CollectionsMarshal.SetCount(_boxes, room);
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        var boxes = CollectionsMarshal.AsSpan(_boxes);
+        int n = 0;
         long frame = _world.Time.Frame;
-        foreach (var c in _colliders)
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = 0; i < colliders.Length; i++)
         {
-            c.EntryIndex = -1;
-            if (!c.IsLive) continue;
-            if (c.RegisteredFrame >= frame) continue; // joins next frame
-            var shape = Shape.Of(c);
-            var (min, max) = shape.Bounds(c);
-            if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
-                continue; // a broken position touches nothing
-            c.EntryIndex = _entries.Count;
-            _entries.Add(new Entry(c, min, max, shape));
+            var c = colliders[i];
+            c.EntryIndex = MakeEntry(c, i, frame, ref entries[n], ref boxes[n]) ? n++ : -1;
         }
+        CollectionsMarshal.SetCount(_entries, n);
+        CollectionsMarshal.SetCount(_boxes, n);
+    }
+
+    // The entry of collider c (at slot in the list of colliders), or false when it takes no part this step.
+    private static bool MakeEntry(Collider c, int slot, long frame, ref Entry entry, ref Box box)
+    {
+        if (!c.IsLive) return false;
+        if (c.RegisteredFrame >= frame) return false; // joins next frame
+        var shape = Shape.Of(c);
+        var (min, max) = shape.Bounds(c);
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
+            return false; // a broken position touches nothing
+        entry = new Entry(slot, shape);
+        box = new Box(min.X, min.Y, max.X, max.Y);
+        return true;
     }
 
     // Last step's order, less the colliders not in this build, plus the new ones at the end, then an
-    // insertion sort by left edge: nearly sorted already, so close to one pass.
+    // insertion sort by left edge: nearly sorted already, so close to one pass. The order is written back
+    // only where it changed: a store into the list of colliders checks the element's type, and most steps
+    // keep every place.
     private void SortByLeft()
     {
         _sorted.Clear();
@@ -162,33 +182,47 @@ public sealed class TriggerSystem
         {
             var c = _byLeft[i];
             if (c.EntryIndex < 0) { c.InSweep = false; continue; }
-            _byLeft[w++] = c;
+            if (w != i) _byLeft[w] = c;
+            w++;
             _sorted.Add(c.EntryIndex);
         }
         _byLeft.RemoveRange(w, _byLeft.Count - w);
-        for (int i = 0; i < _entries.Count; i++)
+        if (w < _entries.Count) // some entries are new to the sweep
         {
-            var c = _entries[i].Collider;
-            if (c.InSweep) continue;
-            c.InSweep = true;
-            _byLeft.Add(c);
-            _sorted.Add(i);
+            for (int i = 0; i < _entries.Count; i++)
+            {
+                var c = _colliders[_entries[i].Slot];
+                if (c.InSweep) continue;
+                c.InSweep = true;
+                _byLeft.Add(c);
+                _sorted.Add(i);
+            }
         }
         var order = CollectionsMarshal.AsSpan(_sorted);
-        var entries = CollectionsMarshal.AsSpan(_entries);
+        var boxes = CollectionsMarshal.AsSpan(_boxes);
+        bool moved = false;
         for (int i = 1; i < order.Length; i++)
         {
             int item = order[i];
-            float left = entries[item].Min.X;
+            float left = boxes[item].MinX;
             int j = i - 1;
-            while (j >= 0 && entries[order[j]].Min.X > left)
+            if (!(boxes[order[j]].MinX > left)) continue;
+            do
             {
                 order[j + 1] = order[j];
                 j--;
             }
+            while (j >= 0 && boxes[order[j]].MinX > left);
             order[j + 1] = item;
+            moved = true;
         }
-        for (int i = 0; i < order.Length; i++) _byLeft[i] = entries[order[i]].Collider;
+        if (!moved) return;
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        for (int i = 0; i < order.Length; i++)
+        {
+            var c = _colliders[entries[order[i]].Slot];
+            if (!ReferenceEquals(_byLeft[i], c)) _byLeft[i] = c;
+        }
     }
 
     private void FindPairs()
@@ -196,23 +230,24 @@ public sealed class TriggerSystem
         // Left to right: the open boxes are those not yet ended at this box's left edge. Each overlapping
         // pair is met once, when its second box opens.
         var entries = CollectionsMarshal.AsSpan(_entries);
+        var boxes = CollectionsMarshal.AsSpan(_boxes);
         if (_open.Length < entries.Length) _open = new int[Math.Max(entries.Length, 2 * _open.Length)];
         var open = _open.AsSpan();
         int openCount = 0;
-        foreach (int next in _sorted)
+        foreach (int next in CollectionsMarshal.AsSpan(_sorted))
         {
-            ref readonly var b = ref entries[next];
-            float left = b.Min.X, bottom = b.Min.Y, top = b.Max.Y;
+            ref readonly var b = ref boxes[next];
+            float left = b.MinX, bottom = b.MinY, top = b.MaxY;
             int w = 0;
             for (int k = 0; k < openCount; k++)
             {
                 int other = open[k];
-                ref readonly var a = ref entries[other];
-                if (a.Max.X < left) continue; // ended: closed for good
+                ref readonly var a = ref boxes[other];
+                if (a.MaxX < left) continue; // ended: closed for good
                 open[w++] = other;
-                if (a.Min.Y > top || bottom > a.Max.Y) continue;
-                if (other < next) TryAdd(a, b);
-                else TryAdd(b, a);
+                if (a.MinY > top || bottom > a.MaxY) continue;
+                if (other < next) TryAdd(entries[other], entries[next]);
+                else TryAdd(entries[next], entries[other]);
             }
             open[w++] = next;
             openCount = w;
@@ -221,7 +256,9 @@ public sealed class TriggerSystem
 
     private void TryAdd(in Entry low, in Entry high)
     {
-        if (Shape.Overlaps(low, high)) _current.Add(new Contact(PairKey(low.Collider, high.Collider), low.Collider, high.Collider));
+        var a = _colliders[low.Slot];
+        var b = _colliders[high.Slot];
+        if (Shape.Overlaps(low, high, a, b)) _current.Add(new Contact(PairKey(a, b), a, b));
     }
 
     // Walks last frame's and this frame's sorted pairs side by side.
@@ -294,7 +331,12 @@ public sealed class TriggerSystem
 
     private static long PairKey(Collider low, Collider high) => ((long)low.TriggerId << 32) | (uint)high.TriggerId;
 
-    private readonly record struct Entry(Collider Collider, Vector2 Min, Vector2 Max, Shape Shape);
+    // A collider taking part in this step: its place in the list of colliders (which does not change
+    // during the step's sweep) and its shape. Holding no reference, entries are written without the
+    // collector's bookkeeping.
+    private readonly record struct Entry(int Slot, Shape Shape);
+
+    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY);
 
     /// <summary>A collider's shape in world space, worked out once per step.</summary>
     private readonly record struct Shape(byte Kind, Vector2 Center, Vector2 Half)
@@ -311,7 +353,7 @@ public sealed class TriggerSystem
         public (Vector2 min, Vector2 max) Bounds(Collider c) =>
             Kind == Other ? c.Bounds : (Center - Half, Center + Half);
 
-        public static bool Overlaps(in Entry a, in Entry b)
+        public static bool Overlaps(in Entry a, in Entry b, Collider ca, Collider cb)
         {
             var sa = a.Shape;
             var sb = b.Shape;
@@ -321,7 +363,7 @@ public sealed class TriggerSystem
                 (Circle, Box) => Overlap.CircleBox(sa.Center, sa.Half.X, sb.Center, sb.Half),
                 (Box, Circle) => Overlap.CircleBox(sb.Center, sb.Half.X, sa.Center, sa.Half),
                 (Box, Box) => Overlap.BoxBox(sa.Center, sa.Half, sb.Center, sb.Half),
-                _ => a.Collider.Overlaps(b.Collider),
+                _ => ca.Overlaps(cb),
             };
         }
     }

@@ -10,5 +10,16 @@ public abstract class UiGraphic : Component
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>When true the element catches the pointer in hit tests (and blocks what lies below it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (IsAttached) GameObject.TouchUi();
+        }
+    }
+
+    private bool _raycastTarget = true;
 }

@@ -23,7 +23,18 @@ public sealed class UiScrollView : Component, IUiPointerHandler
     public UiRect? Content { get; set; }
 
     /// <summary>Clips the children to the viewport when drawing and hit testing.</summary>
-    public bool Mask { get; set; } = true;
+    public bool Mask
+    {
+        get => _mask;
+        set
+        {
+            if (_mask == value) return;
+            _mask = value;
+            if (IsAttached) GameObject.TouchUi();
+        }
+    }
+
+    private bool _mask = true;
 
     /// <summary>Fraction of the speed left after one second of free movement.</summary>
     public float DecelerationRate { get; set; } = 0.135f;

@@ -8,7 +8,7 @@ namespace Orbwick.Engine.Ui;
 /// and inside a canvas depth first: an object before its children, children in order, so later siblings
 /// lie on top. Hit testing walks the same tree in reverse.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly List<UiCanvas> _canvases = new();
@@ -17,7 +17,6 @@ public sealed class UiSystem
     private long _hoverFrame = -1;
     private Vector2 _hoverPoint;
     private SceneObject? _hovered;
-
     internal UiSystem(World world) => _world = world;
 
     /// <summary>Measures texts for <see cref="UiText.PreferredWidth"/>; the host replaces the default estimate with real font metrics.</summary>
@@ -44,12 +43,19 @@ public sealed class UiSystem
     /// </summary>
     public SceneObject? HitTest(Vector2 screen)
     {
+        return Walk(screen, null);
+    }
+
+    // With stamps, every object read is marked as watched and every rectangle laid out is stamped.
+    private SceneObject? Walk(Vector2 screen, List<RectStamp>? stamps)
+    {
         EnsureOrder();
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
+            if (stamps != null) canvas.GameObject.UiWatched = true;
             if (!canvas.IsActiveAndEnabled) continue;
-            var hit = HitWalk(canvas.GameObject, canvas.RootFrame, canvas, screen, canvas.ScaleFactor, RectF.Infinite, root: true);
+            var hit = HitWalk(canvas.GameObject, canvas.RootFrame, canvas, screen, canvas.ScaleFactor, RectF.Infinite, root: true, stamps);
             if (hit != null) return ResolveHandler(hit, canvas.GameObject);
         }
         return null;
@@ -66,7 +72,7 @@ public sealed class UiSystem
             {
                 _hoverFrame = _world.Time.Frame;
                 _hoverPoint = input.PointerPosition;
-                _hovered = HitTest(_hoverPoint);
+                _hovered = PointerHit(_hoverPoint);
             }
             return _hovered is { IsDestroyed: false } h ? h : null;
         }
@@ -93,12 +99,21 @@ public sealed class UiSystem
     {
         _canvases.Add(canvas);
         _orderDirty = true;
+        Changed();
         return _nextSequence++;
     }
 
-    internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(UiCanvas canvas)
+    {
+        _canvases.Remove(canvas);
+        Changed();
+    }
 
-    internal void MarkOrderDirty() => _orderDirty = true;
+    internal void MarkOrderDirty()
+    {
+        _orderDirty = true;
+        Changed();
+    }
 
     /// <summary>
     /// The layout frame of an object: its own rectangle when it has a <see cref="UiRect"/>, else that of
@@ -127,18 +142,21 @@ public sealed class UiSystem
         return rect.Layout(parentFrame, root);
     }
 
-    private static UiFrame FrameOf(SceneObject obj, in UiFrame parent, UiCanvas canvas)
+    private static UiFrame FrameOf(SceneObject obj, in UiFrame parent, UiCanvas canvas, List<RectStamp>? stamps = null)
     {
         var rect = obj.GetComponent<UiRect>();
-        return rect == null ? parent : rect.Layout(parent, canvas.RootFrame);
+        if (rect == null) return parent;
+        stamps?.Add(new RectStamp(rect));
+        return rect.Layout(parent, canvas.RootFrame);
     }
 
     private static SceneObject? HitWalk(SceneObject obj, in UiFrame parent, UiCanvas canvas, Vector2 point,
-        float scale, RectF clip, bool root)
+        float scale, RectF clip, bool root, List<RectStamp>? stamps)
     {
+        if (stamps != null) obj.UiWatched = true;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
         if (!root && obj.GetComponent<UiCanvas>() != null) return null; // a nested canvas is walked on its own
-        var frame = root ? parent : FrameOf(obj, parent, canvas);
+        var frame = root ? parent : FrameOf(obj, parent, canvas, stamps);
         var screenRect = frame.CanvasRect.Scaled(scale);
 
         var childClip = clip;
@@ -148,7 +166,7 @@ public sealed class UiSystem
         var t = obj.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
-            var hit = HitWalk(t.GetChild(i).Owner, frame, canvas, point, scale, childClip, root: false);
+            var hit = HitWalk(t.GetChild(i).Owner, frame, canvas, point, scale, childClip, root: false, stamps);
             if (hit != null) return hit;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orbwick.Chain;
 
 /// <summary>Arc-length measures along a path's waypoint polyline.</summary>
@@ -47,6 +49,34 @@ public static class PathMath
             }
             if (j - 1 < 0) return null;
         }
+    }
+
+    /// <summary>
+    /// <see cref="PointAt"/> toward the path's start with the segment lengths <paramref name="lengths"/> of
+    /// <paramref name="w"/> (entry i from waypoint i to i + 1): the point at arc length
+    /// <paramref name="distance"/> behind <paramref name="marker"/>, false beyond the start. The walk every
+    /// chain ball takes behind the ball ahead of it each frame, written out for that one case: the same
+    /// steps in the same order, so the same point to the bit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool PointBehind(Vector3[] w, float[] lengths, Vector3 marker, int pathMarker, float distance, ref int pathIndex,
+        out Vector3 point)
+    {
+        int count = w.Length;
+        point = default;
+        if (pathMarker < 0 || pathMarker >= count) return false;
+        int j = pathMarker;
+        float acc = 0;
+        acc += Vector3.Distance(w[j], marker);
+        while (!(acc >= distance))
+        {
+            if (j - 1 < 0) return false;
+            j--;
+            acc += lengths[j];
+        }
+        pathIndex = j;
+        point = j + 1 < count ? w[j] + (acc - distance) * Unit(w[j + 1] - w[j], lengths[j]) : w[j] + (acc - distance) * Unit(Vector3.Zero);
+        return true;
     }
 
     /// <summary>The length of each segment of the polyline: entry i runs from waypoint i to waypoint i + 1.</summary>

@@ -97,6 +97,7 @@ public partial class Sphere : Component
         _leader = _follower = null;
         _trigger = null;
         _motion = new();
+        _roll = default;
         _join = default;
         stoneHits = 0;
         _look = null;
@@ -306,7 +307,6 @@ public partial class Sphere : Component
     /// <summary>The ball's handler: spin, flight, then shadow and ice cover.</summary>
     protected override void OnUpdate()
     {
-        float dt = World.Time.DeltaTime;
         switch (status)
         {
             case Status.Preparing:
@@ -314,10 +314,10 @@ public partial class Sphere : Component
                 if (shooter != null) UpdateRotation(shooter.currentDirection, LOADED_SPIN_RATE);
                 break;
             case Status.Joining:
-                Transform.Rotate(new Vector3(0, 0, -JOIN_SPIN_RATE * dt), Space.World);
+                Transform.Rotate(new Vector3(0, 0, -JOIN_SPIN_RATE * World.Time.DeltaTime), Space.World);
                 break;
             case Status.Flying:
-                Transform.Position += flyingDirection * (dt * FLYING_SPEED);
+                Transform.Position += flyingDirection * (World.Time.DeltaTime * FLYING_SPEED);
                 break;
         }
         UpdateShadow();

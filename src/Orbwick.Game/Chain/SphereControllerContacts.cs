@@ -15,10 +15,11 @@ public partial class SphereController
         var triggers = World.Triggers;
         for (int i = 1; i < spheres.Count; i++)
         {
-            var head = spheres[i];
             var tail = spheres[i - 1];
+            if (tail._follower != null) continue; // inside a segment, the usual case: tested first
+            var head = spheres[i];
             if (head.status != Sphere.Status.Moving || tail.status != Sphere.Status.Moving) continue;
-            if (!head.isHeader || tail._follower != null) continue;
+            if (!head.isHeader) continue;
             var a = head.Trigger;
             var b = tail.Trigger;
             if (a == null || b == null || !triggers.AreTouching(a, b)) continue;

@@ -49,9 +49,10 @@ public partial class Sphere
 
         var lead = _leader!;
         CopyArgs(lead);
-        var p = GetPosition(lead, -1, 2 * RADIUS, ref _motion.pathIndex);
-        if (p == null) return; // the place lies before the path's start: wait there
-        Transform.Position = p.Value;
+        var w = waypoints;
+        if (!PathMath.PointBehind(w, controller.SegmentLengths(w), lead.Transform.Position, lead.pathIndex, 2 * RADIUS, ref _motion.pathIndex, out var p))
+            return; // the place lies before the path's start: wait there
+        Transform.Position = p;
         if (!isPausing) UpdateRotation(speed);
     }
 
@@ -104,12 +105,23 @@ public partial class Sphere
     {
         var w = waypoints;
         int next = pathIndex + _motion.direction;
+        // The axis depends on nothing but the path, the segment and the direction: one found before for
+        // them is the one this would find.
+        if (ReferenceEquals(w, _roll.path) && pathIndex == _roll.index && _motion.direction == _roll.direction)
+        {
+            rotateAxis = _roll.axis;
+            return;
+        }
         if (pathIndex < 0 || next < 0 || pathIndex >= w.Length || next >= w.Length) return;
         var d = w[next] - w[pathIndex];
         // The segment's length is kept by the path (the same value d.Length() gives).
         var lengths = controller?.SegmentLengths(w);
         float len = lengths != null && lengths.Length == w.Length - 1 && Math.Abs(next - pathIndex) == 1 ? lengths[Math.Min(next, pathIndex)] : d.Length();
         rotateAxis = len <= 0.00001f ? Vector3.Zero : new Vector3(-d.Y, d.X, 0) / len;
+        _roll.path = w;
+        _roll.index = pathIndex;
+        _roll.direction = _motion.direction;
+        _roll.axis = rotateAxis;
     }
 
     /// <summary>Rolls the ball one frame along the path at <paramref name="speed"/>.</summary>
@@ -117,7 +129,7 @@ public partial class Sphere
     {
         if (type == Type.Pusher || type == Type.Bomb || type == Type.BombTime) return;
         CalculateRotateAxis();
-        Transform.Rotate(rotateAxis * (World.Time.DeltaTime * (-ROLL_RATE * speed)), Space.World);
+        Transform.Rotate(_roll.Turn(rotateAxis * (World.Time.DeltaTime * (-ROLL_RATE * speed))), Space.World);
     }
 
     /// <summary>Spins the ball as if rolling along <paramref name="velocity"/>.</summary>
@@ -132,7 +144,8 @@ public partial class Sphere
     /// <summary>Puts the shadow beside the ball.</summary>
     public void UpdateShadow()
     {
-        if (shadow != null && !shadow.IsDestroyed) shadow.Transform.Position = Transform.Position + ShadowOffset;
+        var s = shadow;
+        if (s != null && !s.IsDestroyed) s.Transform.Position = Transform.Position + ShadowOffset;
     }
 
     /// <summary>Puts the ice cover over the ball.</summary>

@@ -41,9 +41,48 @@ public struct JoinSlot
     public float frontSpeedBefore;
 }
 
+/// <summary>
+/// What a rolling ball found last: the axis of the segment it rolled on, and the rotation of its last
+/// turn. Both are pure functions of what they were found for, so finding them again for the same inputs
+/// gives the same values to the bit; a ball rolling along one segment at one speed reuses them.
+/// </summary>
+public struct RollMemo
+{
+    /// <summary>The path array the axis was found on (null before any).</summary>
+    public Vector3[]? path;
+    /// <summary>The segment and direction the axis was found for.</summary>
+    public int index, direction;
+    /// <summary>The rolling axis found.</summary>
+    public Vector3 axis;
+    /// <summary>The Euler angles of the last turn.</summary>
+    public Vector3 degrees;
+    /// <summary>The rotation of those angles.</summary>
+    public Quaternion turn;
+    /// <summary>True once a turn has been worked out.</summary>
+    public bool turnKnown;
+
+    /// <summary>The rotation of Euler angles <paramref name="eulerDegrees"/>, worked out again only when they differ in any bit from the last.</summary>
+    public Quaternion Turn(Vector3 eulerDegrees)
+    {
+        if (!turnKnown || !SameBits(eulerDegrees, degrees))
+        {
+            turn = Rotations.Euler(eulerDegrees);
+            degrees = eulerDegrees;
+            turnKnown = true;
+        }
+        return turn;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+}
+
 public partial class Sphere
 {
     private SegmentMotion _motion = new();
+    private RollMemo _roll;
     private JoinSlot _join;
 
     /// <summary>Units per second along the path; meaningful on heads, copied by followers.</summary>

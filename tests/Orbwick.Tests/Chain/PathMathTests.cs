@@ -21,6 +21,8 @@ public class PathMathTests
     [InlineData(5, -1, 3.3f)]
     [InlineData(4, -1, 6.1f)]
     [InlineData(2, -1, 9f)]    // beyond the start
+    [InlineData(6, -1, 0.0f)]  // from the last waypoint
+    [InlineData(6, -1, 1.5f)]
     [InlineData(-1, 1, 0.4f)]  // a marker before the first waypoint
     public void Walking_with_the_kept_segment_lengths_gives_the_same_point_to_the_bit(int pathMarker, int side, float distance)
     {
@@ -32,7 +34,16 @@ public class PathMathTests
         var b = PathMath.PointAt(Path, marker, pathMarker, side, distance, ref kept, PathMath.SegmentLengths(Path));
         Assert.Equal(a, b);
         Assert.Equal(measured, kept);
+        if (side != -1) return;
+        int behind = -7;
+        bool found = PathMath.PointBehind(Path, PathMath.SegmentLengths(Path), marker, pathMarker, distance, ref behind, out var c);
+        Assert.Equal(a.HasValue, found);
+        if (found) Assert.Equal(Bits(a!.Value), Bits(c));
+        Assert.Equal(measured, behind);
     }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     [Fact]
     public void Lengths_of_another_path_are_not_used()

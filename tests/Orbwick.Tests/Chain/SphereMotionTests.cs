@@ -272,4 +272,42 @@ public class SphereMotionTests
         Assert.True(shadow.IsDestroyed);
         Assert.Equal(0, f.Main.numBallFallHoles);
     }
+
+    [Fact]
+    public void A_remembered_rolling_axis_and_turn_are_those_worked_out_afresh()
+    {
+        var bend = new[] { new Vector3(-3, -1, 0), new Vector3(0, 0, 0), new Vector3(-2.5f, 0.3f, 0), new Vector3(-2.5f, 4, 0) };
+        var other = new[] { new Vector3(-3, 1, 0), new Vector3(1, 2, 0), new Vector3(2, -2, 0), new Vector3(3, 3, 0) };
+        var f = ChainFixture.OnPolylines(1f, bend, other);
+        f.World.Step(); // the frame's time step is set
+        var ball = f.Ctrl.Spawn(true, Sphere.Type.Sphere1);
+        // Each row: the path, the segment, the direction and the speed of one frame's roll.
+        var rolls = new (int path, int index, int direction, float speed)[]
+        {
+            (0, 0, 1, 1f), (0, 0, 1, 1f), (0, 1, 1, 1f), (0, 1, -1, 1f), (0, 1, -1, 2.5f), (0, 1, -1, 2.5f),
+            (1, 1, -1, 2.5f), (1, 2, 1, 0.5f), (0, 2, 1, 0.5f), (0, 2, 1, -0f), (0, 2, 1, 0f), (0, 2, 1, 0.5f),
+        };
+        foreach (var (path, index, direction, speed) in rolls)
+        {
+            var fresh = f.Controllers[path].Spawn(false, Sphere.Type.Sphere1);
+            ball.controller = f.Controllers[path];
+            foreach (var b in new[] { ball, fresh })
+            {
+                b.pathIndex = index;
+                b.direction = direction;
+            }
+            fresh.Transform.LocalRotation = ball.Transform.LocalRotation;
+            ball.UpdateRotation(speed);
+            fresh.UpdateRotation(speed);
+            Assert.Equal(Bits(fresh.rotateAxis), Bits(ball.rotateAxis));
+            var q = ball.Transform.LocalRotation;
+            var e = fresh.Transform.LocalRotation;
+            Assert.Equal(Bits(new Vector3(e.X, e.Y, e.Z)), Bits(new Vector3(q.X, q.Y, q.Z)));
+            Assert.Equal(BitConverter.SingleToInt32Bits(e.W), BitConverter.SingleToInt32Bits(q.W));
+        }
+        Assert.NotEqual(Quaternion.Identity, ball.Transform.LocalRotation);
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 }

@@ -36,6 +36,7 @@ public class SphereReuseTests
         if (t.IsEnum) return Enum.ToObject(t, Convert.ToInt32(value) + 1);
         if (t == typeof(string)) return value + "x";
         if (t == typeof(Action<Sphere>)) return new Action<Sphere>(_ => { });
+        if (t.IsArray) return Array.CreateInstance(t.GetElementType()!, 1);
         if (t.IsValueType)
         {
             object boxed = Activator.CreateInstance(t)!;

@@ -174,7 +174,7 @@ public static class CUtils
     public static bool IsPointerOverUIObject()
     {
         var world = World;
-        return world != null && world.Ui.HitTest(world.Input.PointerPosition) != null;
+        return world != null && world.Ui.PointerHit(world.Input.PointerPosition) != null;
     }
 
     /// <summary>
