@@ -100,6 +100,9 @@ public sealed class World
     /// <summary>Work posted from other threads (web replies), run on the main thread at the routines phase.</summary>
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>A diagnostic that adds up who allocates during the steps; null (the usual) for none.</summary>
+    public AllocationProbe? Probe { get; set; }
+
     /// <summary>Receives every exception that escaped a callback; the frame goes on without it.</summary>
     public event Action<Exception>? ExceptionRaised;
 
@@ -131,6 +134,11 @@ public sealed class World
     public void Step()
     {
         _current = this;
+        if (Probe != null)
+        {
+            ProbedStep(Probe);
+            return;
+        }
         Time.Advance();
         Input.BeginStep();
         Pointer.Dispatch();
@@ -144,6 +152,44 @@ public sealed class World
         FlushDestruction();
         Scenes.ApplyPending();
         Input.EndStep();
+    }
+
+    // The same step with each phase measured by the probe.
+    private void ProbedStep(AllocationProbe p)
+    {
+        p.Enter("phase", "clock and input");
+        Time.Advance();
+        Input.BeginStep();
+        p.Exit();
+        p.Enter("phase", "pointer");
+        Pointer.Dispatch();
+        p.Exit();
+        p.Enter("phase", "first frames");
+        RunFirstFrames();
+        p.Exit();
+        p.Enter("phase", "updates");
+        RunUpdates(_updaters, late: false);
+        p.Exit();
+        p.Enter("phase", "routines");
+        Routines.Step();
+        MainThread.Deliver();
+        p.Exit();
+        p.Enter("phase", "tweens");
+        Tweens.Step(Time.DeltaTime);
+        p.Exit();
+        p.Enter("phase", "late updates");
+        RunUpdates(_lateUpdaters, late: true);
+        p.Exit();
+        p.Enter("phase", "triggers");
+        Triggers.Step();
+        p.Exit();
+        p.Enter("phase", "destruction");
+        FlushDestruction();
+        p.Exit();
+        p.Enter("phase", "scene load");
+        Scenes.ApplyPending();
+        Input.EndStep();
+        p.Exit();
     }
 
     /// <summary>Creates an empty active object, optionally under a parent.</summary>
@@ -160,6 +206,7 @@ public sealed class World
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         _buildDepth++;
+        Probe?.Enter("copy", template);
         SceneObject root;
         try
         {
@@ -186,6 +233,7 @@ public sealed class World
         finally
         {
             _buildDepth--;
+            Probe?.Exit();
         }
         if (_buildDepth == 0) FlushCreated();
         return root;
@@ -379,8 +427,10 @@ public sealed class World
     {
         if (c.CreatedCalled || c.IsDestroyed) return;
         c.CreatedCalled = true;
+        Probe?.Enter("created", c.GetType());
         try { c.OnCreated(); }
         catch (Exception e) { Report(e); }
+        Probe?.Exit();
     }
 
     private void RunFirstFrames()
@@ -401,8 +451,10 @@ public sealed class World
         {
             if (c.IsDestroyed || c.Started) continue;
             c.Started = true;
+            Probe?.Enter("first frame", c.GetType());
             try { c.OnFirstFrame(); }
             catch (Exception e) { Report(e); }
+            Probe?.Exit();
         }
         _startingNow.Clear();
     }
@@ -416,12 +468,14 @@ public sealed class World
         {
             var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Probe?.Enter(late ? "late update" : "update", c.GetType());
             try
             {
                 if (late) c.OnLateUpdate();
                 else c.OnUpdate();
             }
             catch (Exception e) { Report(e); }
+            Probe?.Exit();
             if (!(late ? c.WantsLateUpdate : c.WantsUpdate)) idle = true;
         }
         // Components whose callback is the base one drop out, keeping the others' order.
@@ -510,8 +564,10 @@ public sealed class World
         if (c is Collider col) Triggers.Unregister(col);
         if (!c.CreatedCalled) return;
         c.CreatedCalled = false; // guards against a second OnDestroyed
+        Probe?.Enter("destroyed", c.GetType());
         try { c.OnDestroyed(); }
         catch (Exception e) { Report(e); }
+        Probe?.Exit();
     }
 
     // A stable insertion sort by update order: the list is in order but for the few components added out of

@@ -71,6 +71,8 @@ public sealed class RoutineRunner
     private void Advance(Routine r)
     {
         bool more;
+        var probe = _world.Probe;
+        probe?.Enter("routine", r.Body!.GetType());
         try
         {
             more = r.Body!.MoveNext();
@@ -80,6 +82,7 @@ public sealed class RoutineRunner
             _world.Report(e);
             more = false;
         }
+        probe?.Exit();
         if (!more || !r.Alive)
         {
             End(r);

@@ -139,6 +139,8 @@ public sealed class TweenSystem
             if (!t.Begun) Begin(t);
             float run = MathF.Max(0, t.Elapsed - t.Delay);
             bool done = run >= t.Duration - EndEpsilon;
+            var probe = _world.Probe;
+            probe?.Enter("tween", (object?)t.OnUpdate ?? t.Owner.Name);
             try
             {
                 Apply(t, done ? 1f : Easing.Evaluate(t.Ease, run / t.Duration), done);
@@ -147,14 +149,18 @@ public sealed class TweenSystem
             {
                 _world.Report(e);
                 t.Alive = false; // a failing update ends its tween, like a failing routine
+                probe?.Exit();
                 continue;
             }
+            probe?.Exit();
             if (!done || !t.Alive) continue; // stopped by its own update callback
             t.Alive = false;
             var complete = t.OnComplete;
             if (complete == null) continue;
+            probe?.Enter("tween end", complete);
             try { complete(); }
             catch (Exception e) { _world.Report(e); }
+            probe?.Exit();
         }
         Compact();
     }
