@@ -146,10 +146,13 @@ internal sealed class GameHost : IApplication
         long start = Stopwatch.GetTimestamp();
         World.Step();
         long ticks = Stopwatch.GetTimestamp() - start;
-        Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
-        Frames++;
-        // A level's play is over once its status leaves "playing" (a scene without a level has no status).
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // A level's play is over once its status leaves "playing" (a scene without a level has no status):
+        // the steady span ends before the step that ended it.
         if (_source?.Status is string status && status != PlayingStatus) Times.EndSteadySpan();
+        Times.Add(ticks, allocated);
+        Frames++;
+        _probe?.EndStep(counted: Times.SteadyEnd is not long end || Frames <= end);
         // The managed heap once start-up is over, to compare with the heap at the end of a long run.
         if (Frames == HeapSampleFrame)
         {

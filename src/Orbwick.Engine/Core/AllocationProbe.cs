@@ -13,6 +13,7 @@ public sealed class AllocationProbe
 {
     private readonly World _world;
     private readonly Dictionary<(string What, object Who), Tally> _tallies = new();
+    private readonly List<(Tally tally, (string, object) key, long bytes)> _step = new(); // this step's additions
     private Open[] _open = new Open[64];
     private int _depth;
 
@@ -62,6 +63,25 @@ public sealed class AllocationProbe
         if (tally.Calls == 1) tally.FirstFrame = frame;
         tally.LastFrame = frame;
         TotalBytes += bytes;
+        _step.Add((tally, (open.What, who), bytes));
+    }
+
+    /// <summary>
+    /// Ends a step: with <paramref name="counted"/> false, what it added is taken back (a step that turned out
+    /// not to belong to the measured span, the one a level's play ended in).
+    /// </summary>
+    public void EndStep(bool counted)
+    {
+        if (!counted)
+        {
+            foreach (var (tally, key, bytes) in _step)
+            {
+                tally.Bytes -= bytes;
+                TotalBytes -= bytes;
+                if (--tally.Calls == 0) _tallies.Remove(key);
+            }
+        }
+        _step.Clear();
     }
 
     /// <summary>Writes one line per callback that allocated while recording, the most bytes first.</summary>

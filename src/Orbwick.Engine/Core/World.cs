@@ -32,6 +32,7 @@ public sealed class World
     private const int RestingRoom = 1024;
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
+    private bool _prebuilding; // building a copy for a pool: nothing of it joins the world yet
     private bool _updateOrderBroken;
     private int _nextId = 1;
 
@@ -196,8 +197,9 @@ public sealed class World
     public SceneObject Create(string name, Transform? parent = null)
     {
         _current = this;
-        var o = new SceneObject(this, _nextId++, name);
-        _objects.Add(o);
+        // A copy built for a pool takes its number when it first lives, so the numbers run as without the pool.
+        var o = new SceneObject(this, _prebuilding ? 0 : _nextId++, name);
+        if (!_prebuilding) _objects.Add(o);
         if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
         return o;
     }
@@ -304,10 +306,72 @@ public sealed class World
 
     private void Pool(SceneObject o)
     {
-        var template = o.PoolTemplate!;
+        var pool = PoolOf(o.PoolTemplate!);
+        if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
+    }
+
+    /// <summary>
+    /// Builds copies of a template that can be prefilled (<see cref="Template.Prefillable"/>) straight into its pool
+    /// until it holds <paramref name="count"/> (at most <see cref="MaxPooledPerTemplate"/>), so that the copies made
+    /// in play take them instead of allocating. A copy built so never lives before it is taken: its prebuild recipe
+    /// runs, but no callback of its components, no number, tag or list of the world takes it in until it is
+    /// copied, and then its reuse recipe starts it as it does a copy back from an earlier life. Returns how many
+    /// were built (none for a template that cannot be prefilled).
+    /// </summary>
+    public int Prefill(Template template, int count)
+    {
+        if (!template.Prefillable || _prebuilding) return 0;
+        var pool = PoolOf(template);
+        count = Math.Min(count, MaxPooledPerTemplate);
+        int built = 0;
+        _prebuilding = true;
+        try
+        {
+            while (pool.Count < count)
+            {
+                var root = Create(template.Name);
+                template.Prebuild(root);
+                root.PoolTemplate = template;
+                root.MarkBuilt(root);
+                pool.Push(root);
+                built++;
+            }
+        }
+        finally
+        {
+            _prebuilding = false;
+        }
+        return built;
+    }
+
+    /// <summary>
+    /// Makes room in the world's own lists for <paramref name="objects"/> live objects and components at once
+    /// (and <paramref name="perTag"/> objects under each tag in use), so that a field growing to that size
+    /// allocates nothing for them; room already made is kept.
+    /// </summary>
+    public void Reserve(int objects, int perTag)
+    {
+        _objects.EnsureCapacity(objects);
+        _updaters.EnsureCapacity(objects);
+        _lateUpdaters.EnsureCapacity(objects);
+        _renderers.EnsureCapacity(objects);
+        _pendingFirstFrame.EnsureCapacity(objects);
+        _startingNow.EnsureCapacity(objects);
+        _createdQueue.EnsureCapacity(objects);
+        _destroyQueue.EnsureCapacity(objects);
+        _componentDestroyQueue.EnsureCapacity(objects);
+        _delayedDestroy.EnsureCapacity(objects);
+        foreach (var list in _byTag.Values) list.EnsureCapacity(perTag);
+    }
+
+    /// <summary>Copies of the template (or its pool group) waiting in its pool, not counting those still resting.</summary>
+    public int PooledCount(Template template) => _pools.TryGetValue(template.PoolKey, out var pool) ? pool.Count : 0;
+
+    private Stack<SceneObject> PoolOf(Template template)
+    {
         // A pool is made at its most, so that its growth never falls in play.
         if (!_pools.TryGetValue(template.PoolKey, out var pool)) _pools[template.PoolKey] = pool = new Stack<SceneObject>(MaxPooledPerTemplate);
-        if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
+        return pool;
     }
 
     /// <summary>Copies a template at its own position with no rotation.</summary>
@@ -385,6 +449,7 @@ public sealed class World
     internal void RegisterComponent(Component c)
     {
         _current = this;
+        if (_prebuilding) return; // registered when the copy is first taken from its pool
         if (c is Renderer r) _renderers.Add(r);
         if (c is Collider col) Triggers.Register(col);
         if (c.WantsUpdate)
@@ -401,6 +466,7 @@ public sealed class World
 
     internal void RetagObject(SceneObject o, string oldTag, string newTag)
     {
+        if (_prebuilding) return; // indexed when the copy is first taken from its pool
         if (oldTag.Length > 0 && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
         if (newTag.Length == 0) return;
         if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = new List<SceneObject>();

@@ -24,6 +24,16 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running at once (records and the running list), so that
+    /// starting that many allocates nothing; room already made is kept.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _running.EnsureCapacity(count);
+        while (_pool.Count + _running.Count < count) _pool.Push(new Routine());
+    }
+
     internal RoutineHandle Start(Component host, IEnumerator<Wait> body)
     {
         if (host.IsDestroyed || !host.GameObject.ActiveInHierarchy)

@@ -39,6 +39,16 @@ public sealed class TweenSystem
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> tweens running at once (records and the running list), so that
+    /// starting that many allocates nothing; room already made is kept.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _running.EnsureCapacity(count);
+        while (_pool.Count + _running.Count < count) _pool.Push(new Tween());
+    }
+
     /// <summary>Moves the object's world position from where it is when the tween begins to <paramref name="target"/> in <paramref name="time"/> seconds.</summary>
     public TweenHandle MoveTo(SceneObject obj, Vector3 target, float time, Action? onComplete = null, Ease ease = DefaultEase)
     {

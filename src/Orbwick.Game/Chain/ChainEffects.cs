@@ -167,7 +167,7 @@ public static class ChainEffects
             var e = o.GetComponent<ParticleEmitter>()!;
             e.Restart();
             throwSparks(e);
-        });
+        }, prebuild: o => Emitter(o, capacity, sprite, look).MakeRoom());
 
     private static ParticleEmitter Emitter(SceneObject o, int capacity, string sprite, ParticleBurst look) =>
         o.AddComponent<ParticleEmitter>(e =>

@@ -1,0 +1,112 @@
+namespace Orbwick.Play;
+
+/// <summary>
+/// Fills the pools during the level's first second, so that its play allocates nothing: from the second step
+/// on (the level is loaded on the first, which gets no more work), a few copies a step are built straight into
+/// the pools of the balls, their shadows, the pushers, the sparks, the bonus amounts and coins, sized from the
+/// level's waves, and the world's lists, tweens, routines and coin streams get their room. Nothing of this
+/// lives or draws from the random source: play is the same with the pools full or empty. Done, it leaves
+/// the update list.
+/// </summary>
+public sealed class PoolWarmUp : Component
+{
+    /// <summary>Copies built in one step at most.</summary>
+    public const int CopiesPerStep = 16;
+
+    /// <summary>Balls the launcher and the bonus add beyond those of the waves.</summary>
+    public const int SpareBalls = 32;
+
+    /// <summary>Live objects (and components) the world's lists have room for.</summary>
+    public const int ObjectRoom = 4096;
+
+    /// <summary>Objects under one tag the world's tag lists have room for.</summary>
+    public const int TagRoom = 1024;
+
+    /// <summary>Tweens and routines running at once that their systems have room for.</summary>
+    public const int TweenRoom = 512, RoutineRoom = 512;
+
+    /// <summary>Coin streams flying at once (with their paths of three points) that are made ready.</summary>
+    public const int StreamRoom = 16;
+
+    /// <summary>Exploding balls at once whose sparks are built ahead.</summary>
+    public const int SparkRoom = 96;
+
+    /// <summary>Coins and bonus amounts in flight at once that are built ahead.</summary>
+    public const int CoinRoom = 64, AmountRoom = 32;
+
+    /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
+    public const int EffectRoom = 24;
+
+    private readonly List<(Template template, int count)> _jobs = new(16);
+    private int _job = -1; // -1: not planned yet
+
+    /// <summary>True once every pool is filled.</summary>
+    public bool Done { get; private set; }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (Done)
+        {
+            base.OnUpdate(); // leaves the update list
+            return;
+        }
+        if (_job < 0)
+        {
+            // The level is loaded on the first step; the plan waits for the one after it.
+            if (World.Time.Frame < 2 || !Plan()) return;
+            World.Reserve(ObjectRoom, TagRoom);
+            World.Tweens.Reserve(TweenRoom);
+            World.Routines.Reserve(RoutineRoom);
+            MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
+            _job = 0;
+            return;
+        }
+        int budget = CopiesPerStep;
+        while (budget > 0 && _job < _jobs.Count)
+        {
+            var (template, count) = _jobs[_job];
+            int built = World.Prefill(template, Math.Min(count, World.PooledCount(template) + budget));
+            budget -= built;
+            if (built == 0 || World.PooledCount(template) >= Math.Min(count, World.MaxPooledPerTemplate)) _job++;
+        }
+        Done = _job >= _jobs.Count;
+    }
+
+    // The pools the level can need, from its waves; false while the level is not loaded (or failed to).
+    private bool Plan()
+    {
+        var main = MainController.instance;
+        var res = MonoUtils.instance;
+        if (main?.attacks is not { } level || res == null || main.levelError != null)
+        {
+            if (main is { levelError: not null }) Done = true;
+            return false;
+        }
+        int waves = 0, balls = 0, hidden = 0, ghosts = 0;
+        foreach (var a in level.attacks)
+        {
+            waves++;
+            balls += Math.Max(a.ballTo, a.Tokens.Length);
+            hidden += a.numHidden;
+            ghosts += a.numGhost;
+        }
+        int paths = Math.Max(1, level.numPaths);
+        int chain = Math.Min(World.MaxPooledPerTemplate, balls * paths + SpareBalls);
+        if (res.spheres.Length > 0) Add(res.spheres[0], chain);
+        Add(res.ballShadow, chain);
+        Add(res.pusher, waves * paths + 2);
+        Add(res.sphereExplosion, Math.Min(chain, SparkRoom));
+        Add(RewardsBuilder.CoinTemplate, CoinRoom);
+        Add(res.bonusText, AmountRoom);
+        if (hidden > 0) Add(res.hiddenExplosion, EffectRoom);
+        if (ghosts > 0) Add(res.GhostExplosion, EffectRoom);
+        Add(res.colorExplosion, EffectRoom / 2);
+        return true;
+    }
+
+    private void Add(Template? template, int count)
+    {
+        if (template is { Prefillable: true } && count > 0) _jobs.Add((template, count));
+    }
+}
