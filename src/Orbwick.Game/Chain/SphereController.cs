@@ -212,13 +212,20 @@ public partial class SphereController : Component
     public static List<int> GetRandomValues(List<int> arr, int num)
     {
         var picked = new List<int>(Math.Max(0, Math.Min(num, arr.Count)));
+        PickRandomValues(arr, num, picked);
+        return picked;
+    }
+
+    /// <summary>As <see cref="GetRandomValues"/>, into <paramref name="picked"/> (emptied first), which is kept by the caller.</summary>
+    public static void PickRandomValues(List<int> arr, int num, List<int> picked)
+    {
+        picked.Clear();
         for (int k = 0; k < num && arr.Count > 0; k++)
         {
             int i = Rng.Range(0, arr.Count);
             picked.Add(arr[i]);
             arr.RemoveAt(i);
         }
-        return picked;
     }
 
     /// <summary>

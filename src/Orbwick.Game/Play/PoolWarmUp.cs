@@ -59,6 +59,7 @@ public sealed class PoolWarmUp : Component
             World.Tweens.Reserve(TweenRoom);
             World.Routines.Reserve(RoutineRoom);
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
+            AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             _job = 0;
             return;
         }

@@ -100,6 +100,12 @@ public sealed class ShotPlanner
         return false;
     }
 
+    /// <summary>Makes the copies of the chains for <paramref name="paths"/> paths now, so that the first look at the field allocates none.</summary>
+    public void Reserve(int paths)
+    {
+        while (_models.Count < paths) _models.Add(new ChainModel());
+    }
+
     /// <summary>False when the last plan fires the ball away or at a pick-up rather than into a chain.</summary>
     public bool AtChain { get; private set; }
 

@@ -22,6 +22,9 @@ public sealed class EncryptedPrefs : IPrefs
 
     private readonly PrefsCipher _cipher;
     private readonly Action<string> _onDamaged;
+    // The last text decrypted under each key, with the stored form it came from: a key read again while its
+    // stored form is the same object is not decrypted again, so reading a value in play allocates nothing.
+    private readonly Dictionary<string, (string stored, string text)> _decrypted = new(StringComparer.Ordinal);
 
     internal EncryptedPrefs(KeyValueStore store, PrefsCipher cipher, Action<string> onDamaged)
     {
@@ -149,7 +152,16 @@ public sealed class EncryptedPrefs : IPrefs
             return false;
         }
         if (!stored.StartsWith(Marker, StringComparison.Ordinal)) { text = stored; return true; }
-        if (_cipher.TryDecrypt(key, stored.Substring(Marker.Length), out text)) return true;
+        if (_decrypted.TryGetValue(key, out var last) && ReferenceEquals(last.stored, stored))
+        {
+            text = last.text;
+            return true;
+        }
+        if (_cipher.TryDecrypt(key, stored.Substring(Marker.Length), out text))
+        {
+            _decrypted[key] = (stored, text);
+            return true;
+        }
         Damaged(key, "does not decrypt with this install's key", 0);
         return false;
     }
