@@ -130,7 +130,9 @@ public partial class SphereController : Component
             bool moving = false;
             for (int i = 0; i < spheres.Count; i++)
             {
+                World.Probe?.Enter("TMP", spheres[i].status.ToString() + spheres[i].isHeader);
                 spheres[i].MyUpdate();
+                World.Probe?.Exit();
                 if (i < spheres.Count && spheres[i].speed > 0) moving = true;
             }
             if (moving) Shared.motionSeenFrame = World.Time.Frame;
@@ -139,15 +141,23 @@ public partial class SphereController : Component
         {
             _walkPaths = null;
         }
+        World.Probe?.Enter("TMP", "reconnect");
         ReconnectLingeringContacts();
+        World.Probe?.Exit();
+        World.Probe?.Enter("TMP", "late");
         while (lateUpdateSpheres.Count > 0)
         {
             var s = lateUpdateSpheres[0];
             s.MyLateUpdate();
             lateUpdateSpheres.RemoveAt(0);
         }
+        World.Probe?.Exit();
+        World.Probe?.Enter("TMP", "stale");
         DropStaleReversal();
+        World.Probe?.Exit();
+        World.Probe?.Enter("TMP", "keep");
         KeepLastSegmentMoving();
+        World.Probe?.Exit();
     }
 
     /// <summary>Frames in which no chain ball has a speed after which a reversal still on the motion list is over.</summary>

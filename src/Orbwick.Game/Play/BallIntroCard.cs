@@ -48,7 +48,7 @@ public sealed class BallIntroCard : Component
             return;
         }
         if (World.Time.Frame % LookEvery != 0) return;
-        Line(0);
+        Prepare();
         if (TipShowing()) return;
         int found = FirstUnseenOnTrack();
         if (found >= 0) Show(found);
@@ -59,7 +59,8 @@ public sealed class BallIntroCard : Component
     {
         var intro = BallIntros.All[index];
         _seen[index] = true;
-        CPrefs.Set(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, intro.Id), true);
+        Prepare();
+        CPrefs.Put(_seenWrites[index]);
         picture.Frame = intro.Frame;
         line.Text = Line(index);
         var cam = World.Camera;
@@ -89,6 +90,18 @@ public sealed class BallIntroCard : Component
     }
 
     private string[] _lines = Array.Empty<string>();
+    private PreparedInt[] _seenWrites = Array.Empty<PreparedInt>();
+
+    // The lines and the save's writes of every introduction, made on the first look over the tracks (after
+    // the level's first step), so that showing a card allocates nothing.
+    private void Prepare()
+    {
+        Line(0);
+        if (_seenWrites.Length > 0) return;
+        _seenWrites = new PreparedInt[BallIntros.All.Length];
+        for (int i = 0; i < _seenWrites.Length; i++)
+            _seenWrites[i] = CPrefs.Prepare(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, BallIntros.All[i].Id), true);
+    }
     private string? _linesLanguage;
 
     private void Close()

@@ -34,6 +34,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Coins and bonus amounts in flight at once that are built ahead.</summary>
     public const int CoinRoom = 64, AmountRoom = 32;
 
+    /// <summary>Copies of each kind of item (and of their pick-up burst) built ahead.</summary>
+    public const int ItemRoom = 3;
+
     /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
     public const int EffectRoom = 24;
 
@@ -60,6 +63,8 @@ public sealed class PoolWarmUp : Component
             World.Routines.Reserve(RoutineRoom);
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
+            ChainScratch.Of(World);
+            World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             _job = 0;
             return;
         }
@@ -103,6 +108,8 @@ public sealed class PoolWarmUp : Component
         if (hidden > 0) Add(res.hiddenExplosion, EffectRoom);
         if (ghosts > 0) Add(res.GhostExplosion, EffectRoom);
         Add(res.colorExplosion, EffectRoom / 2);
+        foreach (var item in res.items) Add(item, ItemRoom);
+        Add(ItemTemplates.PickUpBurst, ItemRoom);
         return true;
     }
 

@@ -22,6 +22,7 @@ public static class Timer
     {
         var state = host.World.Services.GetOrAdd<TimerState>();
         state.behaviour = host;
+        state.world = host.World;
         var run = state.idle.Count > 0 ? state.idle.Pop() : new Run(state);
         run.Set(delay, task);
         host.StartRoutine(run);
@@ -31,6 +32,7 @@ public static class Timer
     private sealed class TimerState
     {
         public Component? behaviour;
+        public World? world;
         public readonly Stack<Run> idle = new();
     }
 
@@ -62,8 +64,15 @@ public static class Timer
             }
             var task = _task;
             _task = null;
+            // The allocation trace tells the tasks apart (see World.Probe).
+            var probe = task == null ? null : owner.world?.Probe;
+            probe?.Enter("task", task!);
             try { task?.Invoke(); }
-            finally { owner.idle.Push(this); }
+            finally
+            {
+                probe?.Exit();
+                owner.idle.Push(this);
+            }
             return false;
         }
 

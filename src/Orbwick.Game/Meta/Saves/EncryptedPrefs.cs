@@ -65,6 +65,27 @@ public sealed class EncryptedPrefs : IPrefs
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
     /// <inheritdoc/>
+    public PreparedInt PrepareInt(string key, int value)
+    {
+        if (!Encrypt) return new PreparedInt(key, value, null, null);
+        string text = value.ToString(CultureInfo.InvariantCulture);
+        return new PreparedInt(key, value, Marker + _cipher.Encrypt(key, text), text);
+    }
+
+    /// <inheritdoc/>
+    public void Put(in PreparedInt write)
+    {
+        // Prepared under the other setting of the switch: written as a fresh one would be.
+        if (write.Stored == null || write.Text == null || !Encrypt)
+        {
+            SetInt(write.Key, write.Value);
+            return;
+        }
+        Store.SetString(write.Key, write.Stored);
+        _decrypted[write.Key] = (write.Stored, write.Text);
+    }
+
+    /// <inheritdoc/>
     public bool GetBool(string key, bool defaultValue = false) => TryGetInt(key, out int v) ? v == 1 : defaultValue;
 
     /// <inheritdoc/>
