@@ -48,12 +48,21 @@ public static class ChainTemplates
         r.Size = new Vector2(BallSize * 1.1f, BallSize * 1.1f);
         r.Order = ShadowOrder;
     })); // nothing of a shadow changes while it is shown
-    private static readonly Template Ice = new("IceCover", o => o.AddComponent<SpriteRenderer>(r =>
+    // Pooled: a reused cover gets every field of its picture back as built (the layers change its frame). It
+    // rests as a ball does, since its ball may still hold it while it shrinks away.
+    private static readonly Template Ice = new("IceCover", o => PaintIce(o.AddComponent<SpriteRenderer>()),
+        reuse: o => PaintIce(o.GetComponent<SpriteRenderer>()!), restSeconds: BallRestSeconds,
+        prebuild: o => PaintIce(o.AddComponent<SpriteRenderer>()));
+
+    private static void PaintIce(SpriteRenderer r)
     {
         r.Sprite = "ice";
+        r.Frame = 0;
         r.Size = new Vector2(BallSize * 1.08f, BallSize * 1.08f);
         r.Order = IceOrder;
-    }));
+        r.Visible = true;
+        r.Color = Rgba.White;
+    }
     private static readonly Template Burst = ChainEffects.PooledSparks("SphereExplosion", BurstParticles, "particle", new ParticleBurst
     {
         SpeedMin = 0.8f,

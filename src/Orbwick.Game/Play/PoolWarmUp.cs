@@ -37,6 +37,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each kind of item (and of their pick-up burst) built ahead.</summary>
     public const int ItemRoom = 3;
 
+    /// <summary>Copies of a bomb's and a lightning's burst built ahead (bombs come with the combos and the items on any level).</summary>
+    public const int BombRoom = 4;
+
     /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
     public const int EffectRoom = 24;
 
@@ -64,6 +67,9 @@ public sealed class PoolWarmUp : Component
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             ChainScratch.Of(World);
+            foreach (var chain in MainController.instance?.sphereControllers ?? Array.Empty<SphereController>()) chain?.ReserveBonus();
+            _ = MainController.log; // the play log's writer, made on first use
+            LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             _job = 0;
             return;
@@ -89,24 +95,33 @@ public sealed class PoolWarmUp : Component
             if (main is { levelError: not null }) Done = true;
             return false;
         }
-        int waves = 0, balls = 0, hidden = 0, ghosts = 0;
+        int waves = 0, balls = 0, hidden = 0, ghosts = 0, iced = 0;
         foreach (var a in level.attacks)
         {
             waves++;
             balls += Math.Max(a.ballTo, a.Tokens.Length);
             hidden += a.numHidden;
             ghosts += a.numGhost;
+            foreach (var t in a.Tokens)
+                if (t.IceLayer > 0) iced++;
         }
         int paths = Math.Max(1, level.numPaths);
         int chain = Math.Min(World.MaxPooledPerTemplate, balls * paths + SpareBalls);
         if (res.spheres.Length > 0) Add(res.spheres[0], chain);
-        Add(res.ballShadow, chain);
+        Add(res.ballShadow, Math.Min(World.MaxPooledPerTemplate, chain + SpareBalls));
         Add(res.pusher, waves * paths + 2);
         Add(res.sphereExplosion, Math.Min(chain, SparkRoom));
         Add(RewardsBuilder.CoinTemplate, CoinRoom);
         Add(res.bonusText, AmountRoom);
         if (hidden > 0) Add(res.hiddenExplosion, EffectRoom);
         if (ghosts > 0) Add(res.GhostExplosion, EffectRoom);
+        if (iced > 0)
+        {
+            Add(res.iceCover, iced * paths);
+            foreach (var shards in res.breakIceFx) Add(shards, EffectRoom / 2);
+        }
+        Add(res.bombExplosion, BombRoom);
+        Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
