@@ -364,6 +364,14 @@ public sealed class World
         foreach (var list in _byTag.Values) list.EnsureCapacity(perTag);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> live objects under <paramref name="tag"/>, so that tagging that many allocates nothing.</summary>
+    public void ReserveTag(string tag, int count)
+    {
+        if (tag.Length == 0) return;
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<SceneObject>(count);
+        list.EnsureCapacity(count);
+    }
+
     /// <summary>Copies of the template (or its pool group) waiting in its pool, not counting those still resting.</summary>
     public int PooledCount(Template template) => _pools.TryGetValue(template.PoolKey, out var pool) ? pool.Count : 0;
 

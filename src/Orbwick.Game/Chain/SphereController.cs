@@ -143,23 +143,15 @@ public partial class SphereController : Component
         {
             _walkPaths = null;
         }
-        World.Probe?.Enter("TMP", "reconnect");
         ReconnectLingeringContacts();
-        World.Probe?.Exit();
-        World.Probe?.Enter("TMP", "late");
         while (lateUpdateSpheres.Count > 0)
         {
             var s = lateUpdateSpheres[0];
             s.MyLateUpdate();
             lateUpdateSpheres.RemoveAt(0);
         }
-        World.Probe?.Exit();
-        World.Probe?.Enter("TMP", "stale");
         DropStaleReversal();
-        World.Probe?.Exit();
-        World.Probe?.Enter("TMP", "keep");
         KeepLastSegmentMoving();
-        World.Probe?.Exit();
     }
 
     /// <summary>Frames in which no chain ball has a speed after which a reversal still on the motion list is over.</summary>

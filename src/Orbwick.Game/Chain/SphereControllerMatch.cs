@@ -33,9 +33,7 @@ public partial class SphereController
             }
         }
 
-        World.Probe?.Enter("TMP", "sames");
         var run = sphere.type == Sphere.Type.MultiColor ? sphere.GetTheSamesOfMultiColor() : sphere.GetTheSames();
-        World.Probe?.Exit();
         bool exploded = false;
         if (run.Count == 0 || run.Count < minForExploding
             || run[0].type == Sphere.Type.Hidden || run[0].type == Sphere.Type.Stone)
@@ -70,9 +68,7 @@ public partial class SphereController
                 events.RaisePusherCleared(this, p);
             }
         }
-        World.Probe?.Enter("TMP", "arrange");
         ArrangeSpheres(exploded);
-        World.Probe?.Exit();
     }
 
     // Run lists lent to the bursts and their listeners, kept for the next run (a burst may start another).
@@ -113,18 +109,13 @@ public partial class SphereController
         for (int i = 0; i < run.Count; i++)
         {
             var s = run[i];
-            World.Probe?.Enter("TMP", "explode ball");
             if (s.status == Sphere.Status.Exploding) s.Explode();
-            World.Probe?.Exit();
-            if (s.status == Sphere.Status.Exploding) { }
             else
             {
                 s.BreakIce();
                 s.willExplode = false;
             }
         }
-        World.Probe?.Enter("TMP", "run exploded event");
         events.RaiseRunExploded(this, run);
-        World.Probe?.Exit();
     }
 }

@@ -41,21 +41,12 @@ public static class ChainListener
     // the item drop, which may change the launcher's balls again.
     private static void RunExploded(RunExploded e)
     {
-        var w = World.Current!;
-        w.Probe?.Enter("TMP", "updateballs");
         BallShooter.instance?.UpdateBalls();
-        w.Probe?.Exit();
-        w.Probe?.Enter("TMP", "addscore");
         ScoreNumber.instance?.AddScore(ScoreTable.Run(e.Run.Count));
-        w.Probe?.Exit();
         var main = MainController.instance;
         if (main == null) return;
-        w.Probe?.Enter("TMP", "compliment");
         main.GiveCompliment(e.Run);
-        w.Probe?.Exit();
-        w.Probe?.Enter("TMP", "item");
         main.SpawnRandomItem(e.Run);
-        w.Probe?.Exit();
     }
 
     private static void PusherCleared(PusherCleared e) => ScoreNumber.instance?.AddScore(ScoreTable.Pusher);

@@ -22,6 +22,12 @@ public sealed class PoolWarmUp : Component
     /// <summary>Objects under one tag the world's tag lists have room for.</summary>
     public const int TagRoom = 1024;
 
+    /// <summary>Objects under one chain controller (balls, shadows, ice covers) its transform has room for.</summary>
+    public const int ChildRoom = 1024;
+
+    /// <summary>Pop-ups whose points are on their way at once that are made ready.</summary>
+    public const int ArrivalRoom = 32;
+
     /// <summary>Tweens and routines running at once that their systems have room for.</summary>
     public const int TweenRoom = 512, RoutineRoom = 512;
 
@@ -67,7 +73,18 @@ public sealed class PoolWarmUp : Component
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             ChainScratch.Of(World);
-            foreach (var chain in MainController.instance?.sphereControllers ?? Array.Empty<SphereController>()) chain?.ReserveBonus();
+            Timer.Reserve(World, RoutineRoom / 4);
+            MainController.instance?.ReservePopUps(ArrivalRoom);
+            World.ReserveTag(Sphere.SphereTag, TagRoom);
+            World.ReserveTag(Item.ItemTag, ItemRoom * 8);
+            MonoUtils.instance?.bonusTextLayer?.ReserveChildren(AmountRoom * 2);
+            GuideController.instance?.PrepareShowing();
+            foreach (var chain in MainController.instance?.sphereControllers ?? Array.Empty<SphereController>())
+            {
+                if (chain == null) continue;
+                chain.ReserveBonus();
+                chain.Transform.ReserveChildren(ChildRoom); // its balls, their shadows and covers
+            }
             _ = MainController.log; // the play log's writer, made on first use
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);

@@ -28,6 +28,14 @@ public static class Timer
         host.StartRoutine(run);
     }
 
+    /// <summary>Makes <paramref name="count"/> waiting routines ready in <paramref name="world"/>, so that as many tasks waiting at once allocate nothing.</summary>
+    public static void Reserve(World world, int count)
+    {
+        var state = world.Services.GetOrAdd<TimerState>();
+        state.idle.EnsureCapacity(count);
+        while (state.idle.Count < count) state.idle.Push(new Run(state));
+    }
+
     // One world's most recent host and its waiting routines kept for reuse.
     private sealed class TimerState
     {

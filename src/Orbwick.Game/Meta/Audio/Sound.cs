@@ -112,10 +112,8 @@ public class Sound : Component
     /// <summary>Sets the one-shot source to <paramref name="volume"/> (0 to 1) and plays the effect once.</summary>
     public void Play(Others type, float volume)
     {
-        World.Probe?.Enter("TMP", "sound");
         audioSource.volume = volume;
         audioSource.PlayOneShot(Clip(otherClips, (int)type));
-        World.Probe?.Exit();
     }
 
     /// <summary>Sets the long-effect source to <paramref name="volume"/> and plays the effect once on it.</summary>
