@@ -118,8 +118,11 @@ public static class ChainTemplates
     // Picture frames of the ball looks: the six colours, then black and hidden.
     private static readonly int[] Materials = { 0, 1, 2, 3, 4, 5, (int)Sphere.Type.Black, (int)Sphere.Type.Hidden };
 
-    private static readonly Template Bomb = Ball<Sphere>("Bomb", Sphere.Type.Bomb, look: o => o.AddComponent<FuseSparks>());
-    private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>());
+    // Pooled in pools of their own: a reused one forgets its last trail and makes a new one.
+    private static readonly Template Bomb = Ball<Sphere>("Bomb", Sphere.Type.Bomb, look: o => o.AddComponent<FuseSparks>(), reuseLook: ForgetTrail);
+    private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>(), reuseLook: ForgetTrail);
+
+    private static void ForgetTrail(SceneObject o) => o.GetComponent<TrailEmitter>()!.ResetForReuse();
     private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: o => o.AddComponent<UltimateGlow>());
 
     private static Template MakePusher() => Ball<Pusher>("Pusher", Sphere.Type.Pusher, look: o =>

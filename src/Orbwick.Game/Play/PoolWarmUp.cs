@@ -73,6 +73,7 @@ public sealed class PoolWarmUp : Component
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             ChainScratch.Of(World);
+            Orbwick.Hazards.Projectiles.LiveProjectiles.Of(World);
             Timer.Reserve(World, RoutineRoom / 4);
             MainController.instance?.ReservePopUps(ArrivalRoom);
             World.ReserveTag(Sphere.SphereTag, TagRoom);
@@ -138,6 +139,10 @@ public sealed class PoolWarmUp : Component
             foreach (var shards in res.breakIceFx) Add(shards, EffectRoom / 2);
         }
         Add(res.bombExplosion, BombRoom);
+        Add(res.bomb, BombRoom);
+        Add(res.fire, BombRoom);
+        Add(FuseSparks.TrailLook, BombRoom);
+        Add(FlameTrail.TrailLook, BombRoom);
         Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
         foreach (var item in res.items) Add(item, ItemRoom);
