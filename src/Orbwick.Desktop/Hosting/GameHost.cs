@@ -182,7 +182,11 @@ internal sealed class GameHost : IApplication
             OnException(e);
         }
         _finishCode = ExitCode;
-        _probe?.WriteTo(_error);
+        if (_probe != null)
+        {
+            _error.WriteLine($"steady steps: {FrameTimes.WarmUpSteps} to {Times.SteadyEnd?.ToString() ?? Frames.ToString()} (play {(Times.SteadyEnd == null ? "still on" : "over")})");
+            _probe.WriteTo(_error);
+        }
         if (Options.Report is string path)
         {
             int? collections = HeapAfterStart == null ? null : GC.CollectionCount(0) - _collectionsAtStart;

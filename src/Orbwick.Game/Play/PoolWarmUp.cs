@@ -142,6 +142,7 @@ public sealed class PoolWarmUp : Component
         Add(res.bomb, BombRoom);
         Add(res.fire, BombRoom);
         Add(FuseSparks.TrailLook, BombRoom);
+        Add(TraceTrail.TrailLook, paths); // the path preview's trail comes before the pools are filled: its pool is made here
         Add(FlameTrail.TrailLook, BombRoom);
         Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
