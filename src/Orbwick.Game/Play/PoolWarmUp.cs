@@ -25,6 +25,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Objects under one chain controller (balls, shadows, ice covers) its transform has room for.</summary>
     public const int ChildRoom = 1024;
 
+    /// <summary>Objects under the launcher (its loaded balls and looks) its body has room for.</summary>
+    public const int LauncherChildRoom = 32;
+
     /// <summary>Pop-ups whose points are on their way at once that are made ready.</summary>
     public const int ArrivalRoom = 32;
 
@@ -51,6 +54,10 @@ public sealed class PoolWarmUp : Component
 
     private readonly List<(Template template, int count)> _jobs = new(16);
     private int _job = -1; // -1: not planned yet
+    private int _tables; // play tables readied so far (see PlayTables)
+
+    /// <summary>Play code types whose tables are readied in one step.</summary>
+    public const int TablesPerStep = 8;
 
     /// <summary>True once every pool is filled.</summary>
     public bool Done { get; private set; }
@@ -70,6 +77,8 @@ public sealed class PoolWarmUp : Component
             World.Reserve(ObjectRoom, TagRoom);
             World.Tweens.Reserve(TweenRoom);
             World.Routines.Reserve(RoutineRoom);
+            BallShooter.instance?.Body.ReserveChildren(LauncherChildRoom);
+            ScoreNumber.instance?.ReserveLabel();
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             ChainScratch.Of(World);
@@ -90,6 +99,11 @@ public sealed class PoolWarmUp : Component
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             _job = 0;
+            return;
+        }
+        if (_tables < PlayTables.Count)
+        {
+            _tables = PlayTables.Ready(_tables, TablesPerStep);
             return;
         }
         int budget = CopiesPerStep;

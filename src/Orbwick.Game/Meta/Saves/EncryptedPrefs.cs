@@ -24,7 +24,9 @@ public sealed class EncryptedPrefs : IPrefs
     private readonly Action<string> _onDamaged;
     // The last text decrypted under each key, with the stored form it came from: a key read again while its
     // stored form is the same object is not decrypted again, so reading a value in play allocates nothing.
-    private readonly Dictionary<string, (string stored, string text)> _decrypted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string stored, string text)> _decrypted = new(DecryptedRoom, StringComparer.Ordinal);
+    private const int DecryptedRoom = 64;
+    private int _prepared; // writes worked out ahead so far: the store keeps room for their keys
 
     internal EncryptedPrefs(KeyValueStore store, PrefsCipher cipher, Action<string> onDamaged)
     {
@@ -67,6 +69,10 @@ public sealed class EncryptedPrefs : IPrefs
     /// <inheritdoc/>
     public PreparedInt PrepareInt(string key, int value)
     {
+        // A prepared write may add a key: the store and the decrypted texts keep room for it.
+        _prepared++;
+        Store.Reserve(Store.Count + _prepared);
+        _decrypted.EnsureCapacity(_decrypted.Count + _prepared);
         if (!Encrypt) return new PreparedInt(key, value, null, null);
         string text = value.ToString(CultureInfo.InvariantCulture);
         return new PreparedInt(key, value, Marker + _cipher.Encrypt(key, text), text);
