@@ -162,6 +162,7 @@ public sealed class PoolWarmUp : Component
         Add(res.colorExplosion, EffectRoom / 2);
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
+        Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
         return true;
     }
 
