@@ -36,28 +36,38 @@ internal sealed class DebugLog : TextWriter
         return log;
     }
 
-    public override void Write(char value) => Write(value.ToString());
+    // Each write goes to the file as it is, without building a string for it.
+    public override void Write(char value)
+    {
+        lock (_gate)
+        {
+            if (Open() is not { } file) return;
+            try { file.Write(value); }
+            catch (IOException) { _failed = true; }
+        }
+    }
 
     public override void Write(string? value)
     {
         if (string.IsNullOrEmpty(value)) return;
         lock (_gate)
         {
-            if (Open() is { } file)
-            {
-                try
-                {
-                    file.Write(value);
-                }
-                catch (IOException)
-                {
-                    _failed = true;
-                }
-            }
+            if (Open() is not { } file) return;
+            try { file.Write(value); }
+            catch (IOException) { _failed = true; }
         }
     }
 
-    public override void WriteLine(string? value) => Write((value ?? "") + Environment.NewLine);
+    public override void WriteLine() => Write(Environment.NewLine);
+
+    public override void WriteLine(string? value)
+    {
+        lock (_gate)
+        {
+            Write(value);
+            Write(Environment.NewLine);
+        }
+    }
 
     private StreamWriter? Open()
     {

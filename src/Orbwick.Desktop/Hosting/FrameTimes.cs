@@ -15,6 +15,7 @@ internal sealed class FrameTimes
     private readonly float[] _ms;
     private readonly long[] _bytes;
     private long _count;
+    private long? _steadyEnd;
 
     /// <summary>Keeps up to <paramref name="capacity"/> steps (at least one, at most <see cref="MaxSamples"/>).</summary>
     public FrameTimes(int capacity)
@@ -32,6 +33,15 @@ internal sealed class FrameTimes
 
     /// <summary>Steps recorded in total.</summary>
     public long Count => _count;
+
+    /// <summary>Steps counted for the steady allocations at most: the steps before the play ended, or null while it goes on.</summary>
+    public long? SteadyEnd => _steadyEnd;
+
+    /// <summary>
+    /// Ends the steady part of the run after the steps recorded so far (a level's play is over: its end,
+    /// the bonus run and the count-up that follow are not steady play). Only the first call counts.
+    /// </summary>
+    public void EndSteadySpan() => _steadyEnd ??= _count;
 
     public void Add(long elapsedTicks, long allocatedBytes)
     {
@@ -60,24 +70,27 @@ internal sealed class FrameTimes
     }
 
     /// <summary>
-    /// Average bytes allocated per step over the steady part of the run: the first second of steps
-    /// (<see cref="WarmUpSteps"/>: scene building, first-frame work, warming up) is left out; a run no
-    /// longer than that gives its last step. Null before any step.
+    /// Average bytes allocated per step over the steady part of the run: the steps after the first second
+    /// (<see cref="WarmUpSteps"/>: scene building, first-frame work, warming up) up to the end of the
+    /// steady span (<see cref="EndSteadySpan"/>: the step a level's play ended in and every later one are left
+    /// out); a run with no step in that span gives its last step before the span's end. Null before any step,
+    /// and when the buffer no longer holds any step of the span.
     /// </summary>
     public double? SteadyAllocatedBytesPerFrame()
     {
         int n = (int)Math.Min(_count, _bytes.Length);
         if (n == 0) return null;
         long first = _count - n; // index of the oldest kept step
-        long skip = WarmUpSteps;
+        long end = _steadyEnd ?? _count; // one past the last counted step
+        if (end <= first) return null; // the buffer kept none of the span's steps
         long sum = 0;
         int used = 0;
-        for (long s = Math.Max(first, skip); s < _count; s++)
+        for (long s = Math.Max(first, WarmUpSteps); s < end; s++)
         {
             sum += _bytes[(int)(s % _bytes.Length)];
             used++;
         }
-        if (used == 0) return _bytes[(int)((_count - 1) % _bytes.Length)];
+        if (used == 0) return _bytes[(int)((end - 1) % _bytes.Length)];
         return (double)sum / used;
     }
 }

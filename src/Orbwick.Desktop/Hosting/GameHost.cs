@@ -21,6 +21,8 @@ internal sealed class GameHost : IApplication
     private AudioRecorder? _recorder;
     private bool _finished;
     private int _finishCode;
+    private IReportSource? _source; // the scene's, found when it loads
+    private readonly AllocationProbe? _probe;
 
     private GameHost(HostOptions options, TextWriter error)
     {
@@ -30,6 +32,9 @@ internal sealed class GameHost : IApplication
         World.ExceptionRaised += OnException;
         // A --frames run keeps every step's time up to the buffer's bound; an open-ended one keeps the last ten minutes.
         Times = new FrameTimes(options.Frames ?? 60 * 60 * 10);
+        // The level's status tells when its play is over, which ends the steady span of the allocations.
+        World.Scenes.Loaded += _ => _source = World.FindComponent<IReportSource>();
+        _probe = AllocationTrace.Install(World);
     }
 
     public HostOptions Options { get; }
@@ -122,6 +127,9 @@ internal sealed class GameHost : IApplication
         }
     }
 
+    /// <summary>The report's status of a level in play.</summary>
+    public const string PlayingStatus = "playing";
+
     /// <summary>The step after which the managed heap is first measured (start-up is over by then).</summary>
     public const int HeapSampleFrame = 60;
 
@@ -133,12 +141,18 @@ internal sealed class GameHost : IApplication
     /// <summary>Runs one fixed simulation step and records its wall time and allocations.</summary>
     public void Step()
     {
+        if (_probe != null) _probe.Recording = Frames >= FrameTimes.WarmUpSteps && Times.SteadyEnd == null;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         World.Step();
         long ticks = Stopwatch.GetTimestamp() - start;
-        Times.Add(ticks, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // A level's play is over once its status leaves "playing" (a scene without a level has no status):
+        // the steady span ends before the step that ended it.
+        if (_source?.Status is string status && status != PlayingStatus) Times.EndSteadySpan();
+        Times.Add(ticks, allocated);
         Frames++;
+        _probe?.EndStep(counted: Times.SteadyEnd is not long end || Frames <= end);
         // The managed heap once start-up is over, to compare with the heap at the end of a long run.
         if (Frames == HeapSampleFrame)
         {
@@ -168,6 +182,11 @@ internal sealed class GameHost : IApplication
             OnException(e);
         }
         _finishCode = ExitCode;
+        if (_probe != null)
+        {
+            _error.WriteLine($"steady steps: {FrameTimes.WarmUpSteps} to {Times.SteadyEnd?.ToString() ?? Frames.ToString()} (play {(Times.SteadyEnd == null ? "still on" : "over")})");
+            _probe.WriteTo(_error);
+        }
         if (Options.Report is string path)
         {
             int? collections = HeapAfterStart == null ? null : GC.CollectionCount(0) - _collectionsAtStart;

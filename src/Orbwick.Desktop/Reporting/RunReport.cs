@@ -22,6 +22,12 @@ internal sealed record RunReport
     public List<int>? LevelStars { get; init; }
     public List<string> Exceptions { get; init; } = new();
     public FrameMs? FrameMs { get; init; }
+    /// <summary>
+    /// The mean bytes a step allocated on the game thread over the steady part of the run: the steps after
+    /// the first second (<see cref="Hosting.FrameTimes.WarmUpSteps"/>) while the level is in play, up to (not
+    /// including) the step its status left "playing" (its end dialog, bonus run and score count-up are not
+    /// steady play); for a scene without a level, every step after the first second. Rounded to 0.1 B.
+    /// </summary>
     public double? AllocatedBytesPerFrame { get; init; }
     public int LiveObjects { get; init; }
     public List<string>? StateStack { get; init; }

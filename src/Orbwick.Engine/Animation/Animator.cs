@@ -15,8 +15,10 @@ public sealed class Animator : Component
     private const int MaxChain = 8;
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _transitions = new();
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Made with room for a few names, so that the first parameter set in play allocates nothing.
+    private readonly Dictionary<string, bool> _bools = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(ParameterRoom, StringComparer.Ordinal);
+    private const int ParameterRoom = 4;
     private AnimatorState? _current;
     private double _enteredAt;
 

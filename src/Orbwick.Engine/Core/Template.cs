@@ -19,19 +19,25 @@ public sealed class Template
 {
     private readonly Action<SceneObject> _build;
     private readonly Action<SceneObject>? _reuse;
+    private readonly Action<SceneObject>? _prebuild;
 
     /// <summary>
     /// Creates a template; with <paramref name="reuse"/>, destroyed copies are pooled and handed to it when
     /// copied again. Pooled templates given one <paramref name="poolGroup"/> share one pool: their copies are
     /// built alike (the same components on the same objects), and each reuse recipe turns a copy of any
-    /// template of the group into one of its own.
+    /// template of the group into one of its own. A pooled template with a <paramref name="prebuild"/> recipe can
+    /// have its pool filled ahead of play (<see cref="World.Prefill"/>): that recipe builds the tree alone, as the
+    /// build recipe does but for what starts the copy's life (sparks thrown, a draw from the random source),
+    /// which the reuse recipe does when the copy is taken; it may make room the copy's first life would
+    /// otherwise allocate.
     /// </summary>
     public Template(string name, Action<SceneObject> build, Action<SceneObject>? reuse = null, float restSeconds = 0,
-        object? poolGroup = null)
+        object? poolGroup = null, Action<SceneObject>? prebuild = null)
     {
         Name = name;
         _build = build;
         _reuse = reuse;
+        _prebuild = reuse == null ? null : prebuild;
         RestSeconds = restSeconds;
         PoolKey = poolGroup ?? this;
     }
@@ -48,7 +54,12 @@ public sealed class Template
     /// <summary>True when destroyed copies are kept for the next copy.</summary>
     public bool Pooled => _reuse != null;
 
+    /// <summary>True when the pool can be filled ahead of play (see <see cref="World.Prefill"/>).</summary>
+    public bool Prefillable => _prebuild != null;
+
     internal void Build(SceneObject root) => _build(root);
+
+    internal void Prebuild(SceneObject root) => _prebuild!(root);
 
     internal void Reuse(SceneObject root) => _reuse!(root);
 

@@ -40,6 +40,9 @@ public sealed class Transform
     /// <summary>The direct children, in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that adding that many allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 

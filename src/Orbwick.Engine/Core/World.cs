@@ -25,13 +25,15 @@ public sealed class World
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
-    private readonly Dictionary<object, Stack<SceneObject>> _pools = new(); // by the templates' pool keys
+    private readonly Dictionary<object, Stack<SceneObject>> _pools = new(PoolKeysRoom); // by the templates' pool keys
+    private const int PoolKeysRoom = 64; // pools a world holds without growing its table
     // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
     // Room for the copies a busy level keeps resting at once, so that a burst of them does not grow the list in play.
     private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new(RestingRoom);
     private const int RestingRoom = 1024;
     private readonly List<Component> _createdQueue = new();
     private int _buildDepth;
+    private bool _prebuilding; // building a copy for a pool: nothing of it joins the world yet
     private bool _updateOrderBroken;
     private int _nextId = 1;
 
@@ -100,6 +102,9 @@ public sealed class World
     /// <summary>Work posted from other threads (web replies), run on the main thread at the routines phase.</summary>
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>A diagnostic that adds up who allocates during the steps; null (the usual) for none.</summary>
+    public AllocationProbe? Probe { get; set; }
+
     /// <summary>Receives every exception that escaped a callback; the frame goes on without it.</summary>
     public event Action<Exception>? ExceptionRaised;
 
@@ -131,6 +136,11 @@ public sealed class World
     public void Step()
     {
         _current = this;
+        if (Probe != null)
+        {
+            ProbedStep(Probe);
+            return;
+        }
         Time.Advance();
         Input.BeginStep();
         Pointer.Dispatch();
@@ -146,12 +156,51 @@ public sealed class World
         Input.EndStep();
     }
 
+    // The same step with each phase measured by the probe.
+    private void ProbedStep(AllocationProbe p)
+    {
+        p.Enter("phase", "clock and input");
+        Time.Advance();
+        Input.BeginStep();
+        p.Exit();
+        p.Enter("phase", "pointer");
+        Pointer.Dispatch();
+        p.Exit();
+        p.Enter("phase", "first frames");
+        RunFirstFrames();
+        p.Exit();
+        p.Enter("phase", "updates");
+        RunUpdates(_updaters, late: false);
+        p.Exit();
+        p.Enter("phase", "routines");
+        Routines.Step();
+        MainThread.Deliver();
+        p.Exit();
+        p.Enter("phase", "tweens");
+        Tweens.Step(Time.DeltaTime);
+        p.Exit();
+        p.Enter("phase", "late updates");
+        RunUpdates(_lateUpdaters, late: true);
+        p.Exit();
+        p.Enter("phase", "triggers");
+        Triggers.Step();
+        p.Exit();
+        p.Enter("phase", "destruction");
+        FlushDestruction();
+        p.Exit();
+        p.Enter("phase", "scene load");
+        Scenes.ApplyPending();
+        Input.EndStep();
+        p.Exit();
+    }
+
     /// <summary>Creates an empty active object, optionally under a parent.</summary>
     public SceneObject Create(string name, Transform? parent = null)
     {
         _current = this;
-        var o = new SceneObject(this, _nextId++, name);
-        _objects.Add(o);
+        // A copy built for a pool takes its number when it first lives, so the numbers run as without the pool.
+        var o = new SceneObject(this, _prebuilding ? 0 : _nextId++, name);
+        if (!_prebuilding) _objects.Add(o);
         if (parent != null) o.Transform.SetParent(parent, keepWorld: false);
         return o;
     }
@@ -160,6 +209,7 @@ public sealed class World
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         _buildDepth++;
+        Probe?.Enter("copy", template);
         SceneObject root;
         try
         {
@@ -186,6 +236,7 @@ public sealed class World
         finally
         {
             _buildDepth--;
+            Probe?.Exit();
         }
         if (_buildDepth == 0) FlushCreated();
         return root;
@@ -256,10 +307,80 @@ public sealed class World
 
     private void Pool(SceneObject o)
     {
-        var template = o.PoolTemplate!;
+        var pool = PoolOf(o.PoolTemplate!);
+        if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
+    }
+
+    /// <summary>
+    /// Builds copies of a template that can be prefilled (<see cref="Template.Prefillable"/>) straight into its pool
+    /// until it holds <paramref name="count"/> (at most <see cref="MaxPooledPerTemplate"/>), so that the copies made
+    /// in play take them instead of allocating. A copy built so never lives before it is taken: its prebuild recipe
+    /// runs, but no callback of its components, no number, tag or list of the world takes it in until it is
+    /// copied, and then its reuse recipe starts it as it does a copy back from an earlier life. Returns how many
+    /// were built (none for a template that cannot be prefilled).
+    /// </summary>
+    public int Prefill(Template template, int count)
+    {
+        if (!template.Prefillable || _prebuilding) return 0;
+        var pool = PoolOf(template);
+        count = Math.Min(count, MaxPooledPerTemplate);
+        int built = 0;
+        _prebuilding = true;
+        try
+        {
+            while (pool.Count < count)
+            {
+                var root = Create(template.Name);
+                template.Prebuild(root);
+                root.PoolTemplate = template;
+                root.MarkBuilt(root);
+                pool.Push(root);
+                built++;
+            }
+        }
+        finally
+        {
+            _prebuilding = false;
+        }
+        return built;
+    }
+
+    /// <summary>
+    /// Makes room in the world's own lists for <paramref name="objects"/> live objects and components at once
+    /// (and <paramref name="perTag"/> objects under each tag in use), so that a field growing to that size
+    /// allocates nothing for them; room already made is kept.
+    /// </summary>
+    public void Reserve(int objects, int perTag)
+    {
+        _objects.EnsureCapacity(objects);
+        _updaters.EnsureCapacity(objects);
+        _lateUpdaters.EnsureCapacity(objects);
+        _renderers.EnsureCapacity(objects);
+        _pendingFirstFrame.EnsureCapacity(objects);
+        _startingNow.EnsureCapacity(objects);
+        _createdQueue.EnsureCapacity(objects);
+        _destroyQueue.EnsureCapacity(objects);
+        _componentDestroyQueue.EnsureCapacity(objects);
+        _delayedDestroy.EnsureCapacity(objects);
+        foreach (var list in _byTag.Values) list.EnsureCapacity(perTag);
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> live objects under <paramref name="tag"/>, so that tagging that many allocates nothing.</summary>
+    public void ReserveTag(string tag, int count)
+    {
+        if (tag.Length == 0) return;
+        if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = list = new List<SceneObject>(count);
+        list.EnsureCapacity(count);
+    }
+
+    /// <summary>Copies of the template (or its pool group) waiting in its pool, not counting those still resting.</summary>
+    public int PooledCount(Template template) => _pools.TryGetValue(template.PoolKey, out var pool) ? pool.Count : 0;
+
+    private Stack<SceneObject> PoolOf(Template template)
+    {
         // A pool is made at its most, so that its growth never falls in play.
         if (!_pools.TryGetValue(template.PoolKey, out var pool)) _pools[template.PoolKey] = pool = new Stack<SceneObject>(MaxPooledPerTemplate);
-        if (pool.Count < MaxPooledPerTemplate) pool.Push(o);
+        return pool;
     }
 
     /// <summary>Copies a template at its own position with no rotation.</summary>
@@ -337,6 +458,7 @@ public sealed class World
     internal void RegisterComponent(Component c)
     {
         _current = this;
+        if (_prebuilding) return; // registered when the copy is first taken from its pool
         if (c is Renderer r) _renderers.Add(r);
         if (c is Collider col) Triggers.Register(col);
         if (c.WantsUpdate)
@@ -353,6 +475,7 @@ public sealed class World
 
     internal void RetagObject(SceneObject o, string oldTag, string newTag)
     {
+        if (_prebuilding) return; // indexed when the copy is first taken from its pool
         if (oldTag.Length > 0 && _byTag.TryGetValue(oldTag, out var old)) old.Remove(o);
         if (newTag.Length == 0) return;
         if (!_byTag.TryGetValue(newTag, out var list)) _byTag[newTag] = list = new List<SceneObject>();
@@ -379,8 +502,10 @@ public sealed class World
     {
         if (c.CreatedCalled || c.IsDestroyed) return;
         c.CreatedCalled = true;
+        Probe?.Enter("created", c.GetType());
         try { c.OnCreated(); }
         catch (Exception e) { Report(e); }
+        Probe?.Exit();
     }
 
     private void RunFirstFrames()
@@ -401,8 +526,10 @@ public sealed class World
         {
             if (c.IsDestroyed || c.Started) continue;
             c.Started = true;
+            Probe?.Enter("first frame", c.GetType());
             try { c.OnFirstFrame(); }
             catch (Exception e) { Report(e); }
+            Probe?.Exit();
         }
         _startingNow.Clear();
     }
@@ -416,12 +543,14 @@ public sealed class World
         {
             var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Probe?.Enter(late ? "late update" : "update", c.GetType());
             try
             {
                 if (late) c.OnLateUpdate();
                 else c.OnUpdate();
             }
             catch (Exception e) { Report(e); }
+            Probe?.Exit();
             if (!(late ? c.WantsLateUpdate : c.WantsUpdate)) idle = true;
         }
         // Components whose callback is the base one drop out, keeping the others' order.
@@ -510,8 +639,10 @@ public sealed class World
         if (c is Collider col) Triggers.Unregister(col);
         if (!c.CreatedCalled) return;
         c.CreatedCalled = false; // guards against a second OnDestroyed
+        Probe?.Enter("destroyed", c.GetType());
         try { c.OnDestroyed(); }
         catch (Exception e) { Report(e); }
+        Probe?.Exit();
     }
 
     // A stable insertion sort by update order: the list is in order but for the few components added out of

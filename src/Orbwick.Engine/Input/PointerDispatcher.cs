@@ -57,6 +57,7 @@ public sealed class PointerDispatcher
         {
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
+            _world.Probe?.Enter("pointer", c.GetType());
             try
             {
                 switch (kind)
@@ -71,6 +72,7 @@ public sealed class PointerDispatcher
             {
                 _world.Report(ex);
             }
+            _world.Probe?.Exit();
         }
     }
 }

@@ -308,8 +308,10 @@ public sealed class TriggerSystem
         {
             var comp = comps[i];
             if (!comp.IsActiveAndEnabled) continue;
+            _world.Probe?.Enter("trigger enter", comp.GetType());
             try { comp.OnTriggerEnter(other); }
             catch (Exception e) { _world.Report(e); }
+            _world.Probe?.Exit();
         }
     }
 
@@ -324,8 +326,10 @@ public sealed class TriggerSystem
         {
             var comp = comps[i];
             if (!comp.Enabled || !comp.CreatedCalled) continue;
+            _world.Probe?.Enter("trigger leave", comp.GetType());
             try { comp.OnTriggerLeave(other); }
             catch (Exception e) { _world.Report(e); }
+            _world.Probe?.Exit();
         }
     }
 

@@ -111,6 +111,12 @@ public sealed class ParticleEmitter : Renderer
         return n;
     }
 
+    /// <summary>Makes the room for <see cref="Capacity"/> particles now, so that the first burst allocates nothing.</summary>
+    public void MakeRoom()
+    {
+        if (_particles.Length != _capacity) _particles = new Particle[_capacity];
+    }
+
     /// <summary>Removes every particle at once.</summary>
     public void Clear() => _count = 0;
 

@@ -24,6 +24,16 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running at once (records and the running list), so that
+    /// starting that many allocates nothing; room already made is kept.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _running.EnsureCapacity(count);
+        while (_pool.Count + _running.Count < count) _pool.Push(new Routine());
+    }
+
     internal RoutineHandle Start(Component host, IEnumerator<Wait> body)
     {
         if (host.IsDestroyed || !host.GameObject.ActiveInHierarchy)
@@ -71,6 +81,8 @@ public sealed class RoutineRunner
     private void Advance(Routine r)
     {
         bool more;
+        var probe = _world.Probe;
+        probe?.Enter("routine", r.Body!.GetType());
         try
         {
             more = r.Body!.MoveNext();
@@ -80,6 +92,7 @@ public sealed class RoutineRunner
             _world.Report(e);
             more = false;
         }
+        probe?.Exit();
         if (!more || !r.Alive)
         {
             End(r);

@@ -68,6 +68,9 @@ public sealed class KeyValueStore
     /// <summary>Number of keys held.</summary>
     public int Count => _values.Count;
 
+    /// <summary>Makes room for <paramref name="keys"/> keys in all, so that adding keys up to that many allocates no bigger table.</summary>
+    public void Reserve(int keys) => _values.EnsureCapacity(keys);
+
     /// <summary>The keys held, in no particular order.</summary>
     public IEnumerable<string> Keys => _values.Keys;
 

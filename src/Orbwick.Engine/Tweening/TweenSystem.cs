@@ -39,6 +39,16 @@ public sealed class TweenSystem
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> tweens running at once (records and the running list), so that
+    /// starting that many allocates nothing; room already made is kept.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _running.EnsureCapacity(count);
+        while (_pool.Count + _running.Count < count) _pool.Push(new Tween());
+    }
+
     /// <summary>Moves the object's world position from where it is when the tween begins to <paramref name="target"/> in <paramref name="time"/> seconds.</summary>
     public TweenHandle MoveTo(SceneObject obj, Vector3 target, float time, Action? onComplete = null, Ease ease = DefaultEase)
     {
@@ -139,6 +149,8 @@ public sealed class TweenSystem
             if (!t.Begun) Begin(t);
             float run = MathF.Max(0, t.Elapsed - t.Delay);
             bool done = run >= t.Duration - EndEpsilon;
+            var probe = _world.Probe;
+            probe?.Enter("tween", (object?)t.OnUpdate ?? t.Owner.Name);
             try
             {
                 Apply(t, done ? 1f : Easing.Evaluate(t.Ease, run / t.Duration), done);
@@ -147,14 +159,18 @@ public sealed class TweenSystem
             {
                 _world.Report(e);
                 t.Alive = false; // a failing update ends its tween, like a failing routine
+                probe?.Exit();
                 continue;
             }
+            probe?.Exit();
             if (!done || !t.Alive) continue; // stopped by its own update callback
             t.Alive = false;
             var complete = t.OnComplete;
             if (complete == null) continue;
+            probe?.Enter("tween end", complete);
             try { complete(); }
             catch (Exception e) { _world.Report(e); }
+            probe?.Exit();
         }
         Compact();
     }

@@ -28,6 +28,15 @@ public sealed class UiText : UiGraphic
     /// <summary>The text's characters, read without making a string.</summary>
     public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
 
+    /// <summary>Makes room for a text of <paramref name="count"/> characters set by <see cref="SetText"/>, so that setting it allocates nothing.</summary>
+    public void ReserveChars(int count)
+    {
+        if (_chars.Length >= count) return;
+        var chars = new char[count];
+        _chars.AsSpan(0, _length).CopyTo(chars);
+        _chars = chars;
+    }
+
     /// <summary>
     /// Sets the text from characters, copied into a buffer the text keeps: a text that changes every frame
     /// (a counter) then allocates nothing once the buffer is large enough.

@@ -44,7 +44,19 @@ public static class ChainEffects
     });
 
     /// <summary>A bomb bursting: a ring of fire sparks racing outward, a shock wave and a flash.</summary>
-    public static readonly Template Bomb = new("BombExplosion", o =>
+    // Pooled: the tree (the emitter and its rings) is built once; each life throws the sparks again and the
+    // rings start over (see ShockRing).
+    public static readonly Template Bomb = new("BombExplosion", o => ThrowBomb(BuildBomb(o)),
+        reuse: o => ThrowBomb(Restarted(o)), prebuild: o => BuildBomb(o).MakeRoom());
+
+    private static readonly ParticleBurst BombSmoke = new()
+    {
+        SpeedMin = 0.3f, SpeedMax = 1.2f, LifeMin = 0.5f, LifeMax = 0.8f, SizeMin = 0.25f, SizeMax = 0.4f,
+        EndSizeScale = 1.6f, Drag = 2f, StartColor = new Rgba(90, 80, 80, 150), EndColor = new Rgba(40, 40, 40, 0),
+        Radius = 0.3f,
+    };
+
+    private static ParticleEmitter BuildBomb(SceneObject o)
     {
         var e = Emitter(o, 48, "particle", new ParticleBurst
         {
@@ -52,16 +64,23 @@ public static class ChainEffects
             EndSizeScale = 0.35f, Drag = 2.6f, StartColor = new Rgba(255, 236, 150), EndColor = new Rgba(230, 60, 25, 0),
             Radius = 0.1f,
         });
-        e.Burst(40);
-        e.Burst(14, new ParticleBurst
-        {
-            SpeedMin = 0.3f, SpeedMax = 1.2f, LifeMin = 0.5f, LifeMax = 0.8f, SizeMin = 0.25f, SizeMax = 0.4f,
-            EndSizeScale = 1.6f, Drag = 2f, StartColor = new Rgba(90, 80, 80, 150), EndColor = new Rgba(40, 40, 40, 0),
-            Radius = 0.3f,
-        });
         Ring(o, "ring", 0.35f, 0.4f, 2.6f, new Rgba(255, 210, 120));
         Ring(o, "glow", 0.22f, 0.9f, 2.0f, new Rgba(255, 240, 200));
-    });
+        return e;
+    }
+
+    private static void ThrowBomb(ParticleEmitter e)
+    {
+        e.Burst(40);
+        e.Burst(14, BombSmoke);
+    }
+
+    private static ParticleEmitter Restarted(SceneObject o)
+    {
+        var e = o.GetComponent<ParticleEmitter>()!;
+        e.Restart();
+        return e;
+    }
 
     /// <summary>Sparkles of a repaint, a fire hit, an ultimate strike or the hammer; tinted by the renderer colour.</summary>
     public static readonly Template ColorSparkle = PooledSparks("ColorExplosion", 40, "spark", new ParticleBurst
@@ -72,16 +91,22 @@ public static class ChainEffects
     }, e => e.Burst(14));
 
     /// <summary>Lightning striking a ball: fast blue-white sparks and a flash.</summary>
-    public static readonly Template Thunder = new("ThunerExplosion", o =>
+    public static readonly Template Thunder = new("ThunerExplosion", o => BuildThunder(o).Burst(ThunderSparks),
+        reuse: o => Restarted(o).Burst(ThunderSparks), prebuild: o => BuildThunder(o).MakeRoom());
+
+    private const int ThunderSparks = 20;
+
+    private static ParticleEmitter BuildThunder(SceneObject o)
     {
-        Emitter(o, 24, "spark", new ParticleBurst
+        var e = Emitter(o, 24, "spark", new ParticleBurst
         {
             SpeedMin = 1.5f, SpeedMax = 3.6f, LifeMin = 0.12f, LifeMax = 0.3f, SizeMin = 0.08f, SizeMax = 0.16f,
             EndSizeScale = 0.3f, Drag = 3f, SpinMax = 400f, StartColor = new Rgba(230, 245, 255),
             EndColor = new Rgba(90, 150, 255, 0), Radius = Sphere.RADIUS * 0.5f,
-        }).Burst(20);
+        });
         Ring(o, "glow", 0.25f, 0.6f, 1.4f, new Rgba(170, 210, 255));
-    });
+        return e;
+    }
 
     /// <summary>A ball burnt away by a fire shot: a puff of flame rising.</summary>
     public static readonly Template Burn = Burst("Burn", 16, new ParticleBurst
@@ -167,7 +192,7 @@ public static class ChainEffects
             var e = o.GetComponent<ParticleEmitter>()!;
             e.Restart();
             throwSparks(e);
-        });
+        }, prebuild: o => Emitter(o, capacity, sprite, look).MakeRoom());
 
     private static ParticleEmitter Emitter(SceneObject o, int capacity, string sprite, ParticleBurst look) =>
         o.AddComponent<ParticleEmitter>(e =>
@@ -189,6 +214,7 @@ public static class ChainEffects
         });
         o.AddComponent<ShockRing>(s =>
         {
+            s.keepWhenDone = true; // the effect is pooled whole
             s.duration = duration;
             s.from = from;
             s.to = to;

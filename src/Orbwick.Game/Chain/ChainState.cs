@@ -9,7 +9,7 @@ namespace Orbwick.Chain;
 public sealed class ChainState
 {
     /// <summary>Motions under way, in order of addition (see <see cref="GameState"/>).</summary>
-    public List<GameState.State> states = new() { GameState.State.Normal };
+    public List<GameState.State> states = new(64) { GameState.State.Normal };
     /// <summary>While true every chain stands still except path-preview balls.</summary>
     public bool pauseGame;
 
@@ -20,7 +20,9 @@ public sealed class ChainState
     /// <summary>Number of colours in play.</summary>
     public int ballColor;
     /// <summary>Per-colour counts of the balls on all chains.</summary>
-    public List<SphereType> currentTypes = new();
+    public List<SphereType> currentTypes = new(SphereType.Kinds);
+    /// <summary>Colour count entries taken off <see cref="currentTypes"/>, kept for the next colour that comes in.</summary>
+    public readonly Stack<SphereType> idleTypes = new(SphereType.Kinds);
     /// <summary>The level being played.</summary>
     public Attacks? attacks;
     /// <summary>End time of the pause power.</summary>

@@ -42,13 +42,27 @@ public static class ChainTemplates
         r.Sprite = "shadow";
         r.Size = new Vector2(BallSize * 1.1f, BallSize * 1.1f);
         r.Order = ShadowOrder;
-    }), reuse: static _ => { }); // nothing of a shadow changes while it is shown
-    private static readonly Template Ice = new("IceCover", o => o.AddComponent<SpriteRenderer>(r =>
+    }), reuse: static _ => { }, prebuild: o => o.AddComponent<SpriteRenderer>(r =>
+    {
+        r.Sprite = "shadow";
+        r.Size = new Vector2(BallSize * 1.1f, BallSize * 1.1f);
+        r.Order = ShadowOrder;
+    })); // nothing of a shadow changes while it is shown
+    // Pooled: a reused cover gets every field of its picture back as built (the layers change its frame). It
+    // rests as a ball does, since its ball may still hold it while it shrinks away.
+    private static readonly Template Ice = new("IceCover", o => PaintIce(o.AddComponent<SpriteRenderer>()),
+        reuse: o => PaintIce(o.GetComponent<SpriteRenderer>()!), restSeconds: BallRestSeconds,
+        prebuild: o => PaintIce(o.AddComponent<SpriteRenderer>()));
+
+    private static void PaintIce(SpriteRenderer r)
     {
         r.Sprite = "ice";
+        r.Frame = 0;
         r.Size = new Vector2(BallSize * 1.08f, BallSize * 1.08f);
         r.Order = IceOrder;
-    }));
+        r.Visible = true;
+        r.Color = Rgba.White;
+    }
     private static readonly Template Burst = ChainEffects.PooledSparks("SphereExplosion", BurstParticles, "particle", new ParticleBurst
     {
         SpeedMin = 0.8f,
@@ -104,23 +118,30 @@ public static class ChainTemplates
     // Picture frames of the ball looks: the six colours, then black and hidden.
     private static readonly int[] Materials = { 0, 1, 2, 3, 4, 5, (int)Sphere.Type.Black, (int)Sphere.Type.Hidden };
 
-    private static readonly Template Bomb = Ball<Sphere>("Bomb", Sphere.Type.Bomb, look: o => o.AddComponent<FuseSparks>());
-    private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>());
+    // Pooled in pools of their own: a reused one forgets its last trail and makes a new one.
+    private static readonly Template Bomb = Ball<Sphere>("Bomb", Sphere.Type.Bomb, look: o => o.AddComponent<FuseSparks>(), reuseLook: ForgetTrail);
+    private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>(), reuseLook: ForgetTrail);
+
+    private static void ForgetTrail(SceneObject o) => o.GetComponent<TrailEmitter>()!.ResetForReuse();
     private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: o => o.AddComponent<UltimateGlow>());
 
     private static Template MakePusher() => Ball<Pusher>("Pusher", Sphere.Type.Pusher, look: o =>
     {
-        var anim = o.AddComponent<AnimationTracks>(a =>
-        {
-            a.SetDuration(Pusher.MoveAnimation, 0.5f);
-            a.SetAnimation(0, Pusher.MoveAnimation, true);
-        });
-        var p = o.GetComponent<Pusher>()!;
-        p.anim1 = anim;
+        var anim = o.AddComponent<AnimationTracks>(a => a.SetDuration(Pusher.MoveAnimation, Pusher.MoveSeconds));
+        o.GetComponent<Pusher>()!.anim1 = anim;
+        PaintPusher(o);
+    }, reuseLook: PaintPusher);
+
+    // A pusher's picture and moving animation from their start; its reset keeps the animation component.
+    private static void PaintPusher(SceneObject o)
+    {
+        var anim = o.GetComponent<Pusher>()!.anim1!;
+        anim.SetAnimation(0, Pusher.MoveAnimation, true);
+        anim.TimeScale = 1;
         var r = o.GetComponent<SpriteRenderer>()!;
         r.Sprite = Pusher.PictureName;
         r.Frame = 0;
-    });
+    }
 
     private static readonly Dictionary<Sphere.Type, Template> Specials = new();
 
@@ -168,7 +189,7 @@ public static class ChainTemplates
     /// is reset and built again in place.
     /// </summary>
     private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true,
-        Action<SceneObject>? look = null, bool lookOnlyPaints = false)
+        Action<SceneObject>? look = null, bool lookOnlyPaints = false, Action<SceneObject>? reuseLook = null)
         where T : Sphere, new()
     {
         void Build(SceneObject o)
@@ -203,12 +224,15 @@ public static class ChainTemplates
                 c.Offset = default;
             }
             Set(s, o.GetComponent<SpriteRenderer>()!);
-            look?.Invoke(o);
+            (reuseLook ?? look)?.Invoke(o);
         }
+        // A ball with a look of its own is pooled when it says how a reused copy is painted (its own pool).
+        if (reuseLook != null) return new Template(name, Build, Reuse, BallRestSeconds, prebuild: Build);
         bool pooled = typeof(T) == typeof(Sphere) && (look == null || lookOnlyPaints);
         // Every plain ball is built alike and its reuse sets every field its build does: one pool takes them all,
         // so a level that destroys balls of some kinds and brings in balls of others still reuses them.
-        return pooled ? new Template(name, Build, Reuse, BallRestSeconds, collider ? PlainBalls : PlainBallsWithoutCollider)
+        // Its build makes the tree alone, so it also builds the copies a pool is filled with ahead of play.
+        return pooled ? new Template(name, Build, Reuse, BallRestSeconds, collider ? PlainBalls : PlainBallsWithoutCollider, prebuild: Build)
             : new Template(name, Build);
     }
 

@@ -18,7 +18,10 @@ public sealed class FlameTrail : TrailEmitter
     };
 
     /// <inheritdoc/>
-    protected override int Capacity => 96;
+    internal static readonly Template TrailLook = TrailTemplate("FireTrail", ChainTemplates.ShadowOrder, 96);
+
+    /// <inheritdoc/>
+    public override Template Trail => TrailLook;
 
     /// <inheritdoc/>
     protected override void Emit(ParticleEmitter fx, Sphere ball, Vector2 at)

@@ -14,7 +14,10 @@ public sealed class FuseSparks : TrailEmitter
     };
 
     /// <inheritdoc/>
-    protected override int Order => ChainTemplates.EffectOrder;
+    internal static readonly Template TrailLook = TrailTemplate("BombTrail", ChainTemplates.EffectOrder, 64);
+
+    /// <inheritdoc/>
+    public override Template Trail => TrailLook;
 
     /// <inheritdoc/>
     protected override void Emit(ParticleEmitter fx, Sphere ball, Vector2 at) =>

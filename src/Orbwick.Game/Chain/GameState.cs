@@ -40,7 +40,10 @@ public static class GameState
     }
 
     /// <summary>Starts a fresh list holding only <see cref="State.Normal"/>.</summary>
-    public static void Init() => states = new List<State> { State.Normal };
+    public static void Init() => states = new List<State>(StateRoom) { State.Normal };
+
+    // Entries the stack holds without growing: more than a chain reaction stacks, so its growth never falls in play.
+    private const int StateRoom = 64;
 
     /// <summary>A shot starts flying.</summary>
     public static void BeginFlying() => states.Add(State.Flying);

@@ -10,6 +10,8 @@ public sealed class Pusher : Sphere
 {
     /// <summary>Name of the moving animation on track 0 of <see cref="anim1"/>.</summary>
     public const string MoveAnimation = "move";
+    /// <summary>Length of one round of the moving animation at the chain's own speed, in seconds.</summary>
+    public const float MoveSeconds = 0.5f;
     /// <summary>Frames of the pusher picture, one per step of its moving animation.</summary>
     public const int Frames = 4;
 
@@ -17,6 +19,16 @@ public sealed class Pusher : Sphere
     public AnimationTracks? anim1;
     /// <summary>A second animation reference; not driven.</summary>
     public AnimationTracks? anim2;
+
+    /// <summary>
+    /// Puts the pusher back as a new one for its next life, the ball's fields and its own: the moving
+    /// animation stays the one its object was built with (restarted by its template's reuse).
+    /// </summary>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        anim2 = null;
+    }
 
     /// <summary>Drives the moving animation and shows its step (only the pusher's own picture has steps).</summary>
     protected override void OnUpdate()

@@ -11,6 +11,8 @@ public sealed class ShockRing : Component
     public float to = 2.4f;
     /// <summary>Colour at the start; its opacity falls to 0.</summary>
     public Rgba colour = Rgba.White;
+    /// <summary>When true the ring is hidden and stops at its end instead of being removed (its effect removes it).</summary>
+    public bool keepWhenDone;
 
     private SpriteRenderer? _r;
     private float _age;
@@ -18,7 +20,10 @@ public sealed class ShockRing : Component
     /// <inheritdoc/>
     protected override void OnCreated()
     {
+        // A ring of a pooled effect lives again from its start.
+        _age = 0;
         _r = GetComponent<SpriteRenderer>();
+        if (_r != null) _r.Visible = true;
         Apply(0);
     }
 
@@ -30,7 +35,9 @@ public sealed class ShockRing : Component
         if (t >= 1)
         {
             if (_r != null) _r.Visible = false;
-            World.Destroy(GameObject);
+            // A ring that is part of a pooled effect stays, hidden, so the effect goes back to its pool whole.
+            if (keepWhenDone) Enabled = false;
+            else World.Destroy(GameObject);
             return;
         }
         Apply(t);

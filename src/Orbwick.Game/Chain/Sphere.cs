@@ -78,7 +78,7 @@ public partial class Sphere : Component
     /// has, so a pooled ball lives its next life as a new one. A field added to the ball must be added here:
     /// a test sets each field by reflection and checks this puts it back.
     /// </summary>
-    public void ResetForReuse()
+    public virtual void ResetForReuse()
     {
         rotateAxis = default;
         touchedPusher = null;

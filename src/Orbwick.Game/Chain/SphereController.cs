@@ -10,7 +10,7 @@ public partial class SphereController : Component
     public const float NEW_SEGMENT_GAP = 4 * Sphere.RADIUS;
 
     /// <summary>The path's chain balls, index 0 nearest the hole.</summary>
-    public List<Sphere> spheres = new();
+    public List<Sphere> spheres = new(BallRoom);
     /// <summary>Path index, set by the game controller.</summary>
     public int index;
     /// <summary>Game time at which the current entry slow-down ends.</summary>
@@ -18,17 +18,21 @@ public partial class SphereController : Component
     /// <summary>Last random colour drawn by a bomb hit.</summary>
     public int x;
     /// <summary>The path's pushers, in spawn order.</summary>
-    public List<Sphere> listPushers = new();
+    public List<Sphere> listPushers = new(KindRoom);
     /// <summary>The path's stone balls.</summary>
-    public List<Sphere> listStones = new();
+    public List<Sphere> listStones = new(KindRoom);
     /// <summary>Multicolour balls inserted into the path.</summary>
-    public List<Sphere> listMultiColors = new();
+    public List<Sphere> listMultiColors = new(KindRoom);
     /// <summary>The level's normal speed.</summary>
     public float defaultSpeed;
     /// <summary>True once every wave of the path has been spawned.</summary>
     public bool completeSpawning;
     /// <summary>Balls finishing their join this frame.</summary>
-    public List<Sphere> lateUpdateSpheres = new();
+    public List<Sphere> lateUpdateSpheres = new(KindRoom);
+
+    // Room the path's lists are made with: more balls (and of one kind) than a busy path holds, so that
+    // their growth never falls in play.
+    private const int BallRoom = 512, KindRoom = 64;
 
     private static ChainState Shared => ChainState.Current;
 
@@ -104,7 +108,7 @@ public partial class SphereController : Component
     protected override void OnCreated()
     {
         World.Services.Set(this);
-        currentTypes = new List<SphereType>();
+        currentTypes = new List<SphereType>(SphereType.Kinds);
         _onSphereDestroyed = OnSphereDestroyed;
     }
 
@@ -212,13 +216,20 @@ public partial class SphereController : Component
     public static List<int> GetRandomValues(List<int> arr, int num)
     {
         var picked = new List<int>(Math.Max(0, Math.Min(num, arr.Count)));
+        PickRandomValues(arr, num, picked);
+        return picked;
+    }
+
+    /// <summary>As <see cref="GetRandomValues"/>, into <paramref name="picked"/> (emptied first), which is kept by the caller.</summary>
+    public static void PickRandomValues(List<int> arr, int num, List<int> picked)
+    {
+        picked.Clear();
         for (int k = 0; k < num && arr.Count > 0; k++)
         {
             int i = Rng.Range(0, arr.Count);
             picked.Add(arr[i]);
             arr.RemoveAt(i);
         }
-        return picked;
     }
 
     /// <summary>

@@ -15,7 +15,9 @@ public partial class SphereController
     /// </summary>
     public void GiveComplimentOnComplete(Sphere lastExpodeSphere)
     {
-        var points = new List<Vector3>();
+        var run = _idleBonusRuns.Count > 0 ? _idleBonusRuns.Pop() : new BonusRun(this);
+        var points = run.points;
+        points.Clear();
         var m = lastExpodeSphere.Transform.Position;
         int k = lastExpodeSphere.pathIndex;
         points.Add(m);
@@ -32,15 +34,54 @@ public partial class SphereController
             k = j;
         }
         events.RaisePathBonusStarted(this, World.Time.TimeF + BONUS_END_WAIT + BONUS_INTERVAL * points.Count);
-        StartRoutine(BonusPopUps(points));
+        run.Begin();
+        StartRoutine(run);
     }
 
-    private IEnumerator<Wait> BonusPopUps(List<Vector3> points)
+    private readonly Stack<BonusRun> _idleBonusRuns = new(1);
+
+    /// <summary>Makes the end-of-path bonus's routine ready, with room for a long path's pop-ups, so that the bonus allocates nothing.</summary>
+    public void ReserveBonus()
     {
-        for (int i = 0; i < points.Count; i++)
+        if (_idleBonusRuns.Count == 0) _idleBonusRuns.Push(new BonusRun(this));
+    }
+
+    // The pop-ups of one end-of-path bonus, BONUS_INTERVAL apart, as a routine kept for reuse (one stopped
+    // early is simply dropped).
+    private sealed class BonusRun(SphereController owner) : IEnumerator<Wait>
+    {
+        public readonly List<Vector3> points = new(PointRoom);
+        private const int PointRoom = 256;
+        private int _next;
+        private bool _waiting;
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin()
         {
-            yield return Wait.ForSeconds(BONUS_INTERVAL);
-            events.RaisePathBonusPopUp(this, points[i]);
+            _next = 0;
+            _waiting = false;
         }
+
+        public bool MoveNext()
+        {
+            if (_waiting)
+            {
+                _waiting = false;
+                owner.events.RaisePathBonusPopUp(owner, points[_next++]);
+            }
+            if (_next < points.Count)
+            {
+                _waiting = true;
+                Current = Wait.ForSeconds(BONUS_INTERVAL);
+                return true;
+            }
+            owner._idleBonusRuns.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
     }
 }

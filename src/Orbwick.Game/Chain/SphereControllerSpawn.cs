@@ -46,8 +46,27 @@ public partial class SphereController
             while (GameState.IsBackwarding() || (spheres.Count > 0 && DistanceToLast() < NEW_SEGMENT_GAP))
                 yield return Wait.ForSeconds(ROOM_CHECK_INTERVAL);
 
-            var body = wave.IsRandom ? SpawnRandomWave(wave) : SpawnExplicitWave(wave);
-            while (body.MoveNext()) yield return body.Current;
+            // The waves run inside this one routine (no routine of their own per wave), so a wave allocates nothing.
+            if (wave.IsRandom)
+            {
+                BeginRandomWave(wave);
+                do yield return Wait.Frame;
+                while (StepRandomWave());
+                EndRandomWave();
+            }
+            else
+            {
+                var tokens = wave.Tokens;
+                for (int k = 0; k < tokens.Length; k++)
+                {
+                    var type = TokenType(tokens[k]); // drawn before the wait for room
+                    if (k > 0)
+                        while (spheres.Count > 0 && DistanceToLast() < 2 * Sphere.RADIUS)
+                            yield return Wait.Frame;
+                    SpawnToken(tokens, k, type);
+                }
+                if (spheres.Count > 0) Spawn(false, Sphere.Type.Pusher);
+            }
         }
         completeSpawning = true;
         // The closing pusher may have been linked behind a segment stopped to wait for more balls.
@@ -56,78 +75,82 @@ public partial class SphereController
 
     private float Now => World.Time.TimeF;
 
-    private IEnumerator<Wait> SpawnRandomWave(Attack wave)
+    // A random wave's state between its frames: the balls still to come and the places of its special balls.
+    private int _waveRemaining;
+    private readonly List<int> _waveCandidates = new(WaveRoom), _waveHidden = new(WaveRoom), _waveBlack = new(WaveRoom),
+        _waveGhost = new(WaveRoom), _waveStone = new(WaveRoom);
+    private const int WaveRoom = 256;
+
+    // The first ball of a random wave, its count and the places of its special balls, drawn in this order.
+    private void BeginRandomWave(Attack wave)
     {
         var res = MonoUtils.instance;
         lastSphere = Rng.Range(0, res != null ? res.spheres.Length : 6);
         int n = Rng.Range(wave.ballFrom, wave.ballTo + 1);
-        var candidates = new List<int>();
-        for (int k = 2; k <= n; k++) candidates.Add(k);
-        var hidden = GetRandomValues(candidates, wave.numHidden);
-        var black = GetRandomValues(candidates, wave.numBlack);
-        var ghost = GetRandomValues(candidates, wave.numGhost);
-        var stone = GetRandomValues(candidates, wave.numStone);
+        _waveCandidates.Clear();
+        for (int k = 2; k <= n; k++) _waveCandidates.Add(k);
+        PickRandomValues(_waveCandidates, wave.numHidden, _waveHidden);
+        PickRandomValues(_waveCandidates, wave.numBlack, _waveBlack);
+        PickRandomValues(_waveCandidates, wave.numGhost, _waveGhost);
+        PickRandomValues(_waveCandidates, wave.numStone, _waveStone);
         Spawn(true, null);
         endSlowDownTime = Now + GetSlowDownTime();
-        int remaining = n;
-        do
-        {
-            yield return Wait.Frame;
-            if (spheres.Count == 0)
-            {
-                if (remaining == 1) remaining = 0;
-                else
-                {
-                    Spawn(true, null);
-                    remaining--;
-                }
-                continue;
-            }
-            float d = DistanceToLast();
-            if (d >= NEW_SEGMENT_GAP && remaining != 1)
-            {
-                Spawn(true, null);
-                remaining--;
-            }
-            else if (d >= 2 * Sphere.RADIUS)
-            {
-                Sphere.Type? type = remaining == 1 ? Sphere.Type.Pusher
-                    : hidden.Contains(remaining) ? Sphere.Type.Hidden
-                    : black.Contains(remaining) ? Sphere.Type.Black
-                    : ghost.Contains(remaining) ? Sphere.Type.Ghost
-                    : stone.Contains(remaining) ? Sphere.Type.Stone
-                    : null;
-                Spawn(false, type);
-                remaining--;
-            }
-        } while (remaining != 0);
-        hidden.Clear();
-        black.Clear();
-        ghost.Clear();
-        stone.Clear();
+        _waveRemaining = n;
     }
 
-    private IEnumerator<Wait> SpawnExplicitWave(Attack wave)
+    // One frame of a random wave: the next ball when there is room for it. False once the wave is all out.
+    private bool StepRandomWave()
     {
-        var tokens = wave.Tokens;
-        for (int k = 0; k < tokens.Length; k++)
+        if (spheres.Count == 0)
         {
-            var type = TokenType(tokens[k]);
-            Sphere s;
-            if (k == 0)
-            {
-                s = Spawn(true, type);
-                endSlowDownTime = Now + GetSlowDownTime();
-            }
+            if (_waveRemaining == 1) _waveRemaining = 0;
             else
             {
-                while (spheres.Count > 0 && DistanceToLast() < 2 * Sphere.RADIUS)
-                    yield return Wait.Frame;
-                s = Spawn(spheres.Count == 0 || DistanceToLast() >= NEW_SEGMENT_GAP, type);
+                Spawn(true, null);
+                _waveRemaining--;
             }
-            s.iceLayer = tokens[k].IceLayer;
+            return _waveRemaining != 0;
         }
-        if (spheres.Count > 0) Spawn(false, Sphere.Type.Pusher);
+        float d = DistanceToLast();
+        int remaining = _waveRemaining;
+        if (d >= NEW_SEGMENT_GAP && remaining != 1)
+        {
+            Spawn(true, null);
+            _waveRemaining--;
+        }
+        else if (d >= 2 * Sphere.RADIUS)
+        {
+            Sphere.Type? type = remaining == 1 ? Sphere.Type.Pusher
+                : _waveHidden.Contains(remaining) ? Sphere.Type.Hidden
+                : _waveBlack.Contains(remaining) ? Sphere.Type.Black
+                : _waveGhost.Contains(remaining) ? Sphere.Type.Ghost
+                : _waveStone.Contains(remaining) ? Sphere.Type.Stone
+                : null;
+            Spawn(false, type);
+            _waveRemaining--;
+        }
+        return _waveRemaining != 0;
+    }
+
+    private void EndRandomWave()
+    {
+        _waveHidden.Clear();
+        _waveBlack.Clear();
+        _waveGhost.Clear();
+        _waveStone.Clear();
+    }
+
+    // Ball k of an explicit wave: the first starts a segment, a later one starts one when there is a gap behind the last.
+    private void SpawnToken(WaveToken[] tokens, int k, Sphere.Type? type)
+    {
+        Sphere s;
+        if (k == 0)
+        {
+            s = Spawn(true, type);
+            endSlowDownTime = Now + GetSlowDownTime();
+        }
+        else s = Spawn(spheres.Count == 0 || DistanceToLast() >= NEW_SEGMENT_GAP, type);
+        s.iceLayer = tokens[k].IceLayer;
     }
 
     private static Sphere.Type? TokenType(in WaveToken t)

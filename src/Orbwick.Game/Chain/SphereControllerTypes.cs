@@ -11,7 +11,16 @@ public partial class SphereController
             currentTypes[i].number++;
             return;
         }
-        currentTypes.Add(new SphereType(t, 1));
+        var idle = Shared.idleTypes;
+        if (idle.Count == 0)
+        {
+            currentTypes.Add(new SphereType(t, 1));
+            return;
+        }
+        var entry = idle.Pop();
+        entry.type = t;
+        entry.number = 1;
+        currentTypes.Add(entry);
     }
 
     /// <summary>Counts one ball of colour <paramref name="t"/> less; the entry goes when its count reaches 0.</summary>
@@ -20,7 +29,9 @@ public partial class SphereController
         for (int i = 0; i < currentTypes.Count; i++)
         {
             if (currentTypes[i].type != t) continue;
-            if (--currentTypes[i].number <= 0) currentTypes.RemoveAt(i);
+            if (--currentTypes[i].number > 0) return;
+            Shared.idleTypes.Push(currentTypes[i]);
+            currentTypes.RemoveAt(i);
             return;
         }
     }

@@ -4,6 +4,9 @@ namespace Orbwick.Chain;
 public sealed class SphereType
 {
     /// <summary>The colour.</summary>
+    /// <summary>Colours counted at most (entries of the count list at once).</summary>
+    public const int Kinds = 16;
+
     public Sphere.Type type;
 
     /// <summary>How many balls of it are on the chains.</summary>

@@ -10,7 +10,10 @@ public sealed class TraceTrail : TrailEmitter
     };
 
     /// <inheritdoc/>
-    protected override int Capacity => 72;
+    internal static readonly Template TrailLook = TrailTemplate("TraceTrail", ChainTemplates.ShadowOrder, 72);
+
+    /// <inheritdoc/>
+    public override Template Trail => TrailLook;
 
     /// <inheritdoc/>
     protected override void Emit(ParticleEmitter fx, Sphere ball, Vector2 at)

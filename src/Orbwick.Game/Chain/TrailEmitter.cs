@@ -15,23 +15,37 @@ public abstract class TrailEmitter : Component
     /// <summary>The ball throwing the particles.</summary>
     protected Sphere? Ball { get; private set; }
 
-    /// <summary>Most particles alive at once.</summary>
-    protected virtual int Capacity => 64;
+    /// <summary>The trail's own object: a pooled emitter (see <see cref="TrailTemplate"/>).</summary>
+    public abstract Template Trail { get; }
 
-    /// <summary>Drawing layer of the particles.</summary>
-    protected virtual int Order => ChainTemplates.ShadowOrder;
+    /// <summary>
+    /// The template of a trail's emitter, <paramref name="capacity"/> particles drawn at <paramref name="order"/>:
+    /// pooled and built ahead, so that a trail allocates nothing once its pool is filled (a reused one starts empty).
+    /// </summary>
+    protected static Template TrailTemplate(string name, int order, int capacity) =>
+        new(name, o => BuildTrail(o, order, capacity), reuse: static o => o.GetComponent<ParticleEmitter>()!.Restart(),
+            prebuild: o => BuildTrail(o, order, capacity).MakeRoom());
+
+    private static ParticleEmitter BuildTrail(SceneObject o, int order, int capacity) =>
+        o.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Sprite = "particle";
+            e.Order = order;
+            e.Capacity = capacity;
+        });
 
     /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
         Ball = GetComponent<Sphere>();
-        var o = World.Create(GameObject.Name + "Trail");
-        _fx = o.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Sprite = "particle";
-            e.Order = Order;
-            e.Capacity = Capacity;
-        });
+        _fx = World.Instantiate(Trail).GetComponent<ParticleEmitter>();
+    }
+
+    /// <summary>Forgets the ball and the trail of its last life (a pooled ball makes a new trail when it lives again).</summary>
+    public void ResetForReuse()
+    {
+        Ball = null;
+        _fx = null;
     }
 
     /// <inheritdoc/>

@@ -71,6 +71,9 @@ public class AutoPlayer : Component
         World.Services.Remove(this);
     }
 
+    /// <summary>Makes the planner's room for a level of <paramref name="paths"/> paths (see <see cref="PoolWarmUp"/>).</summary>
+    public void Reserve(int paths) => _planner.Reserve(paths);
+
     /// <summary>One look at the game: release a press, wait, swap or fire.</summary>
     protected override void OnUpdate()
     {

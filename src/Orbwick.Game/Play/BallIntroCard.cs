@@ -34,7 +34,7 @@ public sealed class BallIntroCard : Component
     protected override void OnFirstFrame()
     {
         _seen = new bool[BallIntros.All.Length];
-        for (int i = 0; i < _seen.Length; i++) _seen[i] = CPrefs.Get(SaveKeys.BallIntroSeen.For(BallIntros.All[i].Id));
+        for (int i = 0; i < _seen.Length; i++) _seen[i] = CPrefs.Get(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, BallIntros.All[i].Id));
         card.GameObject.SetActive(false);
     }
 
@@ -47,7 +47,9 @@ public sealed class BallIntroCard : Component
             if (clicked || World.Time.TimeF - _shownAt >= ShowTime) Close();
             return;
         }
-        if (World.Time.Frame % LookEvery != 0 || TipShowing()) return;
+        if (World.Time.Frame % LookEvery != 0) return;
+        Prepare();
+        if (TipShowing()) return;
         int found = FirstUnseenOnTrack();
         if (found >= 0) Show(found);
     }
@@ -57,9 +59,10 @@ public sealed class BallIntroCard : Component
     {
         var intro = BallIntros.All[index];
         _seen[index] = true;
-        CPrefs.Set(SaveKeys.BallIntroSeen.For(intro.Id), true);
+        Prepare();
+        CPrefs.Put(_seenWrites[index]);
         picture.Frame = intro.Frame;
-        line.Text = UiKit.Wrap(World.Ui.TextMeasurer, intro.Line, line.FontSize, line.GameObject.GetComponent<UiRect>()!.SizeDelta.X);
+        line.Text = Line(index);
         var cam = World.Camera;
         var canvas = cam.ScreenSize / cam.Scale;
         card.AnchoredPosition = GuideHand.ClearOfSight(World, new Vector2(canvas.X / 2f, canvas.Y * 0.42f), card.SizeDelta, canvas.Y);
@@ -68,6 +71,38 @@ public sealed class BallIntroCard : Component
         _shownAt = World.Time.TimeF;
         _shownFrame = World.Time.Frame;
     }
+
+    // The card's line of introduction index, wrapped to the card: worked out on the first look over the tracks
+    // (after the level's first step) for every introduction, so showing a card allocates no text; again
+    // should the language change meanwhile.
+    private string Line(int index)
+    {
+        string language = Loc.Language;
+        if (_lines.Length == 0 || !ReferenceEquals(language, _linesLanguage))
+        {
+            _linesLanguage = language;
+            _lines = new string[BallIntros.All.Length];
+            float width = line.GameObject.GetComponent<UiRect>()!.SizeDelta.X;
+            for (int i = 0; i < _lines.Length; i++)
+                _lines[i] = UiKit.Wrap(World.Ui.TextMeasurer, BallIntros.All[i].Line, line.FontSize, width);
+        }
+        return _lines[index];
+    }
+
+    private string[] _lines = Array.Empty<string>();
+    private PreparedInt[] _seenWrites = Array.Empty<PreparedInt>();
+
+    // The lines and the save's writes of every introduction, made on the first look over the tracks (after
+    // the level's first step), so that showing a card allocates nothing.
+    private void Prepare()
+    {
+        Line(0);
+        if (_seenWrites.Length > 0) return;
+        _seenWrites = new PreparedInt[BallIntros.All.Length];
+        for (int i = 0; i < _seenWrites.Length; i++)
+            _seenWrites[i] = CPrefs.Prepare(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, BallIntros.All[i].Id), true);
+    }
+    private string? _linesLanguage;
 
     private void Close()
     {

@@ -29,18 +29,27 @@ public class BonusText : Component
     {
         _rect = GetComponent<UiRect>();
         // A pooled amount keeps its texts and their colours from its first life (put back by ResetForReuse).
-        if (_texts.Count == 0)
-        {
-            CollectTexts(Transform);
-            if (_texts.Count > 2) _texts.RemoveRange(2, _texts.Count - 2);
-            _colours = new Rgba[_texts.Count];
-            for (int i = 0; i < _texts.Count; i++) _colours[i] = _texts[i].Color;
-        }
+        FindTexts();
         for (int i = 0; i < _texts.Count; i++) _texts[i].Text = text;
         Follow();
         KeepClear();
         Follow();
         World.Tweens.MoveTo(GameObject, Transform.Position + new Vector3(0, rise, 0), riseTime, _complete ??= OnAnimationComplete, Ease.OutCubic);
+    }
+
+    /// <summary>
+    /// Finds the texts among the children and keeps their first colours, and makes the callbacks, once: a copy
+    /// built ahead into the pool does it there, so that its first life allocates nothing.
+    /// </summary>
+    public void FindTexts()
+    {
+        _fade ??= OnUpdate;
+        _complete ??= OnAnimationComplete;
+        if (_texts.Count > 0) return;
+        CollectTexts(Transform);
+        if (_texts.Count > 2) _texts.RemoveRange(2, _texts.Count - 2);
+        _colours = new Rgba[_texts.Count];
+        for (int i = 0; i < _texts.Count; i++) _colours[i] = _texts[i].Color;
     }
 
     /// <summary>

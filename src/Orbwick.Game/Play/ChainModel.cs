@@ -7,10 +7,13 @@ namespace Orbwick.Play;
 /// </summary>
 public sealed class ChainModel
 {
-    private Sphere.Type[] _type = new Sphere.Type[64];
-    private bool[] _head = new bool[64];
-    private int[] _ice = new int[64];
-    private int[] _id = new int[64];
+    /// <summary>Balls a model holds without growing: more than a busy path's, so that its growth never falls in play.</summary>
+    public const int Room = 512;
+
+    private Sphere.Type[] _type = new Sphere.Type[Room];
+    private bool[] _head = new bool[Room];
+    private int[] _ice = new int[Room];
+    private int[] _id = new int[Room];
 
     /// <summary>Balls in the model.</summary>
     public int Count { get; private set; }

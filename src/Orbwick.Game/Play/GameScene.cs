@@ -3,7 +3,7 @@ namespace Orbwick.Play;
 /// <summary>
 /// Builds the game scene: the shared resources, the launcher, the game controller with the object that
 /// receives the chain controllers, the interface (score, progress bar, level, pause), the booster bar, the rewards (compliments,
-/// bonus amounts and streams), the tips, the dialogs and, when
+/// bonus amounts and streams), the tips, the dialogs, the filling of the pools and, when
 /// asked, the bot. The level itself is loaded by the game controller on its first frame.
 /// </summary>
 public static class GameScene
@@ -26,6 +26,8 @@ public static class GameScene
             ChainTemplates.Fill(m);
             PowerTemplates.Fill(m);
         });
+        // The pools fill during the level's first second, the level's load and first step left as they are.
+        resources.GameObject.AddComponent<PoolWarmUp>();
         LauncherLookSetup.Place(world, resources, level);
         world.Create("Sound").AddComponent<Sound>();
         var shooter = LauncherBuilder.Create(world, new Vector3(0, -3.5f, 0));

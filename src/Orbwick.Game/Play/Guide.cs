@@ -63,7 +63,26 @@ public class Guide : Component
     {
         StopRoutine(_autoHide);
         content?.SetActive(false);
-        SetDone(type, true);
+        if (_doneWrite is { } write && ReferenceEquals(_doneWritePrefs, CUtils.Prefs))
+        {
+            _doneWrite = null;
+            _doneWritePrefs!.Put(write);
+        }
+        else SetDone(type, true);
+    }
+
+    private PreparedInt? _doneWrite;
+    private IPrefs? _doneWritePrefs;
+
+    /// <summary>
+    /// Works out now the save's write that <see cref="Done"/> makes (see <see cref="IPrefs.PrepareInt"/>), so that
+    /// putting a tip away in play allocates nothing; done once.
+    /// </summary>
+    public void PrepareDone()
+    {
+        if (_doneWrite != null) return;
+        _doneWritePrefs = CUtils.Prefs;
+        _doneWrite = _doneWritePrefs.PrepareInt(SaveKeys.GuideDone.For(type.ToString()).Name, 1);
     }
 
     /// <summary>Stores whether the tip of <paramref name="type"/> has been seen.</summary>

@@ -18,6 +18,14 @@ public class GuideController : Component
         World.Services.Remove(this);
     }
 
+    /// <summary>Works out ahead the save's writes of the guides showing (see <see cref="Guide.PrepareDone"/>).</summary>
+    public void PrepareShowing()
+    {
+        UpdateList();
+        foreach (var g in guides)
+            if (g.IsShowing) g.PrepareDone();
+    }
+
     /// <summary>Refreshes the list with every active guide of the scene.</summary>
     public void UpdateList()
     {

@@ -40,7 +40,20 @@ public class Item : Component, IShotCatcher
     protected override void OnFirstFrame()
     {
         bornAt = World.Time.TimeF;
-        Timer.Schedule(this, life, MyDestroy);
+        Timer.Schedule(this, life, _destroy ??= MyDestroy);
+    }
+
+    private Timer.Task? _destroy; // made once per item (items are pooled)
+
+    /// <summary>
+    /// Puts a pooled item back as a new one for its next life: no shot, its whole life ahead. Its burst and
+    /// its removal callback stay (the same for every life). A field added to an item must be added here.
+    /// </summary>
+    public virtual void ResetForReuse()
+    {
+        flyingSphere = null;
+        life = Life;
+        bornAt = -1;
     }
 
     /// <summary>Removes the item.</summary>

@@ -18,7 +18,8 @@ public class ItemCoin : Item
         var spawner = MainController.instance?.GetComponent<SpawnAndMoveObjects>();
         if (target != null && spawner != null)
         {
-            spawner.SetWaypoints(Waypoints(Transform.Position, target.Position));
+            var (a, control, t) = Path(Transform.Position, target.Position);
+            spawner.SetWaypoints(a, control, t);
             spawner.StartRoutine(spawner.DoTask());
         }
         GameState.EndFlying();
@@ -27,9 +28,16 @@ public class ItemCoin : Item
     /// <summary>The stream's waypoints from <paramref name="a"/> to <paramref name="t"/>: start, control point and end, each brought to the front.</summary>
     public static Vector3[] Waypoints(Vector3 a, Vector3 t)
     {
+        var (p0, p1, p2) = Path(a, t);
+        return new[] { p0, p1, p2 };
+    }
+
+    // The three waypoints, without an array.
+    private static (Vector3 start, Vector3 control, Vector3 end) Path(Vector3 a, Vector3 t)
+    {
         var p1 = CUtils.GetMiddlePoint(a, t, 0.5f);
         var p2 = CUtils.GetMiddlePoint(a, t, -0.5f);
         var control = p1.Length() < p2.Length() ? p1 : p2;
-        return new[] { a - StreamDepth, control - StreamDepth, t - StreamDepth };
+        return (a - StreamDepth, control - StreamDepth, t - StreamDepth);
     }
 }

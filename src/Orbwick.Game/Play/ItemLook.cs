@@ -30,6 +30,14 @@ public class ItemLook : Component
     /// <summary>Opacity of an item with <paramref name="remaining"/> seconds left: full until the last second, then down to 0.</summary>
     public static float Opacity(float remaining) => Math.Clamp(remaining / FadeTime, 0f, 1f);
 
+    /// <summary>Puts a pooled item's look back as built: the icon in place and opaque, the halo at its colour.</summary>
+    public void ResetForReuse()
+    {
+        icon.Transform.LocalPosition = Vector3.Zero;
+        icon.Color = Rgba.White;
+        if (halo != null) halo.Color = ItemTemplates.HaloColor;
+    }
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {

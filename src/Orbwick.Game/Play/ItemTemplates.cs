@@ -27,29 +27,35 @@ public static class ItemTemplates
     /// <summary>The coin item.</summary>
     public static readonly Template Coin = Make<ItemCoin>("coin");
 
-    /// <summary>The burst of a picked-up item: golden sparks and a flash.</summary>
-    public static readonly Template PickUpBurst = new("ItemPickUp", o =>
+    /// <summary>The burst of a picked-up item: golden sparks and a flash (pooled, like the chain's sparks).</summary>
+    public static readonly Template PickUpBurst = ChainEffects.PooledSparks("ItemPickUp", PickUpSparks, "spark", new ParticleBurst
     {
-        var e = o.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Sprite = "spark";
-            e.Order = ChainTemplates.EffectOrder;
-            e.Capacity = 20;
-            e.DestroyWhenDone = true;
-            e.Settings = new ParticleBurst
-            {
-                SpeedMin = 1.2f, SpeedMax = 2.8f, LifeMin = 0.3f, LifeMax = ItemLook.BurstTime, SizeMin = 0.12f, SizeMax = 0.24f,
-                EndSizeScale = 0.2f, Drag = 3f, StartColor = new Rgba(255, 250, 215), EndColor = new Rgba(255, 196, 64, 0),
-                Radius = 0.15f,
-            };
-        });
-        e.Burst(20);
-    });
+        SpeedMin = 1.2f, SpeedMax = 2.8f, LifeMin = 0.3f, LifeMax = ItemLook.BurstTime, SizeMin = 0.12f, SizeMax = 0.24f,
+        EndSizeScale = 0.2f, Drag = 3f, StartColor = new Rgba(255, 250, 215), EndColor = new Rgba(255, 196, 64, 0),
+        Radius = 0.15f,
+    }, static e => e.Burst(PickUpSparks));
+
+    private const int PickUpSparks = 20;
 
     /// <summary>Picture name of the kind named <paramref name="kind"/>.</summary>
     public static string Picture(string kind) => "item-" + kind;
 
-    private static Template Make<T>(string kind) where T : Item, new() => new("Item-" + kind, o =>
+    // Pooled: a reused item is put back as built (see Item.ResetForReuse and ItemLook.ResetForReuse).
+    private static Template Make<T>(string kind) where T : Item, new()
+    {
+        void Build(SceneObject o) => BuildItem<T>(o, kind);
+        return new Template("Item-" + kind, Build, Reuse, prebuild: Build);
+    }
+
+    private static void Reuse(SceneObject o)
+    {
+        o.Tag = Item.ItemTag;
+        o.GetComponent<Item>()!.ResetForReuse();
+        o.GetComponent<CircleCollider>()!.Radius = TriggerRadius;
+        o.GetComponent<ItemLook>()!.ResetForReuse();
+    }
+
+    private static void BuildItem<T>(SceneObject o, string kind) where T : Item, new()
     {
         o.Tag = Item.ItemTag;
         var item = o.AddComponent<T>(i => i.pickUpBurst = PickUpBurst);
@@ -60,7 +66,7 @@ public static class ItemTemplates
             r.Sprite = "glow";
             r.Size = new Vector2(IconSize * 1.7f);
             r.Order = Order;
-            r.Color = new Rgba(255, 236, 170, 140);
+            r.Color = HaloColor;
         });
         var iconObject = o.World.Create("Icon", o.Transform);
         var icon = iconObject.AddComponent<SpriteRenderer>(r =>
@@ -75,5 +81,8 @@ public static class ItemTemplates
             l.icon = icon;
             l.halo = halo;
         });
-    });
+    }
+
+    /// <summary>The colour of an item's halo as built (its opacity fades with the item).</summary>
+    public static readonly Rgba HaloColor = new(255, 236, 170, 140);
 }

@@ -27,6 +27,17 @@ public partial class MainController
 
     private readonly Stack<Arrival> _idleArrivals = new();
 
+    /// <summary>
+    /// Makes <paramref name="arrivals"/> pop-up arrivals ready and the "+N" lines of the amounts a level earns
+    /// (the combo steps, the path's end, the ultimate's charge), so that the pop-ups in play allocate nothing.
+    /// </summary>
+    public void ReservePopUps(int arrivals)
+    {
+        _idleArrivals.EnsureCapacity(arrivals);
+        while (_idleArrivals.Count < arrivals) _idleArrivals.Push(new Arrival());
+        foreach (int bonus in ScoreTable.PopUpAmounts) AmountLine(bonus);
+    }
+
     private Timer.Task ArrivalOf(int amount, bool ultimate)
     {
         var a = _idleArrivals.Count > 0 ? _idleArrivals.Pop() : new Arrival();

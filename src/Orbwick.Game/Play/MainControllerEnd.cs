@@ -66,10 +66,12 @@ public partial class MainController
     // The win waits for completeTime, which can move later while it waits: the end-of-path bonus keeps
     // sending pop-ups whose points are still flying to the score. The stars and the dialog's score are
     // taken only once every bonus has arrived.
+    private Timer.Task? _announceWin, _armLoss; // made once: a wait allocates no callback
+
     private void AnnounceWinWhenDue()
     {
         float wait = completeTime - World.Time.TimeF;
-        if (wait > 0) Timer.Schedule(this, wait, AnnounceWinWhenDue);
+        if (wait > 0) Timer.Schedule(this, wait, _announceWin ??= AnnounceWinWhenDue);
         else OnComplete();
     }
 
@@ -83,7 +85,7 @@ public partial class MainController
         if (numBallFallHoles == OfferBalls && !isWin)
         {
             OnPreComplete();
-            Timer.Schedule(this, OfferArmTime, ArmLoss);
+            Timer.Schedule(this, OfferArmTime, _armLoss ??= ArmLoss);
         }
         else if (numBallFallHoles >= LossBalls && overnomore == 1 && !isWin && !ContinueOfferOpen)
         {

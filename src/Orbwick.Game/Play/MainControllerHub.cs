@@ -170,10 +170,10 @@ public partial class MainController
     {
         var cannon = attacks?.cannonPosition ?? Vector3.Zero;
         var p = BonusItemPosition(World.Random, cannon);
-        log.WriteLine("( " + p.X.ToString(CultureInfo.InvariantCulture) + "; " + p.Y.ToString(CultureInfo.InvariantCulture) + " )");
+        LogLine.WritePoint(log, p.X, p.Y);
         var item = CreateBonusItem(new Vector3(p.X, p.Y, 0));
         Sound.instance?.Play(Sound.Others.booter, ComboSteps.Volume);
-        if (item != null) Timer.Schedule(this, BonusItemLife, () => World.Destroy(item));
+        if (item != null) World.Services.GetOrAdd<LaterRemovals>().Schedule(this, BonusItemLife, item);
     }
 
     /// <summary>

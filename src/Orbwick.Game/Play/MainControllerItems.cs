@@ -42,8 +42,8 @@ public partial class MainController
         var (w, h) = ViewHalfSize();
         if (ItemDrop.InView(p, w, h))
         {
-            log.WriteLine("So Duong" + numPaths.ToString(CultureInfo.InvariantCulture));
-            log.WriteLine("Khoang Cach Lo " + d.ToString(CultureInfo.InvariantCulture));
+            LogLine.Write(log, "So Duong", numPaths);
+            LogLine.Write(log, "Khoang Cach Lo ", d);
             var items = MonoUtils.instance?.items;
             if (items != null && items.Length >= ItemDrop.Kinds)
             {

@@ -21,24 +21,15 @@ public static class PowerTemplates
         o.AddComponent<RainBombFall>();
     });
 
-    /// <summary>The dust cloud where the hammer strikes.</summary>
-    public static readonly Template Dust = new("HammerDust", o =>
+    /// <summary>The dust cloud where the hammer strikes (pooled, like the chain's sparks).</summary>
+    public static readonly Template Dust = ChainEffects.PooledSparks("HammerDust", DustParticles, "particle", new ParticleBurst
     {
-        var e = o.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Sprite = "particle";
-            e.Order = ChainTemplates.EffectOrder;
-            e.Capacity = 26;
-            e.DestroyWhenDone = true;
-            e.Settings = new ParticleBurst
-            {
-                SpeedMin = 0.4f, SpeedMax = 1.5f, LifeMin = 0.45f, LifeMax = 0.8f, SizeMin = 0.18f, SizeMax = 0.34f,
-                EndSizeScale = 1.8f, Drag = 2.2f, Gravity = new Vector2(0, 0.4f),
-                StartColor = new Rgba(222, 206, 180, 210), EndColor = new Rgba(150, 136, 120, 0), Radius = 0.2f,
-            };
-        });
-        e.Burst(26);
-    });
+        SpeedMin = 0.4f, SpeedMax = 1.5f, LifeMin = 0.45f, LifeMax = 0.8f, SizeMin = 0.18f, SizeMax = 0.34f,
+        EndSizeScale = 1.8f, Drag = 2.2f, Gravity = new Vector2(0, 0.4f),
+        StartColor = new Rgba(222, 206, 180, 210), EndColor = new Rgba(150, 136, 120, 0), Radius = 0.2f,
+    }, static e => e.Burst(DustParticles));
+
+    private const int DustParticles = 26;
 
     /// <summary>The hammer figure: the picture's head lies on the object's position, so it turns about the target.</summary>
     public static readonly Template Hammer = new("Hammer", o =>

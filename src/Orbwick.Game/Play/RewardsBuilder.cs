@@ -10,7 +10,17 @@ public static class RewardsBuilder
     /// <summary>Sort order of the rewards' canvas: over the interface, under the dialogs.</summary>
     public const int SortOrder = 5;
 
-    private static readonly Template CoinTemplate = new("Coin", o =>
+    /// <summary>The coin of the streams: pooled, and it can be built ahead of play (its recipe builds the tree alone).</summary>
+    public static readonly Template CoinTemplate = new("Coin", static o => BuildCoin(o),
+        reuse: static _ => { }, // a coin only flies and goes: nothing of it changes on the way
+        prebuild: static o => { _ = BuildCoin(o).MoveComplete; }); // its callback made ahead too
+
+    /// <summary>The bonus amount: pooled, and it can be built ahead of play with its texts found.</summary>
+    public static readonly Template AmountTemplate = new("BonusText", o => BuildAmount(o),
+        reuse: static o => o.GetComponent<BonusText>()!.ResetForReuse(),
+        prebuild: static o => BuildAmount(o).FindTexts());
+
+    private static Coin BuildCoin(SceneObject o)
     {
         o.AddComponent<SpriteRenderer>(r =>
         {
@@ -18,16 +28,16 @@ public static class RewardsBuilder
             r.Size = new Vector2(0.3f, 0.3f);
             r.Order = ChainTemplates.EffectOrder + 1;
         });
-        o.AddComponent<Coin>();
-    }, reuse: static _ => { }); // a coin only flies and goes: nothing of it changes on the way
+        return o.AddComponent<Coin>();
+    }
 
-    private static readonly Template AmountTemplate = new("BonusText", o =>
+    private static BonusText BuildAmount(SceneObject o)
     {
         o.AddComponent<UiRect>(r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(260, 64)));
         UiKit.Text(o, "Shadow", new Vector2(0.5f), new Vector2(3, 4), new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusShadow, UiTheme.TitleFont);
         UiKit.Text(o, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(260, 64), "", UiTheme.TextSize.Bonus, UiTheme.BonusFace, UiTheme.TitleFont);
-        o.AddComponent<BonusText>();
-    }, reuse: static o => o.GetComponent<BonusText>()!.ResetForReuse());
+        return o.AddComponent<BonusText>();
+    }
 
     /// <summary>Builds the rewards for <paramref name="main"/>, its interface <paramref name="hud"/> and the launcher <paramref name="shooter"/>.</summary>
     public static void Build(World world, MainController main, GameHud hud, BallShooter shooter)

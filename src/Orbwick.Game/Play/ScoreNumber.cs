@@ -84,6 +84,9 @@ public class ScoreNumber : Component
         World.Services.Remove(this);
     }
 
+    /// <summary>Makes the label's room for the longest score, so that counting up allocates nothing.</summary>
+    public void ReserveLabel() => _label?.ReserveChars(_digits.Length);
+
     /// <summary>Starts at 0 on the label of the same object.</summary>
     protected override void OnFirstFrame()
     {

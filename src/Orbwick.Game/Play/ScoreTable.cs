@@ -26,4 +26,15 @@ public static class ScoreTable
 
     /// <summary>The combo pop-up of step <paramref name="k"/>; 0 (no pop-ups) for the shot's own run.</summary>
     public static int Combo(int k) => ComboBonuses[Math.Clamp(k, 0, ComboBonuses.Length - 1)];
+
+    /// <summary>Every amount a pop-up shows: each combo step's, the path end's, the ultimate's charge.</summary>
+    public static IEnumerable<int> PopUpAmounts
+    {
+        get
+        {
+            foreach (int b in ComboBonuses) yield return b;
+            yield return PathEndPopUp;
+            yield return UltimateCharge;
+        }
+    }
 }

@@ -48,17 +48,20 @@ public sealed class ShotPlanner
     private const int SkipDirections = 48;
     private const int PusherClearance = 4;
 
-    private readonly List<SceneObject> _barriers = new();
-    private readonly List<Sphere> _balls = new();
-    private readonly List<Vector3> _at = new(), _velocity = new(), _front = new(), _back = new();
-    private readonly List<int> _chainOf = new();
-    private readonly List<float> _nearHole = new();
-    private readonly List<ChainModel> _models = new();
-    private readonly List<float> _danger = new();
-    private readonly List<Slot> _slots = new();
-    private readonly List<bool> _seen = new();
-    private readonly List<(float score, int slot)> _top = new();
-    private readonly List<SceneObject> _items = new();
+    // The lists are made with room for a busy field (every ball, two insertion points each), so that their
+    // growth never falls in play.
+    private const int BallRoom = ChainModel.Room, PathRoom = 8, ObjectRoom = 64;
+    private readonly List<SceneObject> _barriers = new(ObjectRoom);
+    private readonly List<Sphere> _balls = new(BallRoom);
+    private readonly List<Vector3> _at = new(BallRoom), _velocity = new(BallRoom), _front = new(BallRoom), _back = new(BallRoom);
+    private readonly List<int> _chainOf = new(BallRoom);
+    private readonly List<float> _nearHole = new(BallRoom);
+    private readonly List<ChainModel> _models = new(PathRoom);
+    private readonly List<float> _danger = new(PathRoom);
+    private readonly List<Slot> _slots = new(2 * BallRoom);
+    private readonly List<bool> _seen = new(2 * BallRoom);
+    private readonly List<(float score, int slot)> _top = new(2 * BallRoom);
+    private readonly List<SceneObject> _items = new(ObjectRoom);
     private readonly ChainModel _after = new(), _trial = new();
     private Vector3 _origin;
     private float _muzzle;
@@ -95,6 +98,12 @@ public sealed class ShotPlanner
                 if (list[i].status is Sphere.Status.Joining or Sphere.Status.Exploding) return true;
         }
         return false;
+    }
+
+    /// <summary>Makes the copies of the chains for <paramref name="paths"/> paths now, so that the first look at the field allocates none.</summary>
+    public void Reserve(int paths)
+    {
+        while (_models.Count < paths) _models.Add(new ChainModel());
     }
 
     /// <summary>False when the last plan fires the ball away or at a pick-up rather than into a chain.</summary>

@@ -62,6 +62,16 @@ public class SpawnAndMoveObjects : Component
 
     private readonly Stack<Stream> _idle = new();
 
+    /// <summary>
+    /// Makes <paramref name="streams"/> streams ready at once with room for paths of <paramref name="points"/>
+    /// points, so that as many streams sent together allocate nothing.
+    /// </summary>
+    public void Reserve(int streams, int points)
+    {
+        _idle.EnsureCapacity(streams);
+        for (int i = _idle.Count; i < streams; i++) _idle.Push(new Stream(this, points));
+    }
+
     private void Send(Vector3[] points, int count)
     {
         if (streamTemplate == null || count == 0) return;
@@ -76,9 +86,9 @@ public class SpawnAndMoveObjects : Component
 
     // One stream's routine with its own copy of the path: sends a copy, waits the gap, and so on, then goes
     // back to its component's idle streams (a stream stopped early is simply dropped).
-    private sealed class Stream(SpawnAndMoveObjects owner) : IEnumerator<Wait>
+    private sealed class Stream(SpawnAndMoveObjects owner, int room = 0) : IEnumerator<Wait>
     {
-        private Vector3[] _route = Array.Empty<Vector3>();
+        private Vector3[] _route = room > 0 ? new Vector3[room] : Array.Empty<Vector3>();
         private int _count, _sent;
 
         public Wait Current { get; private set; }

@@ -22,15 +22,25 @@ public static class Timer
     {
         var state = host.World.Services.GetOrAdd<TimerState>();
         state.behaviour = host;
+        state.world = host.World;
         var run = state.idle.Count > 0 ? state.idle.Pop() : new Run(state);
         run.Set(delay, task);
         host.StartRoutine(run);
+    }
+
+    /// <summary>Makes <paramref name="count"/> waiting routines ready in <paramref name="world"/>, so that as many tasks waiting at once allocate nothing.</summary>
+    public static void Reserve(World world, int count)
+    {
+        var state = world.Services.GetOrAdd<TimerState>();
+        state.idle.EnsureCapacity(count);
+        while (state.idle.Count < count) state.idle.Push(new Run(state));
     }
 
     // One world's most recent host and its waiting routines kept for reuse.
     private sealed class TimerState
     {
         public Component? behaviour;
+        public World? world;
         public readonly Stack<Run> idle = new();
     }
 
@@ -62,8 +72,15 @@ public static class Timer
             }
             var task = _task;
             _task = null;
+            // The allocation trace tells the tasks apart (see World.Probe).
+            var probe = task == null ? null : owner.world?.Probe;
+            probe?.Enter("task", task!);
             try { task?.Invoke(); }
-            finally { owner.idle.Push(this); }
+            finally
+            {
+                probe?.Exit();
+                owner.idle.Push(this);
+            }
             return false;
         }
 

@@ -40,4 +40,37 @@ public class FrameTimesTests
         for (int i = 0; i < 40; i++) times.Add(Ms(1), steadyBytes);
         Assert.Equal(expected, times.SteadyAllocatedBytesPerFrame());
     }
+
+    [Fact]
+    public void The_steps_from_the_end_of_play_on_are_left_out_of_the_steady_allocations()
+    {
+        var times = new FrameTimes(1000);
+        for (int i = 0; i < FrameTimes.WarmUpSteps; i++) times.Add(Ms(1), 50_000);
+        for (int i = 0; i < 30; i++) times.Add(Ms(1), i % 2 == 0 ? 0 : 8);
+        times.EndSteadySpan();
+        for (int i = 0; i < 20; i++) times.Add(Ms(1), 35_000);
+        times.EndSteadySpan(); // a later end does not move the first
+        Assert.Equal(FrameTimes.WarmUpSteps + 30, times.SteadyEnd);
+        Assert.Equal(4.0, times.SteadyAllocatedBytesPerFrame());
+    }
+
+    [Fact]
+    public void Play_that_ends_within_the_first_second_gives_its_last_step_in_play()
+    {
+        var times = new FrameTimes(1000);
+        for (int i = 0; i < 10; i++) times.Add(Ms(1), i);
+        times.EndSteadySpan();
+        for (int i = 0; i < 100; i++) times.Add(Ms(1), 35_000);
+        Assert.Equal(9.0, times.SteadyAllocatedBytesPerFrame());
+    }
+
+    [Fact]
+    public void A_span_that_ended_before_the_kept_steps_has_no_figure()
+    {
+        var times = new FrameTimes(4);
+        times.Add(Ms(1), 0);
+        times.EndSteadySpan();
+        for (int i = 0; i < 8; i++) times.Add(Ms(1), 100);
+        Assert.Null(times.SteadyAllocatedBytesPerFrame());
+    }
 }

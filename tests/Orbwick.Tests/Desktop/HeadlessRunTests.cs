@@ -53,23 +53,58 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(0, report.GetProperty("allocatedBytesPerFrame").GetDouble());
     }
 
-    // Campaign levels still in play through their second minute with the bot: 10 of plain colours with a long
-    // busy chain, 20 with bonus amounts and the chain reactions they come with.
+    // Campaign levels the bot still plays through their second minute, with what their play brings: 10 and 14
+    // long busy chains of plain colours and the boosters the bot spends, 20 bonus amounts and the chain
+    // reactions they come with, 18 and 46 items dropped and hit, 44 and 53 more colours with the boosters,
+    // 63 and 67 ice and hidden balls, 70 items on a busy field. The pools fill during the first second; the
+    // balls and effects a level makes for the first time (the first burst of a kind, the first item of a
+    // kind) may still allocate once; from the fortieth second on, every frame of play allocates nothing.
     [Theory]
-    [InlineData(10)]
-    [InlineData(20)]
-    public void SteadyPlayOfALevelAllocatesNothingOnceItsBallsAndEffectsArePooled(int level)
+    [InlineData(10, 1)]
+    [InlineData(14, 1)]
+    [InlineData(18, 1)]
+    [InlineData(20, 1)]
+    [InlineData(44, 1)]
+    [InlineData(46, 1)]
+    [InlineData(53, 1)]
+    [InlineData(63, 1)]
+    [InlineData(67, 2)]
+    [InlineData(70, 2)]
+    public void SteadyPlayOfALevelAllocatesNothingOnceItsBallsAndEffectsArePooled(int level, int seed)
     {
-        var options = Options(3600) with { Game = new GameOptions(Level: level, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var options = Options(3600) with { Game = new GameOptions(Level: level, Seed: seed, SaveDir: _dir, Mute: true, Autoplay: true) };
         var host = GameHost.Start(options, TextWriter.Null)!;
-        // The first forty seconds fill the pools: the chain rolls in, the first runs burst, balls rest and come back.
         for (int i = 0; i < 2400; i++) host.Step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1200; i++) host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long worst = 0, total = 0;
+        int worstFrame = -1;
+        for (int i = 2400; i < 3600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long step = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += step;
+            if (step > worst) (worst, worstFrame) = (step, i);
+        }
         Assert.Equal("game", host.World.Scenes.ActiveName);
         Assert.Equal("playing", Orbwick.Play.MainController.instance!.StatusName); // the measured frames are all play
-        Assert.Equal(0, allocated);
+        Assert.True(total == 0, $"{total} B allocated in frames 2400-3600, {worst} B of them in frame {worstFrame}");
+        host.Finish();
+    }
+
+    // The report's figure is over the frames of play only: a level won within the minute leaves its end (the
+    // dialog, the count-up) out, so the figure of a run past the win equals the figure of the run stopped there.
+    [Fact]
+    public void TheSteadyAllocationsOfAWonLevelLeaveItsEndOut()
+    {
+        var options = Options(3000) with { Game = new GameOptions(Level: 1, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        while (host.Frames < 3000 && Orbwick.Play.MainController.instance!.StatusName == "playing") host.Step();
+        long ended = host.Frames - 1; // the step the win came in
+        Assert.Equal("won", Orbwick.Play.MainController.instance!.StatusName);
+        double? atWin = host.Times.SteadyAllocatedBytesPerFrame();
+        while (host.Frames < 3000) host.Step();
+        Assert.Equal(ended, host.Times.SteadyEnd);
+        Assert.Equal(atWin, host.Times.SteadyAllocatedBytesPerFrame());
         host.Finish();
     }
 

@@ -4,7 +4,10 @@ namespace Orbwick.Hazards.Projectiles;
 public sealed class LiveProjectiles
 {
     /// <summary>The projectiles; removed ones leave at their removal.</summary>
-    public readonly List<Projectile> all = new();
+    public readonly List<Projectile> all = new(Room);
+
+    // Projectiles in flight at once the list holds without growing.
+    private const int Room = 64;
 
     /// <summary>The list of <paramref name="world"/>.</summary>
     public static LiveProjectiles Of(World world) => world.Services.GetOrAdd<LiveProjectiles>();

@@ -56,6 +56,10 @@ public class Music : Component
     public Type currentType;
 
     private RoutineHandle _fade;
+    private readonly Fade _fader; // the fade's routine, kept: a change of track allocates nothing
+
+    /// <summary>Makes the music source with its fade.</summary>
+    public Music() => _fader = new Fade(this);
 
     /// <summary>True when music is on ("music_enabled", default on).</summary>
     public static bool IsEnabled() => CPrefs.Get(SaveKeys.MusicEnabled);
@@ -112,16 +116,13 @@ public class Music : Component
         if (type == currentType && audioSource.isPlaying) return;
         // A newer request replaces a fade still running, from the volume it reached.
         if (_fade.IsRunning) StopRoutine(_fade);
-        _fade = StartRoutine(PlayNewMusic(type));
+        _fader.type = type;
+        _fade = StartRoutine(_fader);
     }
 
-    private IEnumerator<Wait> PlayNewMusic(Type type)
+    // Fades the playing track out a step at a time, then starts the new one at full volume.
+    private void StartTrack(Type type)
     {
-        while (audioSource.volume >= FadeFloor)
-        {
-            audioSource.volume -= FadeStep;
-            yield return Wait.ForSeconds(FadeInterval);
-        }
         audioSource.Stop();
         if (IsEnabled())
         {
@@ -131,5 +132,29 @@ public class Music : Component
             audioSource.Play();
         }
         audioSource.volume = FullVolume;
+    }
+
+    private sealed class Fade(Music owner) : IEnumerator<Wait>
+    {
+        public Type type;
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            var source = owner.audioSource;
+            if (source.volume >= FadeFloor)
+            {
+                source.volume -= FadeStep;
+                Current = Wait.ForSeconds(FadeInterval);
+                return true;
+            }
+            owner.StartTrack(type);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
     }
 }

@@ -55,6 +55,12 @@ public static class CPrefs
     /// <summary>Stores the value under a declared key, in the form the key is declared with.</summary>
     public static void Set<T>(SaveKey<T> key, T value) => key.Set(P, value);
 
+    /// <summary>Works out now the write of a bool that <see cref="Put"/> makes later without allocating (see <see cref="IPrefs.PrepareInt"/>).</summary>
+    public static PreparedInt Prepare(SaveKey<bool> key, bool value) => P.PrepareInt(key.Name, value ? 1 : 0);
+
+    /// <summary>Makes a write worked out by <see cref="Prepare"/>.</summary>
+    public static void Put(in PreparedInt write) => P.Put(write);
+
     /// <summary>Whether the store holds the key.</summary>
     public static bool HasKey(string key) => P.HasKey(key);
 

@@ -53,4 +53,16 @@ public interface IPrefs
 
     /// <summary>Stores a double as exact decimal text.</summary>
     void SetDouble(string key, double value);
+
+    /// <summary>
+    /// Works out now the write of an int (a bool is 1 or 0) that <see cref="Put"/> makes later, so that the write
+    /// itself allocates nothing: an encrypted value is encrypted here. The plain preferences store it as it is.
+    /// </summary>
+    PreparedInt PrepareInt(string key, int value) => new(key, value, null, null);
+
+    /// <summary>Makes a write worked out by <see cref="PrepareInt"/>, as <see cref="SetInt"/> with its value would.</summary>
+    void Put(in PreparedInt write) => SetInt(write.Key, write.Value);
 }
+
+/// <summary>A write of an int worked out ahead (see <see cref="IPrefs.PrepareInt"/>): the key, the value and, encrypted, its stored form and plain text.</summary>
+public readonly record struct PreparedInt(string Key, int Value, string? Stored, string? Text);

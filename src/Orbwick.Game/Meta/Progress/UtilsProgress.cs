@@ -19,10 +19,10 @@ public static partial class Utils
     }
 
     /// <summary>How many of the booster the player owns.</summary>
-    public static int GetBoosterNumber(int boosterID) => CPrefs.Get(SaveKeys.BoosterStock.For(boosterID));
+    public static int GetBoosterNumber(int boosterID) => CPrefs.Get(KeptSaveKeys.Current.For(SaveKeys.BoosterStock, boosterID));
 
     /// <summary>Stores the stock of a booster.</summary>
-    public static void SetBoosterNumber(int boosterID, int number) => CPrefs.Set(SaveKeys.BoosterStock.For(boosterID), number);
+    public static void SetBoosterNumber(int boosterID, int number) => CPrefs.Set(KeptSaveKeys.Current.For(SaveKeys.BoosterStock, boosterID), number);
 
     /// <summary>Adds <paramref name="value"/> to a booster's stock (negative spends), then notifies.</summary>
     public static void ChangeBoosterNumber(int boosterID, int value)

@@ -22,6 +22,11 @@ public sealed class EncryptedPrefs : IPrefs
 
     private readonly PrefsCipher _cipher;
     private readonly Action<string> _onDamaged;
+    // The last text decrypted under each key, with the stored form it came from: a key read again while its
+    // stored form is the same object is not decrypted again, so reading a value in play allocates nothing.
+    private readonly Dictionary<string, (string stored, string text)> _decrypted = new(DecryptedRoom, StringComparer.Ordinal);
+    private const int DecryptedRoom = 64;
+    private int _prepared; // writes worked out ahead so far: the store keeps room for their keys
 
     internal EncryptedPrefs(KeyValueStore store, PrefsCipher cipher, Action<string> onDamaged)
     {
@@ -60,6 +65,31 @@ public sealed class EncryptedPrefs : IPrefs
 
     /// <inheritdoc/>
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    /// <inheritdoc/>
+    public PreparedInt PrepareInt(string key, int value)
+    {
+        // A prepared write may add a key: the store and the decrypted texts keep room for it.
+        _prepared++;
+        Store.Reserve(Store.Count + _prepared);
+        _decrypted.EnsureCapacity(_decrypted.Count + _prepared);
+        if (!Encrypt) return new PreparedInt(key, value, null, null);
+        string text = value.ToString(CultureInfo.InvariantCulture);
+        return new PreparedInt(key, value, Marker + _cipher.Encrypt(key, text), text);
+    }
+
+    /// <inheritdoc/>
+    public void Put(in PreparedInt write)
+    {
+        // Prepared under the other setting of the switch: written as a fresh one would be.
+        if (write.Stored == null || write.Text == null || !Encrypt)
+        {
+            SetInt(write.Key, write.Value);
+            return;
+        }
+        Store.SetString(write.Key, write.Stored);
+        _decrypted[write.Key] = (write.Stored, write.Text);
+    }
 
     /// <inheritdoc/>
     public bool GetBool(string key, bool defaultValue = false) => TryGetInt(key, out int v) ? v == 1 : defaultValue;
@@ -149,7 +179,16 @@ public sealed class EncryptedPrefs : IPrefs
             return false;
         }
         if (!stored.StartsWith(Marker, StringComparison.Ordinal)) { text = stored; return true; }
-        if (_cipher.TryDecrypt(key, stored.Substring(Marker.Length), out text)) return true;
+        if (_decrypted.TryGetValue(key, out var last) && ReferenceEquals(last.stored, stored))
+        {
+            text = last.text;
+            return true;
+        }
+        if (_cipher.TryDecrypt(key, stored.Substring(Marker.Length), out text))
+        {
+            _decrypted[key] = (stored, text);
+            return true;
+        }
         Damaged(key, "does not decrypt with this install's key", 0);
         return false;
     }
