@@ -1,10 +1,13 @@
 using BenchmarkDotNet.Running;
 using Orbwick.Bench;
 
-// "phases [balls per path]" shows where a chain step goes; "draw" times the window drawing (it needs a display); anything else goes to BenchmarkDotNet.
+// "phases [balls per path]" shows where a chain step goes; "draw" times the window drawing (it needs a display);
+// "still [level] [WxH]" times the still layer's bake; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "phases")
     return PhaseProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 150);
 if (args.Length > 0 && args[0] == "draw")
     return DrawBenchmark.Run(args.AsSpan(1).ToArray());
+if (args.Length > 0 && args[0] == "still")
+    return StillProbe.Run(args.AsSpan(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBenchmark).Assembly).Run(args);
 return 0;
