@@ -14,6 +14,9 @@ internal sealed class BackdropCache
     /// <summary>Times a backdrop was painted.</summary>
     public int Paints { get; private set; }
 
+    /// <summary>Whether that backdrop is the one held.</summary>
+    public bool Holds(int world, int width, int height, RectF part) => (world, width, height, part) == _key;
+
     /// <summary>World <paramref name="world"/>'s backdrop, part <paramref name="part"/> of it at <paramref name="width"/> × <paramref name="height"/>.</summary>
     public StillSampler.Picture Get(int world, int width, int height, RectF part)
     {

@@ -49,10 +49,8 @@ internal sealed class GroovePainter
         if (_count == 0 || width <= 0 || height <= 0) return;
         if (rgba.Length < width * height * 4) throw new ArgumentException("The picture is smaller than its size.", nameof(rgba));
         int tilesX = Tiles(width), tilesY = Tiles(height);
-        Parallel.For(0, tilesY, ty =>
-        {
-            for (int tx = 0; tx < tilesX; tx++) PaintTile(rgba, width, height, tx, ty, tilesX);
-        });
+        // Tile by tile: the tracks crowd some parts of the picture, and small pieces share out evenly.
+        Parallel.For(0, tilesX * tilesY, t => PaintTile(rgba, width, height, t % tilesX, t / tilesX, tilesX));
     }
 
     [SkipLocalsInit]

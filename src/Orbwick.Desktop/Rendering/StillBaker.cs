@@ -22,6 +22,7 @@ internal sealed class StillBaker
     private readonly BackdropCache _backdrops = new();
     private readonly GrooveBand[] _bands = new GrooveBand[GrooveBands.Most];
     private Vector2[] _points = new Vector2[256];
+    private byte[] _overlay = Array.Empty<byte>();
 
     /// <summary>The last picture made: premultiplied RGBA, row by row from the top.</summary>
     public byte[] Pixels { get; private set; } = Array.Empty<byte>();
@@ -52,22 +53,64 @@ internal sealed class StillBaker
         if (from == 0) Under(atlas, onto);
         else from--;
 
+        int over = Overlaid(scene, from, count, camera);
+        if (over >= 0)
+        {
+            // The grooves over the backdrop are painted into a picture of their own while the backdrop is
+            // painted, then laid over it.
+            var item = scene.Items[over];
+            Backdrop(item, camera, out var part, out _, out int bw, out int bh);
+            var painting = Task.Run(() => _backdrops.Get(item.Held.Frame, bw, bh, part));
+            if (_overlay.Length != Pixels.Length) _overlay = new byte[Pixels.Length];
+            else Array.Clear(_overlay);
+            Draw(scene, over + 1, count, camera, atlas, new StillSampler.Picture(_overlay, width, height));
+            painting.GetAwaiter().GetResult();
+            Draw(scene, from, over + 1, camera, atlas, onto);
+            StillSampler.Over(new StillSampler.Picture(_overlay, width, height), onto);
+        }
+        else Draw(scene, from, count, camera, atlas, onto);
+        return count;
+    }
+
+    // Draws items from .. to (those shown) in order onto a picture.
+    private void Draw(StillScene scene, int from, int to, OrthoCamera camera, AtlasImage atlas, StillSampler.Picture onto)
+    {
         _grooves.Clear();
-        for (int i = from; i < count; i++)
+        for (int i = from; i < to; i++)
         {
             var item = scene.Items[i];
             if (!item.Held.Shown) continue;
             if (item.Kind == StillKind.Line) AddLine(item, camera);
             else
             {
-                _grooves.Paint(Pixels, width, height);
+                _grooves.Paint(onto.Pixels, onto.Width, onto.Height);
                 _grooves.Clear();
                 DrawSprite(item, camera, atlas, onto);
             }
         }
-        _grooves.Paint(Pixels, width, height);
+        _grooves.Paint(onto.Pixels, onto.Width, onto.Height);
         _grooves.Clear();
-        return count;
+    }
+
+    // The last world backdrop to be drawn when only lines follow it and it must be painted first; -1 otherwise.
+    private int Overlaid(StillScene scene, int from, int count, OrthoCamera camera)
+    {
+        int lines = 0;
+        for (int i = count - 1; i >= from; i--)
+        {
+            var item = scene.Items[i];
+            if (!item.Held.Shown) continue;
+            if (item.Kind == StillKind.Line)
+            {
+                lines++;
+                continue;
+            }
+            if (lines == 0 || !IsBackdrop(item) || !Place(item, camera, out _, out _) || Premultiplied(item.Held.Color).W <= 0
+                || !Backdrop(item, camera, out var part, out _, out int w, out int h))
+                return -1;
+            return _backdrops.Holds(item.Held.Frame, w, h, part) ? -1 : i;
+        }
+        return -1;
     }
 
     private static void Under(AtlasImage atlas, StillSampler.Picture onto)
@@ -113,6 +156,18 @@ internal sealed class StillBaker
         return c.X - s.X / 2f <= 0 && c.Y - s.Y / 2f <= 0 && c.X + s.X / 2f >= w.X && c.Y + s.Y / 2f >= w.Y;
     }
 
+    // The part of a world's backdrop the window shows, where it shows, and the size it is painted at; false when none shows.
+    private static bool Backdrop(StillItem item, OrthoCamera camera, out RectF part, out RectF shown, out int width, out int height)
+    {
+        width = height = 0;
+        part = shown = default;
+        if (!Place(item, camera, out var screen, out var size)) return false;
+        var dest = new RectF(screen.X - size.X / 2f, screen.Y - size.Y / 2f, size.X, size.Y);
+        if (!BackdropView.Visible(dest, camera.ScreenSize, out part, out shown)) return false;
+        (width, height) = BackdropView.TextureSize(shown);
+        return true;
+    }
+
     private void DrawSprite(StillItem item, OrthoCamera camera, AtlasImage atlas, StillSampler.Picture onto)
     {
         if (!Place(item, camera, out var screen, out var size)) return;
@@ -120,9 +175,7 @@ internal sealed class StillBaker
         if (tint.W <= 0) return;
         if (IsBackdrop(item))
         {
-            var dest = new RectF(screen.X - size.X / 2f, screen.Y - size.Y / 2f, size.X, size.Y);
-            if (!BackdropView.Visible(dest, camera.ScreenSize, out var part, out var shown)) return;
-            var (w, h) = BackdropView.TextureSize(shown);
+            if (!Backdrop(item, camera, out var part, out var shown, out int w, out int h)) return;
             var painted = _backdrops.Get(item.Held.Frame, w, h, part);
             StillSampler.Draw(painted, new RectF(0, 0, w, h), new Vector2(shown.X, shown.Y), new Vector2(shown.Width, shown.Height),
                 Vector2.Zero, 0f, tint, onto);

@@ -75,17 +75,35 @@ internal static class StillSampler
                 {
                     dst[d] = src[s]; dst[d + 1] = src[s + 1]; dst[d + 2] = src[s + 2]; dst[d + 3] = 255;
                 }
-                else if (a > 0)
-                {
-                    int k = 255 - a;
-                    for (int c = 0; c < 4; c++) dst[d + c] = (byte)Math.Min(255, src[s + c] + (dst[d + c] * k + 127) / 255);
-                }
+                else if (a > 0) Blend(src, s, dst, d, a);
             }
         });
         return true;
     }
 
+    // Source over, in whole steps of 255.
+    private static void Blend(byte[] src, int s, byte[] dst, int d, int a)
+    {
+        int k = 255 - a;
+        for (int c = 0; c < 4; c++) dst[d + c] = (byte)Math.Min(255, src[s + c] + (dst[d + c] * k + 127) / 255);
+    }
+
     private static bool Whole(float v) => v == MathF.Floor(v) && MathF.Abs(v) < 1e7f;
+
+    /// <summary>Lays a picture of the same size over another (premultiplied: source over).</summary>
+    public static void Over(Picture top, Picture onto)
+    {
+        Parallel.For(0, onto.Height, y =>
+        {
+            var src = top.Pixels;
+            var dst = onto.Pixels;
+            for (int o = y * onto.Width * 4, end = o + onto.Width * 4; o < end; o += 4)
+            {
+                int a = src[o + 3];
+                if (a != 0) Blend(src, o, dst, o, a);
+            }
+        });
+    }
 
     /// <summary>Fills the whole picture with one premultiplied colour.</summary>
     public static void Fill(Picture onto, Vector4 colour)
