@@ -74,7 +74,8 @@ internal sealed class WindowRunner : IDisposable
         var size = usable is { } u ? WindowFit.Choose(o.Window, saved, (u.Width, u.Height))
             : o.Window ?? saved ?? (WindowFit.DefaultWidth, WindowFit.DefaultHeight);
         // The still layer (backdrop and tracks) is painted on other cores for the window's size once the scene and atlas are ready.
-        var still = StillBake.Start(scene, art.ContinueWith(a => a.GetAwaiter().GetResult().image, TaskScheduler.Default), size);
+        var still = StillBake.Start(scene, art.ContinueWith(a => a.GetAwaiter().GetResult().image, TaskScheduler.Default), size,
+            _cache == null ? null : BackdropStore.ForThisBuild());
         Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
         if (Raylib.IsWindowReady()) FitToMonitor(o.Window, saved, usable);

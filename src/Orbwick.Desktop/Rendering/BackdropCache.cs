@@ -3,13 +3,19 @@ using Orbwick.Desktop.Art;
 namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
-/// The last world backdrop painted for the still layer, as RGBA8: painted again only when the world, the
-/// size or the part shown changes, so a level started again in the same world and window costs nothing.
+/// The last world backdrop made for the still layer, as RGBA8: made again only when the world, the size or
+/// the part shown changes, so a level started again in the same world and window costs nothing. With a
+/// store, one kept from an earlier run is read back rather than painted, and a fresh one is kept for later
+/// (written in the background).
 /// </summary>
 internal sealed class BackdropCache
 {
+    private readonly BackdropStore? _store;
     private (int World, int Width, int Height, RectF Part) _key = (-1, 0, 0, default);
     private byte[] _pixels = Array.Empty<byte>();
+    private Task? _saving;
+
+    public BackdropCache(BackdropStore? store = null) => _store = store;
 
     /// <summary>Times a backdrop was painted.</summary>
     public int Paints { get; private set; }
@@ -23,13 +29,29 @@ internal sealed class BackdropCache
         var key = (world, width, height, part);
         if (key != _key)
         {
-            var canvas = BackdropArt.Paint(world, width, height, part);
+            // The buffer is being written out: let that finish before it is painted over.
+            WaitForSaving();
             if (_pixels.Length != width * height * 4) _pixels = new byte[width * height * 4];
             var px = _pixels;
-            Parallel.For(0, height, y => canvas.CopyRow(y, px));
             _key = key;
-            Paints++;
+            if (_store?.TryLoad(world, width, height, part, px) != true)
+            {
+                var canvas = BackdropArt.Paint(world, width, height, part);
+                Parallel.For(0, height, y => canvas.CopyRow(y, px));
+                Paints++;
+                var store = _store;
+                if (store != null) _saving = Task.Run(() => store.Save(world, width, height, part, px));
+            }
         }
         return new StillSampler.Picture(_pixels, width, height);
+    }
+
+    /// <summary>Waits (briefly) for a backdrop being written to the store.</summary>
+    public void WaitForSaving()
+    {
+        var saving = _saving;
+        _saving = null;
+        try { saving?.Wait(TimeSpan.FromSeconds(2)); }
+        catch (AggregateException) { /* the store is only a shortcut */ }
     }
 }

@@ -133,6 +133,7 @@ internal sealed unsafe class StaticLayer : IStillLayer, IDisposable
 
     public void Dispose()
     {
+        _baker.Finish();
         if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
         _texture = default;
     }

@@ -25,10 +25,13 @@ internal sealed class StillBake
     /// <summary>The bake begun ahead, if any.</summary>
     public Task<StillBaked>? Early { get; }
 
-    /// <summary>Begins a bake of <paramref name="scene"/> with <paramref name="atlas"/> for a window of <paramref name="size"/> once both are ready.</summary>
-    public static StillBake Start(Task<StillScene> scene, Task<AtlasImage> atlas, (int Width, int Height) size)
+    /// <summary>
+    /// Begins a bake of <paramref name="scene"/> with <paramref name="atlas"/> for a window of <paramref name="size"/>
+    /// once both are ready; painted backdrops are kept in <paramref name="store"/>, if given.
+    /// </summary>
+    public static StillBake Start(Task<StillScene> scene, Task<AtlasImage> atlas, (int Width, int Height) size, BackdropStore? store = null)
     {
-        var baker = new StillBaker();
+        var baker = new StillBaker(store);
         var early = Task.WhenAll(scene, atlas).ContinueWith(_ =>
         {
             var s = scene.GetAwaiter().GetResult();

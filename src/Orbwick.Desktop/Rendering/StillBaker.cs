@@ -19,10 +19,16 @@ internal sealed class StillBaker
     public const string WindowBackdrop = "backdrop";
 
     private readonly GroovePainter _grooves = new();
-    private readonly BackdropCache _backdrops = new();
+    private readonly BackdropCache _backdrops;
     private readonly GrooveBand[] _bands = new GrooveBand[GrooveBands.Most];
     private Vector2[] _points = new Vector2[256];
     private byte[] _overlay = Array.Empty<byte>();
+
+    /// <param name="store">Where painted backdrops are kept between runs, if anywhere.</param>
+    public StillBaker(BackdropStore? store = null) => _backdrops = new BackdropCache(store);
+
+    /// <summary>Waits (briefly) for a backdrop still being written to the store.</summary>
+    public void Finish() => _backdrops.WaitForSaving();
 
     /// <summary>The last picture made: premultiplied RGBA, row by row from the top.</summary>
     public byte[] Pixels { get; private set; } = Array.Empty<byte>();
