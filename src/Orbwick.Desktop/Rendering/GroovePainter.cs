@@ -203,7 +203,8 @@ internal sealed class GroovePainter
     {
         int from = g * near.Stride, to = from + ((near.Count[g] + 7) & ~7);
         if (near.Count[g] == 0) return new Nearest { Distance = float.MaxValue, Past = float.NegativeInfinity };
-        var (best, bestK, bestT) = Vector256.IsHardwareAccelerated ? Closest8(near, from, to, px, py) : Closest(near, from, to, px, py);
+        var (best, bestK, bestT) = Vector256.IsHardwareAccelerated ? Closest8(near.Segments, from, to, px, py)
+            : Vector128.IsHardwareAccelerated ? Closest4(near.Segments, from, to, px, py) : Closest(near.Segments, from, to, px, py);
         var ax = near.Ax; var ay = near.Ay; var ex = near.Ex; var ey = near.Ey;
         var away = new Vector2(px - ax[bestK] - bestT * ex[bestK], py - ay[bestK] - bestT * ey[bestK]);
         float dist = MathF.Sqrt(best);
@@ -242,8 +243,8 @@ internal sealed class GroovePainter
         lock (_spares) _spares.Push(near);
     }
 
-    // The nearest of segments from .. to (one by one): its squared distance, index and where on it.
-    private static (float, int, float) Closest(Near near, int from, int to, float px, float py)
+    // The nearest of segments from .. to (one by one): its squared distance, index and where on it (0–1).
+    internal static (float, int, float) Closest(SegmentRows near, int from, int to, float px, float py)
     {
         float best = float.MaxValue, bestT = 0;
         int bestK = from;
@@ -265,7 +266,7 @@ internal sealed class GroovePainter
     }
 
     // The same, eight segments at a time; the lists are padded to whole eights with segments far away.
-    private static (float, int, float) Closest8(Near near, int from, int to, float px, float py)
+    internal static (float, int, float) Closest8(SegmentRows near, int from, int to, float px, float py)
     {
         var best = Vector256.Create(float.MaxValue);
         var bestT = Vector256<float>.Zero;
@@ -302,6 +303,45 @@ internal sealed class GroovePainter
         return (m.ToScalar(), bestK.GetElement(i), bestT.GetElement(i));
     }
 
+    // Four at a time, where the processor has no wider vectors (or the build does not use them).
+    internal static (float, int, float) Closest4(SegmentRows near, int from, int to, float px, float py)
+    {
+        var best = Vector128.Create(float.MaxValue);
+        var bestT = Vector128<float>.Zero;
+        var bestK = Vector128<int>.Zero;
+        var vx = Vector128.Create(px);
+        var vy = Vector128.Create(py);
+        var lane = Vector128.Create(0, 1, 2, 3);
+        ref float ax = ref MemoryMarshal.GetArrayDataReference(near.Ax);
+        ref float ay = ref MemoryMarshal.GetArrayDataReference(near.Ay);
+        ref float ex = ref MemoryMarshal.GetArrayDataReference(near.Ex);
+        ref float ey = ref MemoryMarshal.GetArrayDataReference(near.Ey);
+        ref float iv = ref MemoryMarshal.GetArrayDataReference(near.Inv);
+        for (int k = from; k < to; k += 4)
+        {
+            nuint at = (nuint)k;
+            var dx = vx - Vector128.LoadUnsafe(ref ax, at);
+            var dy = vy - Vector128.LoadUnsafe(ref ay, at);
+            var sx = Vector128.LoadUnsafe(ref ex, at);
+            var sy = Vector128.LoadUnsafe(ref ey, at);
+            var t = Vector128.Min(Vector128.Max((dx * sx + dy * sy) * Vector128.LoadUnsafe(ref iv, at), Vector128<float>.Zero), Vector128<float>.One);
+            var qx = dx - t * sx;
+            var qy = dy - t * sy;
+            var d2 = qx * qx + qy * qy;
+            var closer = Vector128.LessThan(d2, best);
+            best = Vector128.ConditionalSelect(closer, d2, best);
+            bestT = Vector128.ConditionalSelect(closer, t, bestT);
+            bestK = Vector128.ConditionalSelect(closer.AsInt32(), lane + Vector128.Create(k), bestK);
+        }
+        var m = Vector128.Min(best, Vector128.Shuffle(best, Vector128.Create(2, 3, 0, 1)));
+        m = Vector128.Min(m, Vector128.Shuffle(m, Vector128.Create(1, 0, 3, 2)));
+        int i = BitOperations.TrailingZeroCount(Vector128.Equals(best, m).ExtractMostSignificantBits());
+        return (m.ToScalar(), bestK.GetElement(i), bestT.GetElement(i));
+    }
+
+    /// <summary>Segments side by side: starts, directions (end − start) and 1 / length².</summary>
+    internal readonly record struct SegmentRows(float[] Ax, float[] Ay, float[] Ex, float[] Ey, float[] Inv);
+
     /// <summary>
     /// The segments near one tile for each of a line's shifts, side by side for the distance loop: of the
     /// segments listed for the tile, those that can be the nearest to one of its pixels within reach.
@@ -316,6 +356,8 @@ internal sealed class GroovePainter
             Inv = Array.Empty<float>();
         public int[] Index = Array.Empty<int>();
         public readonly int[] Count = new int[GrooveBands.Most];
+
+        public SegmentRows Segments => new(Ax, Ay, Ex, Ey, Inv);
         private float[] _d = Array.Empty<float>();
 
         /// <summary>Where each shift's list starts: shift g's begins at g × Stride.</summary>

@@ -118,6 +118,27 @@ public class GroovePainterTests
         Assert.Equal(20f, bands[0].Half);
     }
 
+    // The distance loop is run eight or four at a time where the processor (and the build) allow, one by one otherwise.
+    [Fact]
+    public void The_nearest_segment_is_the_same_one_at_a_time_four_or_eight_at_a_time()
+    {
+        var random = new Random(5);
+        const int n = 40;
+        float[] F(Func<int, float> f) => Enumerable.Range(0, n).Select(f).ToArray();
+        var ex = F(_ => random.NextSingle() * 20 - 10);
+        var ey = F(_ => random.NextSingle() * 20 - 10);
+        var rows = new GroovePainter.SegmentRows(F(_ => random.NextSingle() * 100), F(_ => random.NextSingle() * 100), ex, ey,
+            F(i => 1f / (ex[i] * ex[i] + ey[i] * ey[i])));
+        for (int k = 0; k < 200; k++)
+        {
+            float x = random.NextSingle() * 120 - 10, y = random.NextSingle() * 120 - 10;
+            int from = 8 * random.Next(2), to = from + 8 * (1 + random.Next(3));
+            var one = GroovePainter.Closest(rows, from, to, x, y);
+            if (System.Runtime.Intrinsics.Vector128.IsHardwareAccelerated) Assert.Equal(one, GroovePainter.Closest4(rows, from, to, x, y));
+            if (System.Runtime.Intrinsics.Vector256.IsHardwareAccelerated) Assert.Equal(one, GroovePainter.Closest8(rows, from, to, x, y));
+        }
+    }
+
     // Every band of a curving groove, the bridge's too, against the same picture worked out plainly:
     // each of the four samples of a pixel measured against every segment of the smoothed line.
     [Theory]
