@@ -20,6 +20,15 @@ internal sealed class BackdropCache
     /// <summary>Times a backdrop was painted.</summary>
     public int Paints { get; private set; }
 
+    /// <summary>Makes the buffer a backdrop of <paramref name="bytes"/> is painted into, ahead of its first use.</summary>
+    public void Reserve(int bytes)
+    {
+        if (_pixels.Length == bytes || _key.World >= 0) return;
+        _pixels = new byte[bytes];
+        // Touched now, so the pages are there when the backdrop is painted or read.
+        Array.Fill(_pixels, (byte)0);
+    }
+
     /// <summary>Whether that backdrop is the one held.</summary>
     public bool Holds(int world, int width, int height, RectF part) => (world, width, height, part) == _key;
 

@@ -13,7 +13,7 @@ namespace Orbwick.Desktop.Rendering;
 internal sealed class FramePainter : IDisposable
 {
     private readonly World _world;
-    private readonly TrackPainter _tracks;
+    private readonly LinePainter _lines;
     private readonly StaticLayer _layer;
 
     /// <summary>The colour under everything.</summary>
@@ -35,10 +35,10 @@ internal sealed class FramePainter : IDisposable
         Fonts = new FontSet(fonts);
         StartupTimes.Mark("fonts loaded");
         Sprites = new SpritePainter(Atlas, world.Camera, PlayerSettings.Of(world));
-        _tracks = new TrackPainter(world.Camera);
+        _lines = new LinePainter(world.Camera);
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
-        World.Register(typeof(LineRenderer), _tracks);
+        World.Register(typeof(LineRenderer), _lines);
         World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
         World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera, PlayerSettings.Of(world)));
         _layer = new StaticLayer(world.Camera, art, still ?? new StillBake());
@@ -78,7 +78,7 @@ internal sealed class FramePainter : IDisposable
     {
         _layer.Dispose();
         Sprites.Backdrops.Dispose();
-        _tracks.Dispose();
+        _lines.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
     }

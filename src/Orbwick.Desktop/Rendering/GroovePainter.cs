@@ -23,6 +23,8 @@ internal sealed class GroovePainter
 
     private readonly List<GrooveShape> _shapes = new();
     private readonly Stack<Near> _spares = new();
+    private readonly GrooveBand[] _bands = new GrooveBand[GrooveBands.Most];
+    private Vector2[] _screen = new Vector2[256];
     private int _count;
 
     /// <summary>Forgets the lines of the last picture (their buffers are kept for the next).</summary>
@@ -36,6 +38,20 @@ internal sealed class GroovePainter
     {
         if (_count == _shapes.Count) _shapes.Add(new GrooveShape());
         if (_shapes[_count].Fill(points, bands, opacity, Tiles(width), Tiles(height))) _count++;
+    }
+
+    /// <summary>
+    /// Adds a line given by its points in the world, seen through <paramref name="camera"/>: <paramref name="width"/>
+    /// world units wide, drawn as a groove of <paramref name="style"/> or as a plain band, the colour's alpha fading
+    /// the whole of it.
+    /// </summary>
+    public void AddLine(ReadOnlySpan<Vector3> world, float width, Rgba colour, int style, bool groove, OrthoCamera camera)
+    {
+        if (_screen.Length < world.Length) _screen = new Vector2[Math.Max(world.Length, 2 * _screen.Length)];
+        for (int i = 0; i < world.Length; i++) _screen[i] = camera.WorldToScreen(world[i]);
+        int n = GrooveBands.Of(camera.WorldToPixels(width), colour, style, groove, _bands);
+        var size = camera.ScreenSize;
+        Add(_screen.AsSpan(0, world.Length), _bands.AsSpan(0, n), colour.A / 255f, (int)size.X, (int)size.Y);
     }
 
     /// <summary>How many lines will be painted.</summary>

@@ -36,7 +36,10 @@ internal sealed class StillBake
         {
             var s = scene.GetAwaiter().GetResult();
             int count = baker.Bake(s, atlas.GetAwaiter().GetResult(), size.Width, size.Height);
-            return new StillBaked(s, count, baker.Width, baker.Height);
+            var baked = new StillBaked(s, count, baker.Width, baker.Height);
+            // The level's own layer is often made only once its first step has placed it: be ready for that.
+            baker.Warm(size.Width, size.Height);
+            return baked;
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return new StillBake(baker, early);
     }

@@ -20,8 +20,6 @@ internal sealed class StillBaker
 
     private readonly GroovePainter _grooves = new();
     private readonly BackdropCache _backdrops;
-    private readonly GrooveBand[] _bands = new GrooveBand[GrooveBands.Most];
-    private Vector2[] _points = new Vector2[256];
     private byte[] _overlay = Array.Empty<byte>();
 
     /// <param name="store">Where painted backdrops are kept between runs, if anywhere.</param>
@@ -78,6 +76,27 @@ internal sealed class StillBaker
         return count;
     }
 
+    /// <summary>
+    /// Readies the painter for a window of <paramref name="width"/> × <paramref name="height"/> before its first
+    /// real bake: the pictures it paints into are made (and their memory touched), and a short groove is painted
+    /// and wiped, so the first bake on the window's thread pays for none of this.
+    /// </summary>
+    public void Warm(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (_overlay.Length != width * height * 4) _overlay = new byte[width * height * 4];
+        _backdrops.Reserve(width * height * 4);
+        Span<GrooveBand> bands = stackalloc GrooveBand[GrooveBands.Most];
+        int n = GrooveBands.Of(MathF.Min(width, height) / 10f, Rgba.White, 0, true, bands);
+        Span<Vector2> line = stackalloc Vector2[] { new(width * 0.25f, height * 0.5f), new(width * 0.5f, height * 0.45f), new(width * 0.75f, height * 0.5f) };
+        _grooves.Clear();
+        _grooves.Add(line, bands[..n], 1f, width, height);
+        _grooves.Paint(_overlay, width, height);
+        _grooves.Clear();
+        Array.Clear(_overlay);
+    }
+
     // Draws items from .. to (those shown) in order onto a picture.
     private void Draw(StillScene scene, int from, int to, OrthoCamera camera, AtlasImage atlas, StillSampler.Picture onto)
     {
@@ -131,15 +150,8 @@ internal sealed class StillBaker
             (size - cover) / 2f, cover, Vector2.Zero, 0f, Vector4.One, onto);
     }
 
-    private void AddLine(StillItem item, OrthoCamera camera)
-    {
-        var pts = item.Points;
-        if (_points.Length < pts.Length) _points = new Vector2[Math.Max(pts.Length, 2 * _points.Length)];
-        for (int i = 0; i < pts.Length; i++) _points[i] = camera.WorldToScreen(pts[i]);
-        var c = item.Held.Color;
-        int n = GrooveBands.Of(camera.WorldToPixels(item.Width), c, item.Style, item.Groove, _bands);
-        _grooves.Add(_points.AsSpan(0, pts.Length), _bands.AsSpan(0, n), c.A / 255f, Width, Height);
-    }
+    private void AddLine(StillItem item, OrthoCamera camera) =>
+        _grooves.AddLine(item.Points, item.Width, item.Held.Color, item.Style, item.Groove, camera);
 
     // Where a sprite lands: its centre and size in window pixels; false when it is too small to see.
     private static bool Place(StillItem item, OrthoCamera camera, out Vector2 screen, out Vector2 size)
