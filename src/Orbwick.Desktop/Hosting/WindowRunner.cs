@@ -50,7 +50,7 @@ internal sealed class WindowRunner : IDisposable
             _host.LoadStartScene();
             StartupTimes.Mark("start scene built (alongside)");
             // The still layer is painted from a copy, taken here while this thread owns the world.
-            return StillScene.Take(_host.World);
+            return StillScene.TryTake(_host.World);
         });
         var art = Task.Run(() =>
         {

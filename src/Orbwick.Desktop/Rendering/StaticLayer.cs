@@ -19,7 +19,7 @@ internal sealed unsafe class StaticLayer : IStillLayer, IDisposable
     private readonly OrthoCamera _camera;
     private readonly AtlasImage _atlas;
     private readonly StillBaker _baker;
-    private Task<StillBaked>? _early;
+    private Task<StillBaked?>? _early;
     private readonly List<StillHeld> _held = new();
     private Texture2D _texture;
     private Vector2 _size, _center;
@@ -78,7 +78,7 @@ internal sealed unsafe class StaticLayer : IStillLayer, IDisposable
         _early = null;
         try
         {
-            if (!early.GetAwaiter().GetResult().Matches(_held, _size, _center)) return false;
+            if (early.GetAwaiter().GetResult()?.Matches(_held, _size, _center) != true) return false;
             EarlyBakesTaken++;
             return true;
         }

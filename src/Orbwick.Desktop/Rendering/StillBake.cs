@@ -11,7 +11,7 @@ namespace Orbwick.Desktop.Rendering;
 /// </summary>
 internal sealed class StillBake
 {
-    private StillBake(StillBaker baker, Task<StillBaked>? early)
+    private StillBake(StillBaker baker, Task<StillBaked?>? early)
     {
         Baker = baker;
         Early = early;
@@ -23,23 +23,25 @@ internal sealed class StillBake
     public StillBaker Baker { get; }
 
     /// <summary>The bake begun ahead, if any.</summary>
-    public Task<StillBaked>? Early { get; }
+    public Task<StillBaked?>? Early { get; }
 
     /// <summary>
     /// Begins a bake of <paramref name="scene"/> with <paramref name="atlas"/> for a window of <paramref name="size"/>
-    /// once both are ready; painted backdrops are kept in <paramref name="store"/>, if given.
+    /// once both are ready (nothing is baked when there is no scene); painted backdrops are kept in
+    /// <paramref name="store"/>, if given.
     /// </summary>
-    public static StillBake Start(Task<StillScene> scene, Task<AtlasImage> atlas, (int Width, int Height) size, BackdropStore? store = null)
+    public static StillBake Start(Task<StillScene?> scene, Task<AtlasImage> atlas, (int Width, int Height) size, BackdropStore? store = null)
     {
         var baker = new StillBaker(store);
         var early = Task.WhenAll(scene, atlas).ContinueWith(_ =>
         {
             var s = scene.GetAwaiter().GetResult();
+            if (s == null) return null;
             int count = baker.Bake(s, atlas.GetAwaiter().GetResult(), size.Width, size.Height);
             var baked = new StillBaked(s, count, baker.Width, baker.Height);
             // The level's own layer is often made only once its first step has placed it: be ready for that.
             baker.Warm(size.Width, size.Height);
-            return baked;
+            return (StillBaked?)baked;
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return new StillBake(baker, early);
     }

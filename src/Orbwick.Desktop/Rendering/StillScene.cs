@@ -47,6 +47,23 @@ internal sealed class StillScene
         return new StillScene(world.Camera.Center, items);
     }
 
+    /// <summary>
+    /// <see cref="Take"/>, or null (with the reason written to the trace) when the world cannot be copied:
+    /// the layer is then simply made on the window's thread.
+    /// </summary>
+    public static StillScene? TryTake(World world)
+    {
+        try
+        {
+            return Take(world);
+        }
+        catch (Exception e)
+        {
+            System.Diagnostics.Trace.WriteLine($"The still layer was not copied ahead ({e.GetType().Name}: {e.Message}).");
+            return null;
+        }
+    }
+
     /// <summary>Copies the first <paramref name="count"/> renderers of an already sorted list.</summary>
     public static StillScene Of(List<Renderer> sorted, int count, Vector2 center)
     {

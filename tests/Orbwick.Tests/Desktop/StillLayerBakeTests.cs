@@ -95,8 +95,8 @@ public class StillLayerBakeTests
         var world = new World();
         var line = Track(world);
         var plate = Add<SpriteRenderer>(world, "plate", 0, 0.5f, s => s.Sprite = "plate");
-        var bake = StillBake.Start(Task.FromResult(StillScene.Take(world)), Task.FromResult(atlas), (54, 96));
-        var baked = await bake.Early!;
+        var bake = StillBake.Start(Task.FromResult<StillScene?>(StillScene.Take(world)), Task.FromResult(atlas), (54, 96));
+        var baked = (await bake.Early!)!;
         Assert.Equal(2, baked.Count);
         List<StillHeld> Now() => new() { StillHeld.Of(line), StillHeld.Of(plate) };
 
@@ -116,9 +116,11 @@ public class StillLayerBakeTests
     [Fact]
     public async Task A_bake_ahead_whose_scene_failed_fails_and_leaves_the_painter_usable()
     {
-        var bake = StillBake.Start(Task.FromException<StillScene>(new InvalidOperationException("no scene")), Task.FromResult(Atlas()), (54, 96));
+        var bake = StillBake.Start(Task.FromException<StillScene?>(new InvalidOperationException("no scene")), Task.FromResult(Atlas()), (54, 96));
         await Assert.ThrowsAsync<InvalidOperationException>(() => bake.Early!);
         Assert.Equal(0, bake.Baker.Bake(StillScene.Take(new World()), Atlas(), 54, 96));
+        // A world that could not be copied bakes nothing ahead.
+        Assert.Null(await StillBake.Start(Task.FromResult<StillScene?>(null), Task.FromResult(Atlas()), (54, 96)).Early!);
     }
 
     [Fact]
