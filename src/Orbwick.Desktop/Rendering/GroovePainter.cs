@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Orbwick.Desktop.Rendering;
 
@@ -22,7 +20,7 @@ internal sealed class GroovePainter
     private const float SampleReach = 0.36f;
 
     private readonly List<GrooveShape> _shapes = new();
-    private readonly Stack<Near> _spares = new();
+    private readonly Stack<GrooveNear> _spares = new();
     private readonly GrooveBand[] _bands = new GrooveBand[GrooveBands.Most];
     private Vector2[] _screen = new Vector2[256];
     private int _count;
@@ -129,7 +127,7 @@ internal sealed class GroovePainter
     }
 
     [SkipLocalsInit]
-    private static void Shade(GrooveShape s, Near near, float px, float py, ref Vector4 pixel)
+    private static void Shade(GrooveShape s, GrooveNear near, float px, float py, ref Vector4 pixel)
     {
         Span<Nearest> at = stackalloc Nearest[GrooveBands.Most];
         Span<bool> known = stackalloc bool[GrooveBands.Most];
@@ -215,12 +213,11 @@ internal sealed class GroovePainter
         return c + acc * (1f - c.W);
     }
 
-    private static Nearest Find(GrooveShape s, Near near, int g, float px, float py)
+    private static Nearest Find(GrooveShape s, GrooveNear near, int g, float px, float py)
     {
         int from = g * near.Stride, to = from + ((near.Count[g] + 7) & ~7);
         if (near.Count[g] == 0) return new Nearest { Distance = float.MaxValue, Past = float.NegativeInfinity };
-        var (best, bestK, bestT) = Vector256.IsHardwareAccelerated ? Closest8(near.Segments, from, to, px, py)
-            : Vector128.IsHardwareAccelerated ? Closest4(near.Segments, from, to, px, py) : Closest(near.Segments, from, to, px, py);
+        var (best, bestK, bestT) = SegmentDistance.Nearest(near.Segments, from, to, px, py);
         var ax = near.Ax; var ay = near.Ay; var ex = near.Ex; var ey = near.Ey;
         var away = new Vector2(px - ax[bestK] - bestT * ex[bestK], py - ay[bestK] - bestT * ey[bestK]);
         float dist = MathF.Sqrt(best);
@@ -245,189 +242,17 @@ internal sealed class GroovePainter
         return f;
     }
 
-    private Near Rent(int n)
+    private GrooveNear Rent(int n)
     {
-        Near? near;
+        GrooveNear? near;
         lock (_spares) _spares.TryPop(out near);
-        near ??= new Near();
+        near ??= new GrooveNear();
         near.Fit(n);
         return near;
     }
 
-    private void Return(Near near)
+    private void Return(GrooveNear near)
     {
         lock (_spares) _spares.Push(near);
-    }
-
-    // The nearest of segments from .. to (one by one): its squared distance, index and where on it (0–1).
-    internal static (float, int, float) Closest(SegmentRows near, int from, int to, float px, float py)
-    {
-        float best = float.MaxValue, bestT = 0;
-        int bestK = from;
-        var ax = near.Ax; var ay = near.Ay; var ex = near.Ex; var ey = near.Ey; var iv = near.Inv;
-        for (int k = from; k < to; k++)
-        {
-            float dx = px - ax[k], dy = py - ay[k];
-            float t = Math.Clamp((dx * ex[k] + dy * ey[k]) * iv[k], 0f, 1f);
-            float qx = dx - t * ex[k], qy = dy - t * ey[k];
-            float d2 = qx * qx + qy * qy;
-            if (d2 < best)
-            {
-                best = d2;
-                bestK = k;
-                bestT = t;
-            }
-        }
-        return (best, bestK, bestT);
-    }
-
-    // The same, eight segments at a time; the lists are padded to whole eights with segments far away.
-    internal static (float, int, float) Closest8(SegmentRows near, int from, int to, float px, float py)
-    {
-        var best = Vector256.Create(float.MaxValue);
-        var bestT = Vector256<float>.Zero;
-        var bestK = Vector256<int>.Zero;
-        var vx = Vector256.Create(px);
-        var vy = Vector256.Create(py);
-        var lane = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
-        ref float ax = ref MemoryMarshal.GetArrayDataReference(near.Ax);
-        ref float ay = ref MemoryMarshal.GetArrayDataReference(near.Ay);
-        ref float ex = ref MemoryMarshal.GetArrayDataReference(near.Ex);
-        ref float ey = ref MemoryMarshal.GetArrayDataReference(near.Ey);
-        ref float iv = ref MemoryMarshal.GetArrayDataReference(near.Inv);
-        for (int k = from; k < to; k += 8)
-        {
-            nuint at = (nuint)k;
-            var dx = vx - Vector256.LoadUnsafe(ref ax, at);
-            var dy = vy - Vector256.LoadUnsafe(ref ay, at);
-            var sx = Vector256.LoadUnsafe(ref ex, at);
-            var sy = Vector256.LoadUnsafe(ref ey, at);
-            var t = Vector256.Min(Vector256.Max((dx * sx + dy * sy) * Vector256.LoadUnsafe(ref iv, at), Vector256<float>.Zero), Vector256<float>.One);
-            var qx = dx - t * sx;
-            var qy = dy - t * sy;
-            var d2 = qx * qx + qy * qy;
-            var closer = Vector256.LessThan(d2, best);
-            best = Vector256.ConditionalSelect(closer, d2, best);
-            bestT = Vector256.ConditionalSelect(closer, t, bestT);
-            bestK = Vector256.ConditionalSelect(closer.AsInt32(), lane + Vector256.Create(k), bestK);
-        }
-        // The smallest lane: the minimum spread to every lane, then the first lane holding it.
-        var m = Vector256.Min(best, Vector256.Shuffle(best, Vector256.Create(4, 5, 6, 7, 0, 1, 2, 3)));
-        m = Vector256.Min(m, Vector256.Shuffle(m, Vector256.Create(2, 3, 0, 1, 6, 7, 4, 5)));
-        m = Vector256.Min(m, Vector256.Shuffle(m, Vector256.Create(1, 0, 3, 2, 5, 4, 7, 6)));
-        int i = BitOperations.TrailingZeroCount(Vector256.Equals(best, m).ExtractMostSignificantBits());
-        return (m.ToScalar(), bestK.GetElement(i), bestT.GetElement(i));
-    }
-
-    // Four at a time, where the processor has no wider vectors (or the build does not use them).
-    internal static (float, int, float) Closest4(SegmentRows near, int from, int to, float px, float py)
-    {
-        var best = Vector128.Create(float.MaxValue);
-        var bestT = Vector128<float>.Zero;
-        var bestK = Vector128<int>.Zero;
-        var vx = Vector128.Create(px);
-        var vy = Vector128.Create(py);
-        var lane = Vector128.Create(0, 1, 2, 3);
-        ref float ax = ref MemoryMarshal.GetArrayDataReference(near.Ax);
-        ref float ay = ref MemoryMarshal.GetArrayDataReference(near.Ay);
-        ref float ex = ref MemoryMarshal.GetArrayDataReference(near.Ex);
-        ref float ey = ref MemoryMarshal.GetArrayDataReference(near.Ey);
-        ref float iv = ref MemoryMarshal.GetArrayDataReference(near.Inv);
-        for (int k = from; k < to; k += 4)
-        {
-            nuint at = (nuint)k;
-            var dx = vx - Vector128.LoadUnsafe(ref ax, at);
-            var dy = vy - Vector128.LoadUnsafe(ref ay, at);
-            var sx = Vector128.LoadUnsafe(ref ex, at);
-            var sy = Vector128.LoadUnsafe(ref ey, at);
-            var t = Vector128.Min(Vector128.Max((dx * sx + dy * sy) * Vector128.LoadUnsafe(ref iv, at), Vector128<float>.Zero), Vector128<float>.One);
-            var qx = dx - t * sx;
-            var qy = dy - t * sy;
-            var d2 = qx * qx + qy * qy;
-            var closer = Vector128.LessThan(d2, best);
-            best = Vector128.ConditionalSelect(closer, d2, best);
-            bestT = Vector128.ConditionalSelect(closer, t, bestT);
-            bestK = Vector128.ConditionalSelect(closer.AsInt32(), lane + Vector128.Create(k), bestK);
-        }
-        var m = Vector128.Min(best, Vector128.Shuffle(best, Vector128.Create(2, 3, 0, 1)));
-        m = Vector128.Min(m, Vector128.Shuffle(m, Vector128.Create(1, 0, 3, 2)));
-        int i = BitOperations.TrailingZeroCount(Vector128.Equals(best, m).ExtractMostSignificantBits());
-        return (m.ToScalar(), bestK.GetElement(i), bestT.GetElement(i));
-    }
-
-    /// <summary>Segments side by side: starts, directions (end − start) and 1 / length².</summary>
-    internal readonly record struct SegmentRows(float[] Ax, float[] Ay, float[] Ex, float[] Ey, float[] Inv);
-
-    /// <summary>
-    /// The segments near one tile for each of a line's shifts, side by side for the distance loop: of the
-    /// segments listed for the tile, those that can be the nearest to one of its pixels within reach.
-    /// One per tile row being painted, kept between pictures.
-    /// </summary>
-    private sealed class Near
-    {
-        // Half the diagonal of a tile: no pixel centre of it is farther from the tile's centre.
-        private const float Corner = GrooveShape.Tile * 0.7072f;
-
-        public float[] Ax = Array.Empty<float>(), Ay = Array.Empty<float>(), Ex = Array.Empty<float>(), Ey = Array.Empty<float>(),
-            Inv = Array.Empty<float>();
-        public int[] Index = Array.Empty<int>();
-        public readonly int[] Count = new int[GrooveBands.Most];
-
-        public SegmentRows Segments => new(Ax, Ay, Ex, Ey, Inv);
-        private float[] _d = Array.Empty<float>();
-
-        /// <summary>Where each shift's list starts: shift g's begins at g × Stride.</summary>
-        public int Stride;
-
-        public void Fit(int n)
-        {
-            n = (n + 7) & ~7;
-            Stride = n;
-            int size = n * GrooveBands.Most;
-            if (Ax.Length >= size) return;
-            size = Math.Max(size, 2 * Ax.Length);
-            Ax = new float[size]; Ay = new float[size]; Ex = new float[size]; Ey = new float[size]; Inv = new float[size];
-            Index = new int[size];
-            _d = new float[Math.Max(n, size / GrooveBands.Most)];
-        }
-
-        public void Gather(GrooveShape s, int t, int n, Vector2 centre)
-        {
-            int start = s.TileStart[t];
-            for (int g = 0; g < s.ShiftCount; g++)
-            {
-                // A pixel's nearest segment lies no farther from the tile's centre than the nearest segment to
-                // the centre plus a tile's diagonal; and beyond the reach no distance matters.
-                var q = centre - s.Shifts[g];
-                float nearest = float.MaxValue;
-                for (int k = 0; k < n; k++)
-                {
-                    int i = s.TileSegments[start + k];
-                    float dx = q.X - s.Ax[i], dy = q.Y - s.Ay[i];
-                    float u = Math.Clamp((dx * s.Ex[i] + dy * s.Ey[i]) * s.Inv[i], 0f, 1f);
-                    float ux = dx - u * s.Ex[i], uy = dy - u * s.Ey[i];
-                    _d[k] = MathF.Sqrt(ux * ux + uy * uy);
-                    nearest = MathF.Min(nearest, _d[k]);
-                }
-                float keep = MathF.Min(nearest + 2 * Corner, s.ShiftReach[g] + Corner);
-                int o = g * Stride, m = 0;
-                for (int k = 0; k < n; k++)
-                {
-                    if (_d[k] > keep) continue;
-                    int i = s.TileSegments[start + k];
-                    Ax[o + m] = s.Ax[i]; Ay[o + m] = s.Ay[i]; Ex[o + m] = s.Ex[i]; Ey[o + m] = s.Ey[i]; Inv[o + m] = s.Inv[i];
-                    Index[o + m] = i;
-                    m++;
-                }
-                Count[g] = m;
-                // Padding for the eight-at-a-time loop: points too far away to be the nearest.
-                for (; (m & 7) != 0; m++)
-                {
-                    Ax[o + m] = Ay[o + m] = 1e18f;
-                    Ex[o + m] = Ey[o + m] = Inv[o + m] = 0;
-                    Index[o + m] = -1;
-                }
-            }
-        }
     }
 }

@@ -127,15 +127,15 @@ public class GroovePainterTests
         float[] F(Func<int, float> f) => Enumerable.Range(0, n).Select(f).ToArray();
         var ex = F(_ => random.NextSingle() * 20 - 10);
         var ey = F(_ => random.NextSingle() * 20 - 10);
-        var rows = new GroovePainter.SegmentRows(F(_ => random.NextSingle() * 100), F(_ => random.NextSingle() * 100), ex, ey,
+        var rows = new SegmentDistance.SegmentRows(F(_ => random.NextSingle() * 100), F(_ => random.NextSingle() * 100), ex, ey,
             F(i => 1f / (ex[i] * ex[i] + ey[i] * ey[i])));
         for (int k = 0; k < 200; k++)
         {
             float x = random.NextSingle() * 120 - 10, y = random.NextSingle() * 120 - 10;
             int from = 8 * random.Next(2), to = from + 8 * (1 + random.Next(3));
-            var one = GroovePainter.Closest(rows, from, to, x, y);
-            if (System.Runtime.Intrinsics.Vector128.IsHardwareAccelerated) Assert.Equal(one, GroovePainter.Closest4(rows, from, to, x, y));
-            if (System.Runtime.Intrinsics.Vector256.IsHardwareAccelerated) Assert.Equal(one, GroovePainter.Closest8(rows, from, to, x, y));
+            var one = SegmentDistance.Closest(rows, from, to, x, y);
+            if (System.Runtime.Intrinsics.Vector128.IsHardwareAccelerated) Assert.Equal(one, SegmentDistance.Closest4(rows, from, to, x, y));
+            if (System.Runtime.Intrinsics.Vector256.IsHardwareAccelerated) Assert.Equal(one, SegmentDistance.Closest8(rows, from, to, x, y));
         }
     }
 
