@@ -35,9 +35,9 @@ internal sealed class AtlasImage
     /// <summary>The second page, or null when every picture is on the first.</summary>
     public AtlasPage? Later { get; }
 
-    /// <summary>The pixels (full-size level first) and row width of the page that holds <paramref name="r"/>.</summary>
-    public (byte[] Pixels, int Width) PageOf(in AtlasRegion r) =>
-        r.Page == 1 && Later is { } later ? (later.Pixels, later.Width) : (Pixels, Width);
+    /// <summary>The pixels (full-size level first), row width and height of the page that holds <paramref name="r"/>.</summary>
+    public (byte[] Pixels, int Width, int Height) PageOf(in AtlasRegion r) =>
+        r.Page == 1 && Later is { } later ? (later.Pixels, later.Width, later.Height) : (Pixels, Width, Height);
 
     /// <summary>Frames of each picture by name; a missing frame is an empty region (width 0).</summary>
     public Dictionary<string, AtlasRegion[]> Sprites { get; }

@@ -328,13 +328,25 @@ internal sealed class BackdropCanvas
         var r = reach * _scale + new Vector2(soft + 2f);
         int x0 = Math.Max(0, (int)MathF.Floor(at.X - r.X)), x1 = Math.Min(c.Width - 1, (int)MathF.Ceiling(at.X + r.X));
         int y0 = Math.Max(0, (int)MathF.Floor(at.Y - r.Y)), y1 = Math.Min(c.Height - 1, (int)MathF.Ceiling(at.Y + r.Y));
-        for (int y = y0; y <= y1; y++)
+        if (x1 < x0 || y1 < y0) return;
+        var origin = _origin;
+        float scale = _scale;
+        void Row(int y)
+        {
             for (int x = x0; x <= x1; x++)
             {
-                var p = _origin + new Vector2(x + 0.5f, y + 0.5f) / _scale;
-                float d = shape(p) * _scale;
+                var p = origin + new Vector2(x + 0.5f, y + 0.5f) / scale;
+                float d = shape(p) * scale;
                 float cover = Math.Clamp(0.5f - d / soft, 0f, 1f);
                 if (cover > 0) c.Blend(x, y, rgb, cover * alpha);
             }
+        }
+        // A large shape (a soft shadow, a big stone) is filled a row per core; each pixel still gets the same blends in the same order.
+        if ((x1 - x0 + 1) * (y1 - y0 + 1) >= ParallelPixels) Parallel.For(y0, y1 + 1, Row);
+        else
+            for (int y = y0; y <= y1; y++) Row(y);
     }
+
+    // Shapes covering at least this many pixels are filled on several cores.
+    private const int ParallelPixels = 16384;
 }

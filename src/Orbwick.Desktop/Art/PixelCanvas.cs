@@ -104,15 +104,20 @@ internal sealed class PixelCanvas
     /// <summary>Copies the picture into an RGBA8 buffer (premultiplied) at a position.</summary>
     public void CopyTo(byte[] rgba, int stride, int left, int top)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var c = Vector4.Clamp(_px[y * Width + x], Vector4.Zero, Vector4.One);
-                int o = ((top + y) * stride + left + x) * 4;
-                rgba[o] = (byte)(c.X * 255f + 0.5f);
-                rgba[o + 1] = (byte)(c.Y * 255f + 0.5f);
-                rgba[o + 2] = (byte)(c.Z * 255f + 0.5f);
-                rgba[o + 3] = (byte)(c.W * 255f + 0.5f);
-            }
+        for (int y = 0; y < Height; y++) CopyRow(y, rgba, ((top + y) * stride + left) * 4);
+    }
+
+    /// <summary>Copies row <paramref name="y"/> into an RGBA8 buffer (premultiplied) from byte <paramref name="at"/>, by default where it lies in a buffer of the picture's own size.</summary>
+    public void CopyRow(int y, byte[] rgba, int at = -1)
+    {
+        int o = at < 0 ? y * Width * 4 : at;
+        for (int x = 0; x < Width; x++, o += 4)
+        {
+            var c = Vector4.Clamp(_px[y * Width + x], Vector4.Zero, Vector4.One);
+            rgba[o] = (byte)(c.X * 255f + 0.5f);
+            rgba[o + 1] = (byte)(c.Y * 255f + 0.5f);
+            rgba[o + 2] = (byte)(c.Z * 255f + 0.5f);
+            rgba[o + 3] = (byte)(c.W * 255f + 0.5f);
+        }
     }
 }

@@ -49,6 +49,8 @@ internal sealed class WindowRunner : IDisposable
         {
             _host.LoadStartScene();
             StartupTimes.Mark("start scene built (alongside)");
+            // The still layer is painted from a copy, taken here while this thread owns the world.
+            return StillScene.TryTake(_host.World);
         });
         var art = Task.Run(() =>
         {
@@ -71,6 +73,9 @@ internal sealed class WindowRunner : IDisposable
         var saved = o.Window == null ? _memory.Load() : null;
         var size = usable is { } u ? WindowFit.Choose(o.Window, saved, (u.Width, u.Height))
             : o.Window ?? saved ?? (WindowFit.DefaultWidth, WindowFit.DefaultHeight);
+        // The still layer (backdrop and tracks) is painted on other cores for the window's size once the scene and atlas are ready.
+        var still = StillBake.Start(scene, art.ContinueWith(a => a.GetAwaiter().GetResult().image, TaskScheduler.Default), size,
+            _cache == null ? null : BackdropStore.ForThisBuild());
         StartupTimes.Mark("opening the window");
         Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
@@ -98,7 +103,7 @@ internal sealed class WindowRunner : IDisposable
         AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), WindowIconSize);
         var (image, saving) = art.GetAwaiter().GetResult();
         _saving = saving;
-        _painter = new FramePainter(_host.World, image, fonts);
+        _painter = new FramePainter(_host.World, image, fonts, still);
         _input = new RaylibInput();
         StartupTimes.Mark("textures made");
 

@@ -13,33 +13,35 @@ namespace Orbwick.Desktop.Rendering;
 internal sealed class FramePainter : IDisposable
 {
     private readonly World _world;
-    private readonly TrackPainter _tracks;
+    private readonly LinePainter _lines;
     private readonly StaticLayer _layer;
 
     /// <summary>The colour under everything.</summary>
-    public static readonly Color ClearColour = new(16, 18, 40, 255);
+    public static readonly Color ClearColour = new(StillBaker.Clear.R, StillBaker.Clear.G, StillBaker.Clear.B, StillBaker.Clear.A);
 
     /// <summary>
     /// Creates the painter; <paramref name="art"/> is the painted atlas and <paramref name="fonts"/> the
-    /// baked glyphs, each made on the spot when not given.
+    /// baked glyphs, each made on the spot when not given; <paramref name="still"/> the still layer's painter,
+    /// with a bake of it maybe begun ahead.
     /// </summary>
-    public FramePainter(World world, AtlasImage? art = null, Task<(FontBake? text, FontBake? title)>? fonts = null)
+    public FramePainter(World world, AtlasImage? art = null, Task<(FontBake? text, FontBake? title)>? fonts = null, StillBake? still = null)
     {
         _world = world;
         var sw = System.Diagnostics.Stopwatch.StartNew();
-        Atlas = new Atlas(art ?? AtlasArt.Paint());
+        art ??= AtlasArt.Paint();
+        Atlas = new Atlas(art);
         AtlasMilliseconds = sw.Elapsed.TotalMilliseconds;
         StartupTimes.Mark("atlas texture made");
         Fonts = new FontSet(fonts);
         StartupTimes.Mark("fonts loaded");
         Sprites = new SpritePainter(Atlas, world.Camera, PlayerSettings.Of(world));
-        _tracks = new TrackPainter(world.Camera);
+        _lines = new LinePainter(world.Camera);
         World = new WorldPainter();
         World.Register(typeof(SpriteRenderer), Sprites);
-        World.Register(typeof(LineRenderer), _tracks);
+        World.Register(typeof(LineRenderer), _lines);
         World.Register(typeof(DotLineRenderer), new DotLinePainter(Atlas, world.Camera));
         World.Register(typeof(ParticleEmitter), new ParticlePainter(Atlas, world.Camera, PlayerSettings.Of(world)));
-        _layer = new StaticLayer(world.Camera, _tracks, DrawBackdrop);
+        _layer = new StaticLayer(world.Camera, art, still ?? new StillBake());
         World.UseLayer(_layer);
         Ui = new UiPainter(world, Atlas, Fonts);
         // Text widths for layout (toasts, fitted labels) from the real fonts.
@@ -77,16 +79,6 @@ internal sealed class FramePainter : IDisposable
         _framesDrawn++;
     }
 
-    private void DrawBackdrop()
-    {
-        // Centred and cropped to the window at the picture's own shape, as the level's backdrop is, so the two meet without an edge.
-        var size = _world.Camera.ScreenSize;
-        var r = Atlas.Get("backdrop");
-        var cover = BackdropCover.Cover(size, BackdropCover.PictureAspect);
-        var dest = new Rectangle((size.X - cover.X) / 2f, (size.Y - cover.Y) / 2f, cover.X, cover.Y);
-        Raylib.DrawTexturePro(Atlas.TextureOf(r), Atlas.InnerSource(r), dest, Vector2.Zero, 0, Tint.White);
-    }
-
     /// <summary>Times the static layer was drawn.</summary>
     public int LayerRedraws => _layer.Redraws;
 
@@ -94,7 +86,7 @@ internal sealed class FramePainter : IDisposable
     {
         _layer.Dispose();
         Sprites.Backdrops.Dispose();
-        _tracks.Dispose();
+        _lines.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
     }

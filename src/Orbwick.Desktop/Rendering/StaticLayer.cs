@@ -1,63 +1,53 @@
+using System.Diagnostics;
 using System.Numerics;
+using Orbwick.Desktop.Art;
+using Orbwick.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Orbwick.Desktop.Rendering;
 
 /// <summary>
-/// The part of the picture that does not move, drawn once into one window-sized texture: the clear colour,
-/// the window's backdrop, and the leading renderers in drawing order that sit at or below the tracks (the
-/// level's backdrop sprite, the grooves). Each frame then costs one opaque quad. The layer is redrawn only
-/// when what it holds changes: the window size or camera, a renderer joining or leaving it, or one of them
-/// changing how it looks.
+/// The part of the picture that does not move, shown as one window-sized texture: the clear colour, the
+/// window's backdrop, and the leading renderers in drawing order that sit at or below the tracks (the
+/// level's backdrop sprite, the grooves). It is painted on the CPU across the cores (<see cref="StillBaker"/>)
+/// and uploaded in one go; each frame then costs one opaque quad. The layer is made again only when what it
+/// holds changes: the window size or camera, a renderer joining or leaving it, or one of them changing how
+/// it looks. The first time, a bake begun before the window was ready is taken when it still fits.
 /// </summary>
-internal sealed class StaticLayer : IStillLayer, IDisposable
+internal sealed unsafe class StaticLayer : IStillLayer, IDisposable
 {
-    /// <summary>Renderers up to this order may be held in the layer (the tracks' order and below).</summary>
-    public const int HighestOrder = 0;
-
     private readonly OrthoCamera _camera;
-    private readonly TrackPainter _tracks;
-    private readonly Action _drawBackground;
-    private readonly List<Held> _held = new();
-    private RenderTexture2D _target;
+    private readonly AtlasImage _atlas;
+    private readonly StillBaker _baker;
+    private Task<StillBaked?>? _early;
+    private readonly List<StillHeld> _held = new();
+    private Texture2D _texture;
     private Vector2 _size, _center;
     private float _scale;
     private bool _valid;
 
-    /// <param name="camera">The world camera the held renderers are drawn through.</param>
-    /// <param name="tracks">Paints the grooves; its finer textures are released once the layer holds them.</param>
-    /// <param name="drawBackground">Draws what lies under every renderer (in premultiplied blending).</param>
-    public StaticLayer(OrthoCamera camera, TrackPainter tracks, Action drawBackground)
+    /// <param name="camera">The world camera the held renderers are seen through.</param>
+    /// <param name="atlas">The atlas's pixels, for the pictures painted into the layer.</param>
+    /// <param name="bake">The painter, and maybe a bake begun ahead of the first frame.</param>
+    public StaticLayer(OrthoCamera camera, AtlasImage atlas, StillBake bake)
     {
         _camera = camera;
-        _tracks = tracks;
-        _drawBackground = drawBackground;
+        _atlas = atlas;
+        _baker = bake.Baker;
+        _early = bake.Early;
     }
 
-    /// <summary>Times the layer was drawn (for the benchmarks and tests).</summary>
+    /// <summary>Times the layer was made (for the benchmarks and tests).</summary>
     public int Redraws { get; private set; }
 
-    /// <summary>Whether the renderer may be held in the layer: a sprite or line at or below <see cref="HighestOrder"/>.</summary>
-    public bool CanHold(Renderer r) =>
-        r.Order <= HighestOrder && (r.GetType() == typeof(SpriteRenderer) || r is LineRenderer);
+    /// <summary>Times the layer took a bake begun ahead.</summary>
+    public int EarlyBakesTaken { get; private set; }
 
-    /// <summary>How a held renderer looked when the layer was drawn.</summary>
-    private readonly record struct Held(Renderer Renderer, bool Shown, int Order, Rgba Color, Vector3 Position,
-        Quaternion Rotation, Vector3 Scale, string Sprite, int Frame, Vector2 Size, int Version)
-    {
-        public static Held Of(Renderer r, bool shown)
-        {
-            var t = r.Transform;
-            var s = r as SpriteRenderer;
-            var l = r as LineRenderer;
-            return new Held(r, shown, r.Order, r.Color, t.Position, t.Rotation, t.LossyScale,
-                s?.Sprite ?? "", s?.Frame ?? 0, s?.Size ?? Vector2.Zero, l?.Version ?? 0);
-        }
-    }
+    public bool CanHold(Renderer r) => StillScene.CanHold(r, _atlas.Sprites);
 
     /// <summary>
     /// Brings the layer up to date with the first <paramref name="count"/> renderers of
-    /// <paramref name="sorted"/>; call outside BeginDrawing. <paramref name="painters"/> prepares and draws them.
+    /// <paramref name="sorted"/>; call outside BeginDrawing.
     /// </summary>
     public void Prepare(List<Renderer> sorted, int count, WorldPainter painters)
     {
@@ -65,44 +55,66 @@ internal sealed class StaticLayer : IStillLayer, IDisposable
         if (size.X < 1 || size.Y < 1) return;
         if (_valid && !Changed(sorted, count, size)) return;
 
+        long started = Stopwatch.GetTimestamp();
         _held.Clear();
-        for (int i = 0; i < count; i++) _held.Add(Held.Of(sorted[i], WorldPainter.IsShown(sorted[i])));
+        for (int i = 0; i < count; i++) _held.Add(StillHeld.Of(sorted[i]));
         _size = size;
         _center = _camera.Center;
         _scale = _camera.Scale;
         _valid = true;
         Redraws++;
 
-        // The grooves are painted into their own finer textures first: a texture cannot be drawn into while another is.
-        for (int i = 0; i < count; i++)
-            if (_held[i].Shown) painters.PrepareOne(sorted[i]);
+        bool early = TakeEarly();
+        if (!early) _baker.Bake(StillScene.Of(sorted, count, _center), _atlas, (int)size.X, (int)size.Y);
+        Upload();
+        StartupTimes.Note($"still layer {(early ? "baked ahead, waited" : "baked")} {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
+    }
 
-        if (_target.Id == 0 || _target.Texture.Width != (int)size.X || _target.Texture.Height != (int)size.Y)
+    // Waits for the bake begun ahead, if there is one, and says whether it shows what the layer holds.
+    private bool TakeEarly()
+    {
+        var early = _early;
+        if (early == null) return false;
+        _early = null;
+        try
         {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+            if (early.GetAwaiter().GetResult()?.Matches(_held, _size, _center) != true) return false;
+            EarlyBakesTaken++;
+            return true;
         }
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(FramePainter.ClearColour);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _drawBackground();
-        for (int i = 0; i < count; i++)
-            if (_held[i].Shown) painters.DrawOne(sorted[i]);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        // The finer groove textures have done their job; the layer keeps the result.
-        _tracks.ReleaseTargets();
+        catch (Exception e)
+        {
+            // The bake is painted again here; should it fail again, that failure is the one reported.
+            System.Diagnostics.Trace.WriteLine($"The still layer baked ahead failed ({e.Message}); it is baked again.");
+            return false;
+        }
+    }
+
+    private void Upload()
+    {
+        int w = _baker.Width, h = _baker.Height;
+        fixed (byte* data = _baker.Pixels)
+        {
+            if (_texture.Id != 0 && _texture.Width == w && _texture.Height == h)
+            {
+                Raylib.UpdateTexture(_texture, data);
+                return;
+            }
+            if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
     }
 
     /// <summary>Draws the layer over the whole window, replacing what is there (it is opaque).</summary>
     public void Draw()
     {
-        if (_target.Id == 0) return;
-        var tex = _target.Texture;
+        if (_texture.Id == 0) return;
+        var tex = _texture;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // Render textures are stored upside down; a negative source height flips them back.
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, tex.Width, tex.Height),
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, tex.Width, tex.Height),
             Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -114,14 +126,15 @@ internal sealed class StaticLayer : IStillLayer, IDisposable
         for (int i = 0; i < count; i++)
         {
             var r = sorted[i];
-            if (!ReferenceEquals(r, _held[i].Renderer) || Held.Of(r, WorldPainter.IsShown(r)) != _held[i]) return true;
+            if (!ReferenceEquals(r, _held[i].Renderer) || StillHeld.Of(r) != _held[i]) return true;
         }
         return false;
     }
 
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
+        _baker.Finish();
+        if (_texture.Id != 0) Raylib.UnloadTexture(_texture);
+        _texture = default;
     }
 }

@@ -10,7 +10,7 @@ public class AtlasArtTests
     private static float MeanAlpha(in AtlasRegion r)
     {
         double sum = 0;
-        var (pixels, width) = Atlas.PageOf(r);
+        var (pixels, width, _) = Atlas.PageOf(r);
         for (int y = r.Y; y < r.Y + r.Height; y++)
             for (int x = r.X; x < r.X + r.Width; x++) sum += pixels[(y * width + x) * 4 + 3];
         return (float)(sum / (r.Width * r.Height) / 255.0);
@@ -18,7 +18,7 @@ public class AtlasArtTests
 
     private static byte[] Pixel(in AtlasRegion r, int dx, int dy)
     {
-        var (pixels, width) = Atlas.PageOf(r);
+        var (pixels, width, _) = Atlas.PageOf(r);
         int o = ((r.Y + dy) * width + r.X + dx) * 4;
         return pixels[o..(o + 4)];
     }
@@ -235,7 +235,7 @@ public class AtlasArtTests
             var r = backdrops[k];
             Assert.Equal(1f, MeanAlpha(r), 3);
             long red = 0, green = 0, blue = 0;
-            var (pixels, width) = Atlas.PageOf(r);
+            var (pixels, width, _) = Atlas.PageOf(r);
             for (int y = r.Y; y < r.Y + r.Height; y++)
                 for (int x = r.X; x < r.X + r.Width; x++)
                 {
