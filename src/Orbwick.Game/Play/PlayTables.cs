@@ -14,26 +14,58 @@ namespace Orbwick.Play;
 /// </summary>
 public static class PlayTables
 {
-    private static readonly Type[] Types =
+    // Each entry names its type in the call itself, so a trimmed or native build keeps those constructors.
+    private static readonly Action[] Readies =
     {
-        typeof(AutoPlayer), typeof(BotHazardTactics), typeof(BotTurretTactics), typeof(BotBossTactics), typeof(ShotRating),
-        typeof(ChainListener), typeof(ComboSteps), typeof(Compliment), typeof(ItemCoin), typeof(ItemDrop), typeof(ItemTemplates),
-        typeof(ScoreTable), typeof(PowerTemplates), typeof(RainBombFall), typeof(GameHud), typeof(FooterBooster), typeof(BallIntros),
-        typeof(ChainEffects), typeof(ChainTemplates), typeof(Sphere), typeof(SphereController), typeof(Utils), typeof(FlameTrail),
-        typeof(FuseSparks), typeof(TraceTrail), typeof(LogLine), typeof(LaterRemovals),
-        typeof(BombTime), typeof(CountdownDisplay), typeof(CountdownTemplates), typeof(RubyBombLook), typeof(ObstacleTemplates),
-        typeof(ProjectileTemplates), typeof(TurretKinds), typeof(BossEffects), typeof(BossLook), typeof(BossTips), typeof(BossKinds),
-        typeof(ThunderCharge),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(AutoPlayer).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BotHazardTactics).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BotTurretTactics).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BotBossTactics).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ShotRating).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ChainListener).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ComboSteps).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(Compliment).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ItemCoin).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ItemDrop).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ItemTemplates).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ScoreTable).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(PowerTemplates).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(RainBombFall).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(GameHud).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(FooterBooster).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BallIntros).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ChainEffects).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ChainTemplates).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(Sphere).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(SphereController).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(Utils).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(FlameTrail).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(FuseSparks).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(TraceTrail).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(LogLine).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(LaterRemovals).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BombTime).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(CountdownDisplay).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(CountdownTemplates).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(RubyBombLook).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ObstacleTemplates).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ProjectileTemplates).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(TurretKinds).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossEffects).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossLook).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossTips).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossKinds).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(ThunderCharge).TypeHandle),
     };
 
     /// <summary>Readies the tables of the types from <paramref name="first"/> on, <paramref name="count"/> of them; returns the next index (the count of types once all are ready).</summary>
     public static int Ready(int first, int count)
     {
-        int end = Math.Min(Types.Length, first + count);
-        for (int i = first; i < end; i++) RuntimeHelpers.RunClassConstructor(Types[i].TypeHandle);
+        int end = Math.Min(Readies.Length, first + count);
+        for (int i = first; i < end; i++) Readies[i]();
         return end;
     }
 
     /// <summary>Types to ready.</summary>
-    public static int Count => Types.Length;
+    public static int Count => Readies.Length;
 }
