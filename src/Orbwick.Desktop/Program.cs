@@ -31,14 +31,21 @@ internal static class Program
         }
 
         StartupTimes.Mark("display checked");
+        if (!options.Headless)
+        {
+            // The game is set up on another core while the window opens. A replay or a sound recording is
+            // checked first, since a bad one ends the run before any window.
+            bool mayRefuse = options.Game.Replay != null || options.RecordAudio != null;
+            var setUp = mayRefuse ? Task.FromResult(GameHost.Create(options, Console.Error))
+                : Task.Run(() => GameHost.Create(options, Console.Error));
+            if (setUp.IsCompleted && setUp.Result == null) return CommandLine.UsageError;
+            // The window runner is the only code that touches the native library; headless never reaches it.
+            return WindowLauncher.Run(options, setUp, display);
+        }
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;
         // Diagnostic lines are for us, not the player's terminal.
         using var debugLog = DebugLog.Install(Art.AtlasCache.DefaultDirectory(), host.World);
-
-        // The window runner is the only code that touches the native library; headless never reaches it.
-        // It builds the start scene itself, while the window opens.
-        if (!options.Headless) return WindowLauncher.Run(host, display);
         host.LoadStartScene();
         return HeadlessRunner.Run(host);
     }

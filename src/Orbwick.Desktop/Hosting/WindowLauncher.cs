@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Orbwick.Desktop.Art;
+using Orbwick.Desktop.Cli;
 
 namespace Orbwick.Desktop.Hosting;
 
@@ -10,9 +11,9 @@ namespace Orbwick.Desktop.Hosting;
 internal static class WindowLauncher
 {
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static int Run(GameHost host, DisplayInfo? display)
+    public static int Run(HostOptions options, Task<GameHost?> setUp, DisplayInfo? display)
     {
-        using var runner = new WindowRunner(host, AtlasCache.ForThisBuild(), display);
+        using var runner = new WindowRunner(options, setUp, AtlasCache.ForThisBuild(), display);
         return runner.Run();
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Orbwick.Desktop.Art;
 using Orbwick.Desktop.Audio;
+using Orbwick.Desktop.Cli;
 using Orbwick.Desktop.Rendering;
 using Raylib_cs;
 
@@ -15,7 +16,11 @@ namespace Orbwick.Desktop.Hosting;
 /// </summary>
 internal sealed class WindowRunner : IDisposable
 {
-    private readonly GameHost _host;
+    private readonly HostOptions _options;
+    private readonly Task<GameHost?> _setUp;
+    // The game, once set up (it is set up on another core while the window opens).
+    private GameHost _host = null!;
+    private DebugLog? _debugLog;
     private readonly FixedStepClock _clock = new();
     private readonly AtlasCache? _cache;
     private FramePainter? _painter;
@@ -32,26 +37,32 @@ internal sealed class WindowRunner : IDisposable
     private (int w, int h) _windowedSize;
     private Vector2 _windowedPlace;
 
-    public WindowRunner(GameHost host, AtlasCache? cache = null, DisplayInfo? display = null)
+    /// <param name="options">The run's options.</param>
+    /// <param name="setUp">The game being set up; null when it cannot be (the reason is already printed).</param>
+    public WindowRunner(HostOptions options, Task<GameHost?> setUp, AtlasCache? cache = null, DisplayInfo? display = null)
     {
-        _host = host;
+        _options = options;
+        _setUp = setUp;
         _cache = cache;
         _display = display;
-        _memory = WindowMemory.ForSaveDir(host.Options.Game.SaveDir);
+        _memory = WindowMemory.ForSaveDir(options.Game.SaveDir);
     }
 
     public int Run()
     {
-        var o = _host.Options;
-        // What needs no window is done on other cores while it opens: the start scene, the atlas (read
-        // from the cache, or painted) and the fonts' glyphs.
-        var scene = Task.Run(() =>
+        var o = _options;
+        // What needs no window is done on other cores while it opens: the game's set-up and its start scene,
+        // the atlas (read from the cache, or painted) and the fonts' glyphs.
+        var scene = _setUp.ContinueWith(t =>
         {
-            _host.LoadStartScene();
+            if (t.GetAwaiter().GetResult() is not { } host) return null;
+            // Diagnostic lines are for us, not the player's terminal.
+            _debugLog = DebugLog.Install(AtlasCache.DefaultDirectory(), host.World);
+            host.LoadStartScene();
             StartupTimes.Mark("start scene built (alongside)");
             // The still layer is painted from a copy, taken here while this thread owns the world.
-            return StillScene.TryTake(_host.World);
-        });
+            return StillScene.TryTake(host.World);
+        }, TaskScheduler.Default);
         var art = Task.Run(() =>
         {
             var result = AtlasArt.LoadOrPaint(_cache);
@@ -86,10 +97,13 @@ internal sealed class WindowRunner : IDisposable
             if (_display == null && DisplayCheck.Problem(out var info) == null) usable = info?.Usable;
             FitToMonitor(o.Window, saved, usable);
         }
-        // The sound device opens on another thread once the window is up; sound joins when it is ready.
-        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(_host.World, () => new RaylibAudioDevice(), Console.Error);
         // Nothing touches the world until its scene is built.
         scene.GetAwaiter().GetResult();
+        if (_setUp.GetAwaiter().GetResult() is not { } setUp) return CommandLine.UsageError;
+        _host = setUp;
+        _host.World.MakeCurrent();
+        // The sound device opens on another thread once the window is up; sound joins when it is ready.
+        if (!o.Game.Mute) _audio = AudioStartup.StartInBackground(_host.World, () => new RaylibAudioDevice(), Console.Error);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened: run with --headless to play without a window.");
@@ -134,7 +148,7 @@ internal sealed class WindowRunner : IDisposable
 
     private void Loop(StopSignal stop, ref bool screenshotFailed)
     {
-        var o = _host.Options;
+        var o = _options;
         var world = _host.World;
         var painter = _painter!;
         var input = _input!;
@@ -254,7 +268,7 @@ internal sealed class WindowRunner : IDisposable
     // runs (a size or a frame count on the command line) leave the person's size alone.
     private void RememberSize()
     {
-        var o = _host.Options;
+        var o = _options;
         if (!Raylib.IsWindowReady() || o.Window != null || o.Frames != null) return;
         (int w, int h) size = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowedSize
             : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -270,5 +284,6 @@ internal sealed class WindowRunner : IDisposable
         // A freshly painted atlas is still being stored for the next start; let it finish.
         try { _saving?.Wait(TimeSpan.FromSeconds(5)); }
         catch (AggregateException) { /* the cache is only a shortcut */ }
+        _debugLog?.Dispose();
     }
 }
