@@ -120,47 +120,33 @@ internal sealed class AtlasCache
     /// </summary>
     public bool Save(AtlasImage image)
     {
-        string temp = FilePath + "." + Environment.ProcessId + ".tmp";
-        try
+        return CacheFile.WriteWhole(FilePath, w =>
         {
-            Directory.CreateDirectory(_directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var w = new BinaryWriter(stream, Encoding.UTF8))
+            w.Write(Magic);
+            w.Write(_key.ToByteArray());
+            w.Write(image.Width);
+            w.Write(image.Height);
+            w.Write(image.MipLevels);
+            w.Write(image.Pixels.Length);
+            w.Write(image.Sprites.Count);
+            foreach (var (name, regions) in image.Sprites)
             {
-                w.Write(Magic);
-                w.Write(_key.ToByteArray());
-                w.Write(image.Width);
-                w.Write(image.Height);
-                w.Write(image.MipLevels);
-                w.Write(image.Pixels.Length);
-                w.Write(image.Sprites.Count);
-                foreach (var (name, regions) in image.Sprites)
+                w.Write(name);
+                w.Write(regions.Length);
+                foreach (var g in regions)
                 {
-                    w.Write(name);
-                    w.Write(regions.Length);
-                    foreach (var g in regions)
-                    {
-                        w.Write(g.X); w.Write(g.Y); w.Write(g.Width); w.Write(g.Height);
-                        w.Write(g.Pivot.X); w.Write(g.Pivot.Y); w.Write(g.UnitPixels); w.Write(g.Border); w.Write(g.Page);
-                    }
+                    w.Write(g.X); w.Write(g.Y); w.Write(g.Width); w.Write(g.Height);
+                    w.Write(g.Pivot.X); w.Write(g.Pivot.Y); w.Write(g.UnitPixels); w.Write(g.Border); w.Write(g.Page);
                 }
-                var later = image.Later;
-                w.Write(later?.Width ?? 0);
-                w.Write(later?.Height ?? 0);
-                w.Write(later?.MipLevels ?? 0);
-                w.Write(later?.Pixels.Length ?? 0);
-                w.Write(image.Pixels);
-                if (later != null) w.Write(later.Pixels);
             }
-            File.Move(temp, FilePath, overwrite: true);
-            RemoveOthers();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
-            return false;
-        }
+            var later = image.Later;
+            w.Write(later?.Width ?? 0);
+            w.Write(later?.Height ?? 0);
+            w.Write(later?.MipLevels ?? 0);
+            w.Write(later?.Pixels.Length ?? 0);
+            w.Write(image.Pixels);
+            if (later != null) w.Write(later.Pixels);
+        }, RemoveOthers);
     }
 
     private void RemoveOthers()

@@ -63,30 +63,16 @@ internal sealed class BackdropStore
     public bool Save(int world, int width, int height, RectF part, byte[] pixels)
     {
         string path = FilePath(world, width, height, part);
-        string temp = path + "." + Environment.ProcessId + ".tmp";
-        try
+        return CacheFile.WriteWhole(path, w =>
         {
-            Directory.CreateDirectory(_directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var w = new BinaryWriter(stream, Encoding.UTF8))
-            {
-                w.Write(Magic);
-                w.Write(_key.ToByteArray());
-                w.Write(world);
-                w.Write(width);
-                w.Write(height);
-                w.Write(part.X); w.Write(part.Y); w.Write(part.Width); w.Write(part.Height);
-                w.Write(pixels, 0, width * height * 4);
-            }
-            File.Move(temp, path, overwrite: true);
-            Tidy();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
-            return false;
-        }
+            w.Write(Magic);
+            w.Write(_key.ToByteArray());
+            w.Write(world);
+            w.Write(width);
+            w.Write(height);
+            w.Write(part.X); w.Write(part.Y); w.Write(part.Width); w.Write(part.Height);
+            w.Write(pixels, 0, width * height * 4);
+        }, Tidy);
     }
 
     private void Tidy()
