@@ -52,6 +52,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
     public const int EffectRoom = 24;
 
+    /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
+    public const int HazardEffectRoom = 8;
+
     private readonly List<(Template template, int count)> _jobs = new(16);
     private int _job = -1; // -1: not planned yet
     private int _tables; // play tables readied so far (see PlayTables)
@@ -163,7 +166,16 @@ public sealed class PoolWarmUp : Component
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
         Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
+        foreach (var placed in level.sceneObjects) AddFieldTemplates(placed.Values);
         return true;
+    }
+
+    // The pooled templates a scene object's fields name (a boss's hit effect, a turret's projectile, a puff).
+    private void AddFieldTemplates(Orbwick.Hazards.HazardValues? values)
+    {
+        if (values == null) return;
+        foreach (var field in values.Kind.Fields)
+            if (field.Type == Orbwick.Hazards.HazardFieldType.Template) Add(values.Template(field.Name), HazardEffectRoom);
     }
 
     private void Add(Template? template, int count)
