@@ -126,7 +126,7 @@ public partial class MonoUtils
         var bomb = World.Instantiate(rainBomb, q + RainStart, Quaternion.Identity);
         Sound.instance?.Play(Sound.Others.FireBall, PowerVolume);
         var fall = bomb.GetComponent<RainBombFall>();
-        World.Tweens.MoveTo(bomb, q, RainFallTime, fall == null ? null : fall.Land);
+        World.Tweens.MoveTo(bomb, q, RainFallTime, fall?.LandCallback);
     }
 
     /// <summary>One hammer strike on a chain ball: the figure swings at it and the strike lands 0.4 s later.</summary>

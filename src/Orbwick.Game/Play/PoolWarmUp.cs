@@ -49,6 +49,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of a bomb's and a lightning's burst built ahead (bombs come with the combos and the items on any level).</summary>
     public const int BombRoom = 4;
 
+    /// <summary>Bombs of the rain (and their trails) built ahead: a rain's bombs, two rains at once.</summary>
+    public const int RainRoom = 2 * MonoUtils.RainBombs;
+
     /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
     public const int EffectRoom = 24;
 
@@ -138,7 +141,11 @@ public sealed class PoolWarmUp : Component
             hidden += a.numHidden;
             ghosts += a.numGhost;
             foreach (var t in a.Tokens)
+            {
                 if (t.IceLayer > 0) iced++;
+                if (t.Type == Sphere.Type.Ghost) ghosts++;
+                else if (t.Type == Sphere.Type.Hidden) hidden++;
+            }
         }
         int paths = Math.Max(1, level.numPaths);
         int chain = Math.Min(World.MaxPooledPerTemplate, balls * paths + SpareBalls);
@@ -166,6 +173,8 @@ public sealed class PoolWarmUp : Component
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
         Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
+        Add(PowerTemplates.RainBomb, RainRoom); // the rain of bombs, a booster and an item
+        Add(RainBombFall.TrailTemplate, RainRoom);
         foreach (var placed in level.sceneObjects) AddFieldTemplates(placed.Values);
         return true;
     }

@@ -10,7 +10,14 @@ public static class PowerTemplates
     public const float HammerSize = 1.5f;
 
     /// <summary>A bomb of the rain.</summary>
-    public static readonly Template RainBomb = new("RainBomb", o =>
+    // Pooled: a bomb taken back forgets its last fall (see RainBombFall.ResetForReuse).
+    public static readonly Template RainBomb = new("RainBomb", BuildRainBomb,
+        reuse: static o => o.GetComponent<RainBombFall>()!.ResetForReuse(), restSeconds: RainBombRest, prebuild: BuildRainBomb);
+
+    // Seconds a landed bomb rests before it falls again: longer than a fall, so nothing of its last one still holds it.
+    private const float RainBombRest = 1f;
+
+    private static void BuildRainBomb(SceneObject o)
     {
         o.AddComponent<SpriteRenderer>(r =>
         {
@@ -19,7 +26,7 @@ public static class PowerTemplates
             r.Order = ChainTemplates.EffectOrder;
         });
         o.AddComponent<RainBombFall>();
-    });
+    }
 
     /// <summary>The dust cloud where the hammer strikes (pooled, like the chain's sparks).</summary>
     public static readonly Template Dust = ChainEffects.PooledSparks("HammerDust", DustParticles, "particle", new ParticleBurst

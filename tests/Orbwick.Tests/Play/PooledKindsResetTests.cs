@@ -11,7 +11,7 @@ namespace Orbwick.Tests.Play;
 /// </summary>
 public class PooledKindsResetTests
 {
-    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail" };
+    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -40,6 +40,7 @@ public class PooledKindsResetTests
         "pusher" => (typeof(Pusher), () => new Pusher(), o => ((Pusher)o).ResetForReuse(), new[] { nameof(Pusher.anim1) }),
         "item" => (typeof(Item), () => new Item(), o => ((Item)o).ResetForReuse(), new[] { nameof(Item.pickUpBurst), "_destroy" }),
         "trail" => (typeof(TrailEmitter), () => new FuseSparks(), o => ((TrailEmitter)o).ResetForReuse(), Array.Empty<string>()),
+        "rain bomb" => (typeof(RainBombFall), () => new RainBombFall(), o => ((RainBombFall)o).ResetForReuse(), Array.Empty<string>()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -31,11 +31,11 @@ public static class BossEffects
     }
 
     /// <summary>The flash where the laser leaves the boss.</summary>
-    public static readonly Template LaserFlash = new("LaserFlash", o => Emitter(o, 30, new ParticleBurst
+    public static readonly Template LaserFlash = ChainEffects.PooledSparks("LaserFlash", 30, "particle", new ParticleBurst
     {
         SpeedMin = 0.5f, SpeedMax = 2.5f, LifeMin = 0.3f, LifeMax = 0.7f, SizeMin = 0.12f, SizeMax = 0.26f,
         EndSizeScale = 0.2f, Drag = 2f, StartColor = new Rgba(255, 120, 255), EndColor = new Rgba(120, 40, 255, 0), Radius = 0.15f,
-    }).Burst(30));
+    }, static e => e.Burst(30));
 
     /// <summary>Radius of the seeker's trigger.</summary>
     public const float SeekerRadius = 0.18f;
