@@ -173,6 +173,8 @@ public sealed class PoolWarmUp : Component
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
         Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
+        Add(res.hammer, ItemRoom); // the hammer figure and its strike
+        Add(res.cubehammer, ItemRoom);
         Add(PowerTemplates.RainBomb, RainRoom); // the rain of bombs, a booster and an item
         Add(RainBombFall.TrailTemplate, RainRoom);
         foreach (var placed in level.sceneObjects) AddFieldTemplates(placed.Values);

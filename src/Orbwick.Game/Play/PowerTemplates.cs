@@ -39,7 +39,11 @@ public static class PowerTemplates
     private const int DustParticles = 26;
 
     /// <summary>The hammer figure: the picture's head lies on the object's position, so it turns about the target.</summary>
-    public static readonly Template Hammer = new("Hammer", o =>
+    // Pooled: a figure taken back starts its swing again (see HammerSwing.ResetForReuse).
+    public static readonly Template Hammer = new("Hammer", BuildHammer,
+        reuse: static o => o.GetComponent<HammerSwing>()!.ResetForReuse(), prebuild: BuildHammer);
+
+    private static void BuildHammer(SceneObject o)
     {
         var picture = o.World.Create("Picture", o.Transform);
         // The handle points up and to the right of the head.
@@ -51,15 +55,19 @@ public static class PowerTemplates
             r.Order = ChainTemplates.EffectOrder + 1;
         });
         o.AddComponent<HammerSwing>(h => h.dust = Dust);
-    });
+    }
 
     /// <summary>The strike: tagged "bua", it removes the chain ball it touches, once.</summary>
-    public static readonly Template Strike = new("CubeHammer", o =>
+    // Pooled: a strike taken back has its trigger on again (its last life turned it off once it struck).
+    public static readonly Template Strike = new("CubeHammer", BuildStrike,
+        reuse: static o => o.GetComponent<Collider>()!.Enabled = true, prebuild: BuildStrike);
+
+    private static void BuildStrike(SceneObject o)
     {
         o.Tag = Sphere.Tags.Bua;
         o.AddComponent<CircleCollider>(c => c.Radius = StrikeRadius);
         o.AddComponent<HammerStrike>();
-    });
+    }
 
     /// <summary>Fills the power and item templates of <paramref name="m"/>.</summary>
     public static void Fill(MonoUtils m)
