@@ -49,6 +49,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of a bomb's and a lightning's burst built ahead (bombs come with the combos and the items on any level).</summary>
     public const int BombRoom = 4;
 
+    // Every booster whose stock a spend writes: the rain of bombs and the buttons' ones.
+    private static readonly int[] AllBoosters = { Booster.RainOfBombs, Booster.Bomb, Booster.MultiColor, Booster.Color, Booster.Backward, Booster.Hammer };
+
     /// <summary>Bombs of the rain (and their trails) built ahead: a rain's bombs, two rains at once.</summary>
     public const int RainRoom = 2 * MonoUtils.RainBombs;
 
@@ -104,6 +107,7 @@ public sealed class PoolWarmUp : Component
             _ = MainController.log; // the play log's writer, made on first use
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
+            Orbwick.Meta.Progress.PreparedStockWrites.Current.Prepare(AllBoosters);
             _job = 0;
             return;
         }
