@@ -51,6 +51,7 @@ public class PooledKindsResetTests
         if (t == typeof(int)) return (int)value! + 7;
         if (t == typeof(float)) return float.IsFinite((float)value!) ? (float)value! + 7 : 7f;
         if (t == typeof(Vector3)) return (Vector3)value! + new Vector3(1, 2, 3);
+        if (t == typeof(Vector2)) return (Vector2)value! + new Vector2(1, 2);
         if (t.IsEnum) return Enum.ToObject(t, Convert.ToInt32(value) + 1);
         if (t == typeof(string)) return value + "x";
         return RuntimeHelpers.GetUninitializedObject(t);
