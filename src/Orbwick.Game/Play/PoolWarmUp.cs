@@ -58,6 +58,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
     public const int EffectRoom = 24;
 
+    /// <summary>Smokes over a hole at once (a thick smoke is two) built ahead for each hole.</summary>
+    public const int SmokeRoom = 2;
+
     /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
     public const int HazardEffectRoom = 8;
 
@@ -181,7 +184,13 @@ public sealed class PoolWarmUp : Component
         Add(res.cubehammer, ItemRoom);
         Add(PowerTemplates.RainBomb, RainRoom); // the rain of bombs, a booster and an item
         Add(RainBombFall.TrailTemplate, RainRoom);
-        foreach (var placed in level.sceneObjects) AddFieldTemplates(placed.Values);
+        int holes = 0;
+        foreach (var placed in level.sceneObjects)
+        {
+            AddFieldTemplates(placed.Values);
+            if (placed.Values?.Kind.Name == nameof(Orbwick.Hazards.Obstacles.hangRuvo)) holes++;
+        }
+        if (holes > 0) Add(Orbwick.Hazards.Obstacles.ObstacleTemplates.HoleSmoke, holes * SmokeRoom);
         return true;
     }
 

@@ -28,7 +28,14 @@ public static class ObstacleTemplates
     public static readonly Template[] Named = { SlidingBarrier, SlidingBombBarrier, DriftBarrier, PopUpBarrier };
 
     /// <summary>The smoke over a hole the chain comes near: a slow column of grey puffs.</summary>
-    public static readonly Template HoleSmoke = new("HoleSmoke", o =>
+    // Pooled: a smoke taken back starts empty and puffs at once, as a new one does.
+    public static readonly Template HoleSmoke = new("HoleSmoke", o => BuildSmoke(o), reuse: static o =>
+    {
+        o.GetComponent<ParticleEmitter>()!.Restart();
+        o.GetComponent<HoleSmokePuffs>()!.ResetForReuse();
+    }, prebuild: o => BuildSmoke(o).MakeRoom());
+
+    private static ParticleEmitter BuildSmoke(SceneObject o)
     {
         var e = o.AddComponent<ParticleEmitter>(e =>
         {
@@ -42,8 +49,9 @@ public static class ObstacleTemplates
                 StartColor = new Rgba(120, 110, 110, 170), EndColor = new Rgba(70, 64, 64, 0), Radius = 0.15f,
             };
         });
-        o.AddComponent<Puffs>(p => p.emitter = e);
-    });
+        o.AddComponent<HoleSmokePuffs>(p => p.emitter = e);
+        return e;
+    }
 
     /// <summary>Makes <paramref name="o"/> a block of barrier showing <paramref name="picture"/>.</summary>
     public static void Block(SceneObject o, string picture)
@@ -84,18 +92,4 @@ public static class ObstacleTemplates
         Block(o, picture);
         o.AddComponent<T>();
     });
-
-    // Keeps a smoke emitter puffing while it lives.
-    private sealed class Puffs : Component
-    {
-        public ParticleEmitter emitter = null!;
-        private float _next;
-
-        protected override void OnUpdate()
-        {
-            if (World.Time.TimeF < _next) return;
-            _next = World.Time.TimeF + 0.12f;
-            emitter.Burst(1);
-        }
-    }
 }
