@@ -11,7 +11,7 @@ namespace Orbwick.Tests.Play;
 /// </summary>
 public class PooledKindsResetTests
 {
-    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke" };
+    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke", "sliding barrier" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -43,6 +43,8 @@ public class PooledKindsResetTests
         "hammer" => (typeof(HammerSwing), () => new HammerSwing(), o => ((HammerSwing)o).ResetForReuse(), new[] { nameof(HammerSwing.dust) }),
         "hole smoke" => (typeof(Orbwick.Hazards.Obstacles.HoleSmokePuffs), () => new Orbwick.Hazards.Obstacles.HoleSmokePuffs(),
             o => ((Orbwick.Hazards.Obstacles.HoleSmokePuffs)o).ResetForReuse(), new[] { nameof(Orbwick.Hazards.Obstacles.HoleSmokePuffs.emitter) }),
+        "sliding barrier" => (typeof(Orbwick.Hazards.Obstacles.SlidingBarrier), () => new Orbwick.Hazards.Obstacles.ConChanRuvoBosss(),
+            o => ((Orbwick.Hazards.Obstacles.SlidingBarrier)o).ResetForReuse(), Array.Empty<string>()),
         "rain bomb" => (typeof(RainBombFall), () => new RainBombFall(), o => ((RainBombFall)o).ResetForReuse(), Array.Empty<string>()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };

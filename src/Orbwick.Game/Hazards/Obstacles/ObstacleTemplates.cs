@@ -22,7 +22,13 @@ public static class ObstacleTemplates
     public static readonly Template DriftBarrier = Sliding<ConChanRuvoDiNgang>("DriftBarrier", "barrier-drift");
 
     /// <summary>A barrier block that stands where it is copied (the default of the pop-up spawner).</summary>
-    public static readonly Template PopUpBarrier = new("PopUpBarrier", o => Block(o, "barrier-popup"));
+    // Pooled: nothing of a standing block changes in its life.
+    public static readonly Template PopUpBarrier = new("PopUpBarrier", o => Block(o, "barrier-popup"),
+        reuse: static _ => { }, restSeconds: BarrierRest, prebuild: o => Block(o, "barrier-popup"));
+
+    // Seconds a removed barrier rests before it is copied again, so that what still holds it from its last life
+    // (a spawner's latest barrier, the bot's aim) sees it gone first.
+    private const float BarrierRest = 1f;
 
     /// <summary>Every named template, for the registry.</summary>
     public static readonly Template[] Named = { SlidingBarrier, SlidingBombBarrier, DriftBarrier, PopUpBarrier };
@@ -79,7 +85,15 @@ public static class ObstacleTemplates
         return wall;
     }
 
-    private static Template Sliding<T>(string name, string picture) where T : SlidingBarrier, new() => new(name, o =>
+    // Pooled: a barrier taken back forgets the speed of its last slide (see SlidingBarrier.ResetForReuse).
+    private static Template Sliding<T>(string name, string picture) where T : SlidingBarrier, new()
+    {
+        void Build(SceneObject o) => BuildSliding<T>(o, picture);
+        return new Template(name, Build, reuse: static o => o.GetComponent<SlidingBarrier>()!.ResetForReuse(),
+            restSeconds: BarrierRest, prebuild: Build);
+    }
+
+    private static void BuildSliding<T>(SceneObject o, string picture) where T : SlidingBarrier, new()
     {
         var streak = o.World.Create("Streak", o.Transform);
         streak.Transform.LocalPosition = new Vector3(-BlockSize.X * 0.75f, 0, 0.01f);
@@ -91,5 +105,5 @@ public static class ObstacleTemplates
         });
         Block(o, picture);
         o.AddComponent<T>();
-    });
+    }
 }
