@@ -20,7 +20,7 @@ public static class PlayTables
         typeof(ChainListener), typeof(ComboSteps), typeof(Compliment), typeof(ItemCoin), typeof(ItemDrop), typeof(ItemTemplates),
         typeof(ScoreTable), typeof(PowerTemplates), typeof(RainBombFall), typeof(GameHud), typeof(FooterBooster), typeof(BallIntros),
         typeof(ChainEffects), typeof(ChainTemplates), typeof(Sphere), typeof(SphereController), typeof(Utils), typeof(FlameTrail),
-        typeof(FuseSparks), typeof(TraceTrail), typeof(LogLine), typeof(LaterRemovals), typeof(NumberTexts),
+        typeof(FuseSparks), typeof(TraceTrail), typeof(LogLine), typeof(LaterRemovals), typeof(NumberTexts), typeof(CannonAnimations),
         typeof(BombTime), typeof(CountdownDisplay), typeof(CountdownTemplates), typeof(RubyBombLook), typeof(ObstacleTemplates),
         typeof(ProjectileTemplates), typeof(TurretKinds), typeof(BossEffects), typeof(BossLook), typeof(BossTips), typeof(BossKinds),
         typeof(ThunderCharge),

@@ -191,6 +191,12 @@ public sealed class PoolWarmUp : Component
             if (placed.Values?.Kind.Name == nameof(Orbwick.Hazards.Obstacles.hangRuvo)) holes++;
         }
         if (holes > 0) Add(Orbwick.Hazards.Obstacles.ObstacleTemplates.HoleSmoke, holes * SmokeRoom);
+        if (level.sceneObjects.Count > 0)
+        {
+            // What a projectile leaves on the launcher it hits (the projectiles are named by the fields, their effects are not).
+            Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.IceBurst, HazardEffectRoom / 2);
+            Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.LockSparks, HazardEffectRoom / 2);
+        }
         return true;
     }
 
