@@ -14,8 +14,13 @@ internal sealed class DebugLog : TextWriter
     public const string FileName = "debug.log";
     private readonly string _path;
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private FileStream? _file;
     private bool _failed;
+    // The encoding's state and buffers are made with the log, so that its first line in play (the file made
+    // then) allocates little more than the file's handle.
+    private readonly Encoder _encoder = new UTF8Encoding(false).GetEncoder();
+    private readonly byte[] _bytes = new byte[512];
+    private readonly char[] _one = new char[1];
 
     public DebugLog(string path) => _path = path;
 
@@ -41,21 +46,31 @@ internal sealed class DebugLog : TextWriter
     {
         lock (_gate)
         {
-            if (Open() is not { } file) return;
-            try { file.Write(value); }
-            catch (IOException) { _failed = true; }
+            _one[0] = value;
+            WriteChars(_one);
         }
     }
 
     public override void Write(string? value)
     {
         if (string.IsNullOrEmpty(value)) return;
-        lock (_gate)
+        lock (_gate) WriteChars(value);
+    }
+
+    // Encodes the characters through the kept buffer straight to the file (unbuffered: every write is on disk).
+    private void WriteChars(ReadOnlySpan<char> chars)
+    {
+        if (Open() is not { } file) return;
+        try
         {
-            if (Open() is not { } file) return;
-            try { file.Write(value); }
-            catch (IOException) { _failed = true; }
+            while (!chars.IsEmpty)
+            {
+                _encoder.Convert(chars, _bytes, flush: false, out int used, out int written, out _);
+                file.Write(_bytes, 0, written);
+                chars = chars[used..];
+            }
         }
+        catch (IOException) { _failed = true; }
     }
 
     public override void WriteLine() => Write(Environment.NewLine);
@@ -69,13 +84,13 @@ internal sealed class DebugLog : TextWriter
         }
     }
 
-    private StreamWriter? Open()
+    private FileStream? Open()
     {
         if (_file != null || _failed) return _file;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            _file = new StreamWriter(_path, append: false, new UTF8Encoding(false)) { AutoFlush = true };
+            _file = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -38,12 +38,15 @@ public partial class SphereController
         StartRoutine(run);
     }
 
-    private readonly Stack<BonusRun> _idleBonusRuns = new(1);
+    private readonly Stack<BonusRun> _idleBonusRuns = new(BonusRoom);
+
+    // End-of-path bonuses made ready: a path can be emptied more than once, and a bonus stopped early is not given back.
+    private const int BonusRoom = 2;
 
     /// <summary>Makes the end-of-path bonus's routine ready, with room for a long path's pop-ups, so that the bonus allocates nothing.</summary>
     public void ReserveBonus()
     {
-        if (_idleBonusRuns.Count == 0) _idleBonusRuns.Push(new BonusRun(this));
+        while (_idleBonusRuns.Count < BonusRoom) _idleBonusRuns.Push(new BonusRun(this));
     }
 
     // The pop-ups of one end-of-path bonus, BONUS_INTERVAL apart, as a routine kept for reuse (one stopped

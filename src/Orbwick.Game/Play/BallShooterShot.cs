@@ -106,5 +106,5 @@ public partial class BallShooter
     public static string ShotAnimationName(int skin) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "ban{0}", skin);
 
     /// <summary>The idle animation of a launcher look.</summary>
-    public static string IdleAnimationName(int skin) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "idle{0}", skin);
+    public static string IdleAnimationName(int skin) => CannonAnimations.Idle(skin);
 }

@@ -31,7 +31,7 @@ public class BoosterNumber : Component
     public void UpdateUI()
     {
         number = Utils.GetBoosterNumber(boosterID);
-        if (_text != null) _text.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_text != null) _text.Text = NumberTexts.Of(number);
     }
 
     /// <summary>The stock of <paramref name="id"/> changed: shown again when it is this label's.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Linq;
 
 namespace Orbwick.Play;
 
@@ -31,5 +32,23 @@ public static class CannonAnimations
         }
     }
 
-    private static string Name(string format, int look) => string.Format(CultureInfo.InvariantCulture, format, look);
+    /// <summary>Looks whose names are made once (every look the launcher has); another look's name is made when asked for.</summary>
+    public const int KeptLooks = 8;
+
+    /// <summary>The idle animation of a look.</summary>
+    public static string Idle(int look) => Name("idle{0}", look);
+
+    // The names of the kept looks, by format, so that a hit on the launcher in play builds no name.
+    private static readonly string[] Formats = { "begin{0}", "dongbang{0}", "cantshoot{0}", "idle{0}" };
+    private static readonly string[][] Kept = Formats.Select(f => Enumerable.Range(0, KeptLooks).Select(l => Format(f, l)).ToArray()).ToArray();
+
+    private static string Name(string format, int look)
+    {
+        if (look >= 0 && look < KeptLooks)
+            for (int i = 0; i < Formats.Length; i++)
+                if (ReferenceEquals(Formats[i], format)) return Kept[i][look];
+        return Format(format, look);
+    }
+
+    private static string Format(string format, int look) => string.Format(CultureInfo.InvariantCulture, format, look);
 }

@@ -66,6 +66,15 @@ public class HammerSwing : Component
     /// <inheritdoc/>
     protected override void OnDestroyed() => StopShake();
 
+    /// <summary>Forgets the last swing (a pooled figure swings anew when it is taken back).</summary>
+    public void ResetForReuse()
+    {
+        _start = -1;
+        _struck = false;
+        _shaking = false;
+        _viewCentre = default;
+    }
+
     private void StopShake()
     {
         if (!_shaking) return;

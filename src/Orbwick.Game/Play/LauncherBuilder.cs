@@ -28,7 +28,7 @@ public static class LauncherBuilder
     public const float IdleAnimationTime = 1.6f;
 
     // Launcher looks given animation lengths; a look beyond them plays with the engine's default length.
-    private const int Looks = 8;
+    private const int Looks = CannonAnimations.KeptLooks;
 
     /// <summary>Creates the launcher with its body at <paramref name="position"/> and returns it.</summary>
     public static BallShooter Create(World world, Vector3 position)

@@ -28,6 +28,15 @@ public static class LogLine
         log.WriteLine();
     }
 
+    /// <summary>Writes <paramref name="first"/>, a space, <paramref name="second"/> and a line end.</summary>
+    public static void Write(TextWriter log, int first, int second)
+    {
+        Span<char> buffer = stackalloc char[16];
+        if (first.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture)) WriteChars(log, buffer[..n]);
+        else log.Write(first.ToString(CultureInfo.InvariantCulture));
+        Write(log, " ", second);
+    }
+
     /// <summary>Writes "( x; y )" and a line end.</summary>
     public static void WritePoint(TextWriter log, float x, float y)
     {

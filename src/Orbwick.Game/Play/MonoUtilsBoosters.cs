@@ -42,6 +42,7 @@ public partial class MonoUtils
     private static readonly Wait Tick = Wait.ForSeconds(0.1f);
     private static readonly Wait Gap = Wait.ForSeconds(RainGap);
     private readonly List<Vector3> _positions = new();
+    private readonly HammerBlows _blows = new();
 
     /// <summary>Number of balls on all chains.</summary>
     public static int GetTotalBalls()
@@ -126,7 +127,7 @@ public partial class MonoUtils
         var bomb = World.Instantiate(rainBomb, q + RainStart, Quaternion.Identity);
         Sound.instance?.Play(Sound.Others.FireBall, PowerVolume);
         var fall = bomb.GetComponent<RainBombFall>();
-        World.Tweens.MoveTo(bomb, q, RainFallTime, fall == null ? null : fall.Land);
+        World.Tweens.MoveTo(bomb, q, RainFallTime, fall?.LandCallback);
     }
 
     /// <summary>One hammer strike on a chain ball: the figure swings at it and the strike lands 0.4 s later.</summary>
@@ -134,10 +135,7 @@ public partial class MonoUtils
     {
         if (ChooseTarget(GetPositions(), ItemRandom.Of(World)) is not Vector3 q) yield break;
         if (hammer != null) World.Destroy(World.Instantiate(hammer, q, Quaternion.Identity), HammerLife);
-        Timer.Schedule(this, StrikeDelay, () =>
-        {
-            if (cubehammer != null) World.Destroy(World.Instantiate(cubehammer, q, Quaternion.Identity), StrikeLife);
-        });
+        _blows.Schedule(this, q);
         Sound.instance?.Play(Sound.Others.FireBall, PowerVolume);
         yield return Tick;
     }

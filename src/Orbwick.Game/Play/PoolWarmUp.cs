@@ -49,8 +49,20 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of a bomb's and a lightning's burst built ahead (bombs come with the combos and the items on any level).</summary>
     public const int BombRoom = 4;
 
+    // Every booster whose stock a spend writes: the rain of bombs and the buttons' ones.
+    private static readonly int[] AllBoosters = { Booster.RainOfBombs, Booster.Bomb, Booster.MultiColor, Booster.Color, Booster.Backward, Booster.Hammer };
+
+    /// <summary>Bombs of the rain (and their trails) built ahead: a rain's bombs, two rains at once.</summary>
+    public const int RainRoom = 2 * MonoUtils.RainBombs;
+
     /// <summary>Copies of each rarer effect built ahead when the level has what makes it.</summary>
     public const int EffectRoom = 24;
+
+    /// <summary>Smokes over a hole at once (a thick smoke is two) built ahead for each hole.</summary>
+    public const int SmokeRoom = 2;
+
+    /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
+    public const int HazardEffectRoom = 8;
 
     private readonly List<(Template template, int count)> _jobs = new(16);
     private int _job = -1; // -1: not planned yet
@@ -98,6 +110,7 @@ public sealed class PoolWarmUp : Component
             _ = MainController.log; // the play log's writer, made on first use
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
+            Orbwick.Meta.Progress.PreparedStockWrites.Current.Prepare(AllBoosters);
             _job = 0;
             return;
         }
@@ -135,7 +148,11 @@ public sealed class PoolWarmUp : Component
             hidden += a.numHidden;
             ghosts += a.numGhost;
             foreach (var t in a.Tokens)
+            {
                 if (t.IceLayer > 0) iced++;
+                if (t.Type == Sphere.Type.Ghost) ghosts++;
+                else if (t.Type == Sphere.Type.Hidden) hidden++;
+            }
         }
         int paths = Math.Max(1, level.numPaths);
         int chain = Math.Min(World.MaxPooledPerTemplate, balls * paths + SpareBalls);
@@ -163,7 +180,32 @@ public sealed class PoolWarmUp : Component
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
         Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
+        Add(res.hammer, ItemRoom); // the hammer figure and its strike
+        Add(res.cubehammer, ItemRoom);
+        Add(PowerTemplates.RainBomb, RainRoom); // the rain of bombs, a booster and an item
+        Add(RainBombFall.TrailTemplate, RainRoom);
+        int holes = 0;
+        foreach (var placed in level.sceneObjects)
+        {
+            AddFieldTemplates(placed.Values);
+            if (placed.Values?.Kind.Name == nameof(Orbwick.Hazards.Obstacles.hangRuvo)) holes++;
+        }
+        if (holes > 0) Add(Orbwick.Hazards.Obstacles.ObstacleTemplates.HoleSmoke, holes * SmokeRoom);
+        if (level.sceneObjects.Count > 0)
+        {
+            // What a projectile leaves on the launcher it hits (the projectiles are named by the fields, their effects are not).
+            Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.IceBurst, HazardEffectRoom / 2);
+            Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.LockSparks, HazardEffectRoom / 2);
+        }
         return true;
+    }
+
+    // The pooled templates a scene object's fields name (a boss's hit effect, a turret's projectile, a puff).
+    private void AddFieldTemplates(Orbwick.Hazards.HazardValues? values)
+    {
+        if (values == null) return;
+        foreach (var field in values.Kind.Fields)
+            if (field.Type == Orbwick.Hazards.HazardFieldType.Template) Add(values.Template(field.Name), HazardEffectRoom);
     }
 
     private void Add(Template? template, int count)

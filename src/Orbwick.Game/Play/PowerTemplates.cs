@@ -10,7 +10,14 @@ public static class PowerTemplates
     public const float HammerSize = 1.5f;
 
     /// <summary>A bomb of the rain.</summary>
-    public static readonly Template RainBomb = new("RainBomb", o =>
+    // Pooled: a bomb taken back forgets its last fall (see RainBombFall.ResetForReuse).
+    public static readonly Template RainBomb = new("RainBomb", BuildRainBomb,
+        reuse: static o => o.GetComponent<RainBombFall>()!.ResetForReuse(), restSeconds: RainBombRest, prebuild: BuildRainBomb);
+
+    // Seconds a landed bomb rests before it falls again: longer than a fall, so nothing of its last one still holds it.
+    private const float RainBombRest = 1f;
+
+    private static void BuildRainBomb(SceneObject o)
     {
         o.AddComponent<SpriteRenderer>(r =>
         {
@@ -19,7 +26,7 @@ public static class PowerTemplates
             r.Order = ChainTemplates.EffectOrder;
         });
         o.AddComponent<RainBombFall>();
-    });
+    }
 
     /// <summary>The dust cloud where the hammer strikes (pooled, like the chain's sparks).</summary>
     public static readonly Template Dust = ChainEffects.PooledSparks("HammerDust", DustParticles, "particle", new ParticleBurst
@@ -32,7 +39,11 @@ public static class PowerTemplates
     private const int DustParticles = 26;
 
     /// <summary>The hammer figure: the picture's head lies on the object's position, so it turns about the target.</summary>
-    public static readonly Template Hammer = new("Hammer", o =>
+    // Pooled: a figure taken back starts its swing again (see HammerSwing.ResetForReuse).
+    public static readonly Template Hammer = new("Hammer", BuildHammer,
+        reuse: static o => o.GetComponent<HammerSwing>()!.ResetForReuse(), prebuild: BuildHammer);
+
+    private static void BuildHammer(SceneObject o)
     {
         var picture = o.World.Create("Picture", o.Transform);
         // The handle points up and to the right of the head.
@@ -44,15 +55,19 @@ public static class PowerTemplates
             r.Order = ChainTemplates.EffectOrder + 1;
         });
         o.AddComponent<HammerSwing>(h => h.dust = Dust);
-    });
+    }
 
     /// <summary>The strike: tagged "bua", it removes the chain ball it touches, once.</summary>
-    public static readonly Template Strike = new("CubeHammer", o =>
+    // Pooled: a strike taken back has its trigger on again (its last life turned it off once it struck).
+    public static readonly Template Strike = new("CubeHammer", BuildStrike,
+        reuse: static o => o.GetComponent<Collider>()!.Enabled = true, prebuild: BuildStrike);
+
+    private static void BuildStrike(SceneObject o)
     {
         o.Tag = Sphere.Tags.Bua;
         o.AddComponent<CircleCollider>(c => c.Radius = StrikeRadius);
         o.AddComponent<HammerStrike>();
-    });
+    }
 
     /// <summary>Fills the power and item templates of <paramref name="m"/>.</summary>
     public static void Fill(MonoUtils m)

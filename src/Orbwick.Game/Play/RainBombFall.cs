@@ -20,20 +20,36 @@ public class RainBombFall : Component
         StartColor = new Rgba(255, 214, 120, 220), EndColor = new Rgba(90, 80, 80, 0),
     };
 
+    /// <summary>The trail's own object: a pooled emitter that stays where its particles were thrown (a reused one starts empty).</summary>
+    public static readonly Template TrailTemplate = new("RainBombTrail", o => BuildTrail(o),
+        reuse: static o => o.GetComponent<ParticleEmitter>()!.Restart(), prebuild: o => BuildTrail(o).MakeRoom());
+
     private ParticleEmitter? _trail;
     private bool _landed;
 
-    /// <inheritdoc/>
-    protected override void OnFirstFrame()
-    {
-        var o = World.Create("RainBombTrail");
-        _trail = o.AddComponent<ParticleEmitter>(e =>
+    /// <summary>The landing, made once: the fall's tween calls it at its end.</summary>
+    public readonly Action LandCallback;
+
+    /// <summary>Makes the landing's callback.</summary>
+    public RainBombFall() => LandCallback = Land;
+
+    private static ParticleEmitter BuildTrail(SceneObject o) =>
+        o.AddComponent<ParticleEmitter>(e =>
         {
             e.Sprite = "particle";
             e.Order = ChainTemplates.EffectOrder;
             e.Capacity = 80;
         });
+
+    /// <summary>Forgets the trail and the landing of the bomb's last life (a pooled bomb makes a new trail when it falls again).</summary>
+    public void ResetForReuse()
+    {
+        _trail = null;
+        _landed = false;
     }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => _trail = World.Instantiate(TrailTemplate).GetComponent<ParticleEmitter>();
 
     /// <inheritdoc/>
     protected override void OnUpdate()

@@ -11,7 +11,7 @@ namespace Orbwick.Tests.Play;
 /// </summary>
 public class PooledKindsResetTests
 {
-    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail" };
+    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke", "sliding barrier" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -34,12 +34,18 @@ public class PooledKindsResetTests
 
     // The kind, a new one, its reset, and the fields it keeps: a pusher its moving animation (a component of its
     // own tree, restarted by its template), an item its pick-up burst and its removal callback (the same for
-    // every life).
+    // every life), the hammer figure its dust and a hole's smoke its emitter (set by their templates).
     private static (Type type, Func<object> make, Action<object> reset, string[] kept) Of(string kind) => kind switch
     {
         "pusher" => (typeof(Pusher), () => new Pusher(), o => ((Pusher)o).ResetForReuse(), new[] { nameof(Pusher.anim1) }),
         "item" => (typeof(Item), () => new Item(), o => ((Item)o).ResetForReuse(), new[] { nameof(Item.pickUpBurst), "_destroy" }),
         "trail" => (typeof(TrailEmitter), () => new FuseSparks(), o => ((TrailEmitter)o).ResetForReuse(), Array.Empty<string>()),
+        "hammer" => (typeof(HammerSwing), () => new HammerSwing(), o => ((HammerSwing)o).ResetForReuse(), new[] { nameof(HammerSwing.dust) }),
+        "hole smoke" => (typeof(Orbwick.Hazards.Obstacles.HoleSmokePuffs), () => new Orbwick.Hazards.Obstacles.HoleSmokePuffs(),
+            o => ((Orbwick.Hazards.Obstacles.HoleSmokePuffs)o).ResetForReuse(), new[] { nameof(Orbwick.Hazards.Obstacles.HoleSmokePuffs.emitter) }),
+        "sliding barrier" => (typeof(Orbwick.Hazards.Obstacles.SlidingBarrier), () => new Orbwick.Hazards.Obstacles.ConChanRuvoBosss(),
+            o => ((Orbwick.Hazards.Obstacles.SlidingBarrier)o).ResetForReuse(), Array.Empty<string>()),
+        "rain bomb" => (typeof(RainBombFall), () => new RainBombFall(), o => ((RainBombFall)o).ResetForReuse(), Array.Empty<string>()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -49,6 +55,7 @@ public class PooledKindsResetTests
         if (t == typeof(int)) return (int)value! + 7;
         if (t == typeof(float)) return float.IsFinite((float)value!) ? (float)value! + 7 : 7f;
         if (t == typeof(Vector3)) return (Vector3)value! + new Vector3(1, 2, 3);
+        if (t == typeof(Vector2)) return (Vector2)value! + new Vector2(1, 2);
         if (t.IsEnum) return Enum.ToObject(t, Convert.ToInt32(value) + 1);
         if (t == typeof(string)) return value + "x";
         return RuntimeHelpers.GetUninitializedObject(t);

@@ -4,27 +4,38 @@ namespace Orbwick.Hazards.Bosses;
 public static class BossEffects
 {
     /// <summary>A boss being hit: orange sparks and a puff of smoke.</summary>
-    public static readonly Template Hit = new("BossHit", o =>
+    // Pooled: the emitter is built once; each life throws the sparks and the smoke again.
+    public static readonly Template Hit = new("BossHit", o => ThrowHit(BuildHit(o)), reuse: o =>
     {
-        var e = Emitter(o, 40, new ParticleBurst
-        {
-            SpeedMin = 1.5f, SpeedMax = 3.2f, LifeMin = 0.3f, LifeMax = 0.55f, SizeMin = 0.1f, SizeMax = 0.2f,
-            EndSizeScale = 0.3f, Drag = 3f, StartColor = new Rgba(255, 230, 140), EndColor = new Rgba(240, 80, 30, 0), Radius = 0.2f,
-        });
-        e.Burst(26);
-        e.Burst(10, new ParticleBurst
-        {
-            SpeedMin = 0.2f, SpeedMax = 0.8f, LifeMin = 0.5f, LifeMax = 0.9f, SizeMin = 0.25f, SizeMax = 0.4f,
-            EndSizeScale = 1.5f, Drag = 2f, StartColor = new Rgba(120, 110, 110, 150), EndColor = new Rgba(50, 50, 50, 0), Radius = 0.3f,
-        });
+        var e = o.GetComponent<ParticleEmitter>()!;
+        e.Restart();
+        ThrowHit(e);
+    }, prebuild: o => BuildHit(o).MakeRoom());
+
+    private static readonly ParticleBurst HitSmoke = new()
+    {
+        SpeedMin = 0.2f, SpeedMax = 0.8f, LifeMin = 0.5f, LifeMax = 0.9f, SizeMin = 0.25f, SizeMax = 0.4f,
+        EndSizeScale = 1.5f, Drag = 2f, StartColor = new Rgba(120, 110, 110, 150), EndColor = new Rgba(50, 50, 50, 0), Radius = 0.3f,
+    };
+
+    private static ParticleEmitter BuildHit(SceneObject o) => Emitter(o, 40, new ParticleBurst
+    {
+        SpeedMin = 1.5f, SpeedMax = 3.2f, LifeMin = 0.3f, LifeMax = 0.55f, SizeMin = 0.1f, SizeMax = 0.2f,
+        EndSizeScale = 0.3f, Drag = 3f, StartColor = new Rgba(255, 230, 140), EndColor = new Rgba(240, 80, 30, 0), Radius = 0.2f,
     });
 
+    private static void ThrowHit(ParticleEmitter e)
+    {
+        e.Burst(26);
+        e.Burst(10, HitSmoke);
+    }
+
     /// <summary>The flash where the laser leaves the boss.</summary>
-    public static readonly Template LaserFlash = new("LaserFlash", o => Emitter(o, 30, new ParticleBurst
+    public static readonly Template LaserFlash = ChainEffects.PooledSparks("LaserFlash", 30, "particle", new ParticleBurst
     {
         SpeedMin = 0.5f, SpeedMax = 2.5f, LifeMin = 0.3f, LifeMax = 0.7f, SizeMin = 0.12f, SizeMax = 0.26f,
         EndSizeScale = 0.2f, Drag = 2f, StartColor = new Rgba(255, 120, 255), EndColor = new Rgba(120, 40, 255, 0), Radius = 0.15f,
-    }).Burst(30));
+    }, static e => e.Burst(30));
 
     /// <summary>Radius of the seeker's trigger.</summary>
     public const float SeekerRadius = 0.18f;

@@ -42,7 +42,7 @@ public abstract class BossHealthBar : Component
     protected override void OnUpdate()
     {
         Refresh();
-        if (Logs && Manager != null) BossSteps.Log("lifeee " + BossSteps.Show(hearthValue));
+        if (Logs && Manager != null) LogLine.Write(MainController.log, "lifeee ", hearthValue);
     }
 
     private void Refresh()

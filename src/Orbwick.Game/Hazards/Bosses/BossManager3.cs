@@ -10,7 +10,7 @@ public sealed class BossManager3 : CounterBossManager
     protected override int Counter { get => Sphere.a; set => Sphere.a = value; }
 
     /// <inheritdoc/>
-    protected override void LogHit(int counter) => BossSteps.Log(counter.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + lives.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected override void LogHit(int counter) => LogLine.Write(MainController.log, counter, lives);
 
     /// <inheritdoc/>
     protected override void Publish() => World.Services.Set(this);

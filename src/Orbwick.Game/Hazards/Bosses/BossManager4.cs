@@ -13,7 +13,7 @@ public sealed class BossManager4 : CounterBossManager
     protected override int HitTrack => 0;
 
     /// <inheritdoc/>
-    protected override void LogHit(int counter) => BossSteps.Log(counter.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + lives.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected override void LogHit(int counter) => LogLine.Write(MainController.log, counter, lives);
 
     /// <inheritdoc/>
     protected override void Publish() => World.Services.Set(this);

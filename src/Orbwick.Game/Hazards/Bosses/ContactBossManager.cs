@@ -7,6 +7,11 @@ namespace Orbwick.Hazards.Bosses;
 /// </summary>
 public abstract class ContactBossManager : BossManagerBase
 {
+    private readonly Timer.Task _endTask;
+
+    /// <summary>Makes the end task's callback once, as it is scheduled every frame while the lives are out.</summary>
+    protected ContactBossManager() => _endTask = EndTask;
+
     /// <summary>Whether <paramref name="ball"/>'s contact counts as a hit.</summary>
     protected virtual bool Hits(Sphere ball) => true;
 
@@ -44,7 +49,7 @@ public abstract class ContactBossManager : BossManagerBase
     {
         if (lives > 0 || !FigureAlive) return;
         skeletonAnimation?.SetAnimation(1, BossAnimations.Die, DeathLoops);
-        Timer.Schedule(this, EndDelay, EndTask);
+        Timer.Schedule(this, EndDelay, _endTask);
     }
 
     /// <inheritdoc/>

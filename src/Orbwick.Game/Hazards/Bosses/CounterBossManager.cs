@@ -67,7 +67,7 @@ public abstract class CounterBossManager : BossManagerBase
     protected virtual int NextLives(int counter) => counter;
 
     /// <summary>What a hit writes to the diagnostic log.</summary>
-    protected virtual void LogHit(int counter) => BossSteps.Log(lives.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    protected virtual void LogHit(int counter) => LogLine.Write(MainController.log, "", lives);
 
     /// <summary>What the defeat does once the figure is gone; <paramref name="at"/> is where it stood.</summary>
     protected virtual void Defeated(Vector3 at) => MainController.instance?.WinByBoss(at, DefeatBonus);

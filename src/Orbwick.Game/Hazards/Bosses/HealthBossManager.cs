@@ -24,6 +24,6 @@ public sealed class HealthBossManager : Component
     {
         if (PictureIndex(currentlife) is int i && i < lives.Length && liveImageDisplay != null)
             liveImageDisplay.Sprite = lives[i];
-        BossSteps.Log("Life=" + currentlife.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        LogLine.Write(MainController.log, "Life=", currentlife);
     }
 }

@@ -22,13 +22,26 @@ public static class ObstacleTemplates
     public static readonly Template DriftBarrier = Sliding<ConChanRuvoDiNgang>("DriftBarrier", "barrier-drift");
 
     /// <summary>A barrier block that stands where it is copied (the default of the pop-up spawner).</summary>
-    public static readonly Template PopUpBarrier = new("PopUpBarrier", o => Block(o, "barrier-popup"));
+    // Pooled: nothing of a standing block changes in its life.
+    public static readonly Template PopUpBarrier = new("PopUpBarrier", o => Block(o, "barrier-popup"),
+        reuse: static _ => { }, restSeconds: BarrierRest, prebuild: o => Block(o, "barrier-popup"));
+
+    // Seconds a removed barrier rests before it is copied again, so that what still holds it from its last life
+    // (a spawner's latest barrier, the bot's aim) sees it gone first.
+    private const float BarrierRest = 1f;
 
     /// <summary>Every named template, for the registry.</summary>
     public static readonly Template[] Named = { SlidingBarrier, SlidingBombBarrier, DriftBarrier, PopUpBarrier };
 
     /// <summary>The smoke over a hole the chain comes near: a slow column of grey puffs.</summary>
-    public static readonly Template HoleSmoke = new("HoleSmoke", o =>
+    // Pooled: a smoke taken back starts empty and puffs at once, as a new one does.
+    public static readonly Template HoleSmoke = new("HoleSmoke", o => BuildSmoke(o), reuse: static o =>
+    {
+        o.GetComponent<ParticleEmitter>()!.Restart();
+        o.GetComponent<HoleSmokePuffs>()!.ResetForReuse();
+    }, prebuild: o => BuildSmoke(o).MakeRoom());
+
+    private static ParticleEmitter BuildSmoke(SceneObject o)
     {
         var e = o.AddComponent<ParticleEmitter>(e =>
         {
@@ -42,8 +55,9 @@ public static class ObstacleTemplates
                 StartColor = new Rgba(120, 110, 110, 170), EndColor = new Rgba(70, 64, 64, 0), Radius = 0.15f,
             };
         });
-        o.AddComponent<Puffs>(p => p.emitter = e);
-    });
+        o.AddComponent<HoleSmokePuffs>(p => p.emitter = e);
+        return e;
+    }
 
     /// <summary>Makes <paramref name="o"/> a block of barrier showing <paramref name="picture"/>.</summary>
     public static void Block(SceneObject o, string picture)
@@ -71,7 +85,15 @@ public static class ObstacleTemplates
         return wall;
     }
 
-    private static Template Sliding<T>(string name, string picture) where T : SlidingBarrier, new() => new(name, o =>
+    // Pooled: a barrier taken back forgets the speed of its last slide (see SlidingBarrier.ResetForReuse).
+    private static Template Sliding<T>(string name, string picture) where T : SlidingBarrier, new()
+    {
+        void Build(SceneObject o) => BuildSliding<T>(o, picture);
+        return new Template(name, Build, reuse: static o => o.GetComponent<SlidingBarrier>()!.ResetForReuse(),
+            restSeconds: BarrierRest, prebuild: Build);
+    }
+
+    private static void BuildSliding<T>(SceneObject o, string picture) where T : SlidingBarrier, new()
     {
         var streak = o.World.Create("Streak", o.Transform);
         streak.Transform.LocalPosition = new Vector3(-BlockSize.X * 0.75f, 0, 0.01f);
@@ -83,19 +105,5 @@ public static class ObstacleTemplates
         });
         Block(o, picture);
         o.AddComponent<T>();
-    });
-
-    // Keeps a smoke emitter puffing while it lives.
-    private sealed class Puffs : Component
-    {
-        public ParticleEmitter emitter = null!;
-        private float _next;
-
-        protected override void OnUpdate()
-        {
-            if (World.Time.TimeF < _next) return;
-            _next = World.Time.TimeF + 0.12f;
-            emitter.Burst(1);
-        }
     }
 }

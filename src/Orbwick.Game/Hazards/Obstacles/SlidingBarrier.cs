@@ -15,6 +15,9 @@ public abstract class SlidingBarrier : Component
     /// <summary>The spawner whose speed this barrier follows.</summary>
     protected abstract BarrierSpawner? Spawner { get; }
 
+    /// <summary>Forgets the last slide's speed (a pooled barrier takes its spawner's when it slides again).</summary>
+    public void ResetForReuse() => speed = 0;
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {

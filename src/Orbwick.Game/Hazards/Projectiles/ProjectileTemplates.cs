@@ -20,7 +20,10 @@ public static class ProjectileTemplates
     public static readonly Template LockSparks = Effect("CryEmoLock", "hit_lock", 1.1f);
 
     /// <summary>The laser's muzzle flash.</summary>
-    public static readonly Template MuzzleFlash = new("BanBallLaser", o =>
+    // Pooled: nothing of the flash changes in its life (its removal is set again by its first frame).
+    public static readonly Template MuzzleFlash = new("BanBallLaser", BuildMuzzleFlash, reuse: static _ => { }, prebuild: BuildMuzzleFlash);
+
+    private static void BuildMuzzleFlash(SceneObject o)
     {
         o.AddComponent<SpriteRenderer>(r =>
         {
@@ -29,7 +32,7 @@ public static class ProjectileTemplates
             r.Order = ProjectileOrder;
         });
         o.AddComponent<SelfRemoval>(s => s.after = MuzzleFlashTime);
-    });
+    }
 
     /// <summary>The gun's bullet: ices the chain balls it touches.</summary>
     public static readonly Template Bullet = new("DanBullet", o =>
@@ -82,13 +85,17 @@ public static class ProjectileTemplates
             o.AddComponent<T>(p => p.CryEmo = effect);
         });
 
-    private static Template Effect(string name, string sprite, float size) => new(name, o =>
-        o.AddComponent<SpriteRenderer>(r =>
+    // Pooled: a hit effect is one picture that nothing changes in its life.
+    private static Template Effect(string name, string sprite, float size)
+    {
+        void Build(SceneObject o) => o.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprite;
             r.Size = new Vector2(size, size);
             r.Order = ProjectileOrder;
-        }));
+        });
+        return new Template(name, Build, reuse: static _ => { }, prebuild: Build);
+    }
 }
 
 /// <summary>Removes its object <see cref="after"/> seconds after its first frame.</summary>

@@ -58,7 +58,10 @@ public static class CPrefs
     /// <summary>Works out now the write of a bool that <see cref="Put"/> makes later without allocating (see <see cref="IPrefs.PrepareInt"/>).</summary>
     public static PreparedInt Prepare(SaveKey<bool> key, bool value) => P.PrepareInt(key.Name, value ? 1 : 0);
 
-    /// <summary>Makes a write worked out by <see cref="Prepare"/>.</summary>
+    /// <summary>Works out now the write of an int that <see cref="Put"/> makes later without allocating (see <see cref="IPrefs.PrepareInt"/>).</summary>
+    public static PreparedInt Prepare(SaveKey<int> key, int value) => P.PrepareInt(key.Name, value);
+
+    /// <summary>Makes a write worked out by <see cref="Prepare(SaveKey{bool}, bool)"/> or <see cref="Prepare(SaveKey{int}, int)"/>.</summary>
     public static void Put(in PreparedInt write) => P.Put(write);
 
     /// <summary>Whether the store holds the key.</summary>

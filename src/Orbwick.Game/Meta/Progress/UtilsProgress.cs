@@ -22,7 +22,11 @@ public static partial class Utils
     public static int GetBoosterNumber(int boosterID) => CPrefs.Get(KeptSaveKeys.Current.For(SaveKeys.BoosterStock, boosterID));
 
     /// <summary>Stores the stock of a booster.</summary>
-    public static void SetBoosterNumber(int boosterID, int number) => CPrefs.Set(KeptSaveKeys.Current.For(SaveKeys.BoosterStock, boosterID), number);
+    public static void SetBoosterNumber(int boosterID, int number)
+    {
+        var key = KeptSaveKeys.Current.For(SaveKeys.BoosterStock, boosterID);
+        if (!PreparedStockWrites.Current.TryPut(key, number)) CPrefs.Set(key, number);
+    }
 
     /// <summary>Adds <paramref name="value"/> to a booster's stock (negative spends), then notifies.</summary>
     public static void ChangeBoosterNumber(int boosterID, int value)
