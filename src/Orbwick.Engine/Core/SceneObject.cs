@@ -115,7 +115,7 @@ public sealed class SceneObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+            if (TypeTest<T>.As(c) is { } t && !c.IsDestroyed) return t;
         return null;
     }
 
@@ -139,7 +139,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) results.Add(t);
+            if (TypeTest<T>.As(c) is { } t && !c.IsDestroyed) results.Add(t);
         var tr = Transform;
         for (int i = 0; i < tr.ChildCount; i++)
             tr.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
