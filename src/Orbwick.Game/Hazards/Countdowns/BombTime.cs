@@ -4,7 +4,7 @@ namespace Orbwick.Hazards.Countdowns;
 /// A bomb with a digit countdown: started with 6, 7 or 8, it shows one digit less each step and waits that
 /// many seconds, so it ends the level 15, 21 or 28 s after it starts, unless its object is removed first.
 /// </summary>
-public class BombTime : Component
+public sealed class BombTime : Component
 {
     /// <summary>Smallest and largest start, drawn evenly.</summary>
     public const int StartMin = 6, StartMax = 8;
