@@ -25,7 +25,7 @@ internal sealed class GrooveNear
 
     public void Fit(int n)
     {
-        n = (n + 7) & ~7;
+        n = (n + SegmentDistance.Pad - 1) / SegmentDistance.Pad * SegmentDistance.Pad;
         Stride = n;
         int size = n * GrooveBands.Most;
         if (Ax.Length >= size) return;
@@ -64,8 +64,8 @@ internal sealed class GrooveNear
                 m++;
             }
             Count[g] = m;
-            // Padding for the eight-at-a-time loop: points too far away to be the nearest.
-            for (; (m & 7) != 0; m++)
+            // Padding for the vector loop: points too far away to be the nearest.
+            for (; m % SegmentDistance.Pad != 0; m++)
             {
                 Ax[o + m] = Ay[o + m] = 1e18f;
                 Ex[o + m] = Ey[o + m] = Inv[o + m] = 0;

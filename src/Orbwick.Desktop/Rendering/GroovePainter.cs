@@ -215,7 +215,7 @@ internal sealed class GroovePainter
 
     private static Nearest Find(GrooveShape s, GrooveNear near, int g, float px, float py)
     {
-        int from = g * near.Stride, to = from + ((near.Count[g] + 7) & ~7);
+        int from = g * near.Stride, to = from + (near.Count[g] + SegmentDistance.Pad - 1) / SegmentDistance.Pad * SegmentDistance.Pad;
         if (near.Count[g] == 0) return new Nearest { Distance = float.MaxValue, Past = float.NegativeInfinity };
         var (best, bestK, bestT) = SegmentDistance.Nearest(near.Segments, from, to, px, py);
         var ax = near.Ax; var ay = near.Ay; var ex = near.Ex; var ey = near.Ey;

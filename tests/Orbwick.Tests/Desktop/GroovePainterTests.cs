@@ -118,9 +118,9 @@ public class GroovePainterTests
         Assert.Equal(20f, bands[0].Half);
     }
 
-    // The distance loop is run eight or four at a time where the processor (and the build) allow, one by one otherwise.
+    // The distance loop is run as wide as the processor's vectors where they are accelerated, one by one otherwise.
     [Fact]
-    public void The_nearest_segment_is_the_same_one_at_a_time_four_or_eight_at_a_time()
+    public void The_nearest_segment_is_the_same_one_at_a_time_and_a_vector_at_a_time()
     {
         var random = new Random(5);
         const int n = 40;
@@ -134,8 +134,8 @@ public class GroovePainterTests
             float x = random.NextSingle() * 120 - 10, y = random.NextSingle() * 120 - 10;
             int from = 8 * random.Next(2), to = from + 8 * (1 + random.Next(3));
             var one = SegmentDistance.Closest(rows, from, to, x, y);
-            if (System.Runtime.Intrinsics.Vector128.IsHardwareAccelerated) Assert.Equal(one, SegmentDistance.Closest4(rows, from, to, x, y));
-            if (System.Runtime.Intrinsics.Vector256.IsHardwareAccelerated) Assert.Equal(one, SegmentDistance.Closest8(rows, from, to, x, y));
+            if (System.Numerics.Vector<float>.Count <= SegmentDistance.Pad) Assert.Equal(one, SegmentDistance.ClosestWide(rows, from, to, x, y));
+            Assert.Equal(one, SegmentDistance.Nearest(rows, from, to, x, y));
         }
     }
 
