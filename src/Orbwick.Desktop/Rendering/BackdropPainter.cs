@@ -18,13 +18,14 @@ internal sealed unsafe class BackdropPainter : IDisposable
     public const string Sprite = "world-backdrop";
 
     private readonly OrthoCamera _camera;
+    private readonly BackdropCache _pictures = new();
     private Texture2D _texture;
     private (int World, int Width, int Height, RectF Part) _painted;
 
     public BackdropPainter(OrthoCamera camera) => _camera = camera;
 
     /// <summary>Times a backdrop was painted (for the tests and the timings).</summary>
-    public int Paints { get; private set; }
+    public int Paints => _pictures.Paints;
 
     /// <summary>Draws world <paramref name="world"/>'s backdrop centred at <paramref name="centre"/>, <paramref name="size"/> pixels; false for a world without one.</summary>
     public bool Draw(int world, Vector2 centre, Vector2 size, Color tint)
@@ -43,11 +44,9 @@ internal sealed unsafe class BackdropPainter : IDisposable
     private void Paint((int World, int Width, int Height, RectF Part) key)
     {
         long started = Stopwatch.GetTimestamp();
-        var canvas = BackdropArt.Paint(key.World, key.Width, key.Height, key.Part);
-        var pixels = new byte[key.Width * key.Height * 4];
-        canvas.CopyTo(pixels, key.Width, 0, 0);
+        var picture = _pictures.Get(key.World, key.Width, key.Height, key.Part);
         Dispose();
-        fixed (byte* data = pixels)
+        fixed (byte* data = picture.Pixels)
         {
             var image = new Image { Data = data, Width = key.Width, Height = key.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             _texture = Raylib.LoadTextureFromImage(image);
@@ -55,7 +54,6 @@ internal sealed unsafe class BackdropPainter : IDisposable
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
         _painted = key;
-        Paints++;
         StartupTimes.Note($"backdrop {key.World + 1} painted at {key.Width}x{key.Height} in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
