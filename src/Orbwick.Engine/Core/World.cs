@@ -136,62 +136,41 @@ public sealed class World
     public void Step()
     {
         _current = this;
-        if (Probe != null)
-        {
-            ProbedStep(Probe);
-            return;
-        }
+        // The probe (a diagnostic, usually null) measures each phase.
+        var p = Probe;
+        p?.Enter("phase", "clock and input");
         Time.Advance();
         Input.BeginStep();
+        p?.Exit();
+        p?.Enter("phase", "pointer");
         Pointer.Dispatch();
+        p?.Exit();
+        p?.Enter("phase", "first frames");
         RunFirstFrames();
+        p?.Exit();
+        p?.Enter("phase", "updates");
         RunUpdates(_updaters, late: false);
+        p?.Exit();
+        p?.Enter("phase", "routines");
         Routines.Step();
         MainThread.Deliver();
+        p?.Exit();
+        p?.Enter("phase", "tweens");
         Tweens.Step(Time.DeltaTime);
+        p?.Exit();
+        p?.Enter("phase", "late updates");
         RunUpdates(_lateUpdaters, late: true);
+        p?.Exit();
+        p?.Enter("phase", "triggers");
         Triggers.Step();
+        p?.Exit();
+        p?.Enter("phase", "destruction");
         FlushDestruction();
+        p?.Exit();
+        p?.Enter("phase", "scene load");
         Scenes.ApplyPending();
         Input.EndStep();
-    }
-
-    // The same step with each phase measured by the probe.
-    private void ProbedStep(AllocationProbe p)
-    {
-        p.Enter("phase", "clock and input");
-        Time.Advance();
-        Input.BeginStep();
-        p.Exit();
-        p.Enter("phase", "pointer");
-        Pointer.Dispatch();
-        p.Exit();
-        p.Enter("phase", "first frames");
-        RunFirstFrames();
-        p.Exit();
-        p.Enter("phase", "updates");
-        RunUpdates(_updaters, late: false);
-        p.Exit();
-        p.Enter("phase", "routines");
-        Routines.Step();
-        MainThread.Deliver();
-        p.Exit();
-        p.Enter("phase", "tweens");
-        Tweens.Step(Time.DeltaTime);
-        p.Exit();
-        p.Enter("phase", "late updates");
-        RunUpdates(_lateUpdaters, late: true);
-        p.Exit();
-        p.Enter("phase", "triggers");
-        Triggers.Step();
-        p.Exit();
-        p.Enter("phase", "destruction");
-        FlushDestruction();
-        p.Exit();
-        p.Enter("phase", "scene load");
-        Scenes.ApplyPending();
-        Input.EndStep();
-        p.Exit();
+        p?.Exit();
     }
 
     /// <summary>Creates an empty active object, optionally under a parent.</summary>
