@@ -81,17 +81,13 @@ internal sealed class AtlasCache
                 if (page is not { Width: > 0 } p || g.Width < 0 || g.Height < 0 || g.X < 0 || g.Y < 0
                     || g.X + g.Width > p.Width || g.Y + g.Height > p.Height) return null;
             }
-            var pixels = GC.AllocateUninitializedArray<byte>(first.Bytes);
-            stream.ReadExactly(pixels);
-            AtlasPage? later = null;
-            if (second is { Width: > 0 } s2)
-            {
-                var laterPixels = GC.AllocateUninitializedArray<byte>(s2.Bytes);
-                stream.ReadExactly(laterPixels);
-                later = new AtlasPage(s2.Width, s2.Height, laterPixels, s2.Levels);
-            }
-            if (stream.Position != stream.Length) return null;
-            return new AtlasImage(first.Width, first.Height, pixels, sprites, first.Levels, later);
+            // The pixels follow the header to the end of the file; they are mapped, not read.
+            var laterHeader = second is { Width: > 0 } s2 ? s2 : (PageHeader?)null;
+            int laterBytes = laterHeader?.Bytes ?? 0;
+            if (stream.Position + first.Bytes + laterBytes != stream.Length) return null;
+            var pages = MappedPixels.Map(stream, stream.Position, first.Bytes, laterBytes);
+            var later = laterHeader is { } h ? new AtlasPage(h.Width, h.Height, pages[1], h.Levels) : null;
+            return new AtlasImage(first.Width, first.Height, pages[0], sprites, first.Levels, later);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or FormatException)
         {
@@ -144,8 +140,8 @@ internal sealed class AtlasCache
             w.Write(later?.Height ?? 0);
             w.Write(later?.MipLevels ?? 0);
             w.Write(later?.Pixels.Length ?? 0);
-            w.Write(image.Pixels);
-            if (later != null) w.Write(later.Pixels);
+            w.Write(image.Pixels.Span);
+            if (later != null) w.Write(later.Pixels.Span);
         }, RemoveOthers);
     }
 

@@ -2,7 +2,7 @@ namespace Orbwick.Desktop.Art;
 
 /// <summary>One picture of the atlas: premultiplied RGBA8 pixels, the full-size level first and, when
 /// <see cref="MipLevels"/> is more than 1, the smaller levels after it (see <see cref="MipChain"/>).</summary>
-internal sealed record AtlasPage(int Width, int Height, byte[] Pixels, int MipLevels);
+internal sealed record AtlasPage(int Width, int Height, Memory<byte> Pixels, int MipLevels);
 
 /// <summary>
 /// The painted atlas: where each named picture is, and the pixels. Most pictures are on the first page
@@ -12,7 +12,7 @@ internal sealed record AtlasPage(int Width, int Height, byte[] Pixels, int MipLe
 /// </summary>
 internal sealed class AtlasImage
 {
-    public AtlasImage(int width, int height, byte[] pixels, Dictionary<string, AtlasRegion[]> sprites, int mipLevels = 1,
+    public AtlasImage(int width, int height, Memory<byte> pixels, Dictionary<string, AtlasRegion[]> sprites, int mipLevels = 1,
         AtlasPage? later = null)
     {
         Width = width;
@@ -26,8 +26,9 @@ internal sealed class AtlasImage
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The first page's pixels: premultiplied RGBA, row by row from the top, level after level.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>The first page's pixels: premultiplied RGBA, row by row from the top, level after level
+    /// (painted, or mapped from the cache's file: see <see cref="MappedPixels"/>).</summary>
+    public Memory<byte> Pixels { get; }
 
     /// <summary>Mipmap levels held in <see cref="Pixels"/>, 1 for the full-size picture alone.</summary>
     public int MipLevels { get; }
@@ -36,7 +37,7 @@ internal sealed class AtlasImage
     public AtlasPage? Later { get; }
 
     /// <summary>The pixels (full-size level first), row width and height of the page that holds <paramref name="r"/>.</summary>
-    public (byte[] Pixels, int Width, int Height) PageOf(in AtlasRegion r) =>
+    public (Memory<byte> Pixels, int Width, int Height) PageOf(in AtlasRegion r) =>
         r.Page == 1 && Later is { } later ? (later.Pixels, later.Width, later.Height) : (Pixels, Width, Height);
 
     /// <summary>Frames of each picture by name; a missing frame is an empty region (width 0).</summary>

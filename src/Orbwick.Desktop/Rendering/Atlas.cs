@@ -51,11 +51,11 @@ internal sealed unsafe class Atlas : IDisposable
     private static Texture2D Load(AtlasPage page)
     {
         Texture2D texture;
-        fixed (byte* data = page.Pixels)
+        using (var pinned = page.Pixels.Pin())
         {
             var img = new Image
             {
-                Data = data,
+                Data = pinned.Pointer,
                 Width = page.Width,
                 Height = page.Height,
                 Mipmaps = page.MipLevels,

@@ -206,10 +206,10 @@ internal sealed class StillBaker
     }
 
     // The atlas page a region's pixels are on.
-    private static StillSampler.Picture PageOf(AtlasImage atlas, in AtlasRegion r)
+    private static StillSampler.Source PageOf(AtlasImage atlas, in AtlasRegion r)
     {
         var (pixels, width, height) = atlas.PageOf(r);
-        return new StillSampler.Picture(pixels, width, height);
+        return new StillSampler.Source(pixels, width, height);
     }
 
     private static Vector4 Premultiplied(Rgba c)

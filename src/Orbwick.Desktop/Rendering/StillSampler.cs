@@ -12,12 +12,18 @@ internal static class StillSampler
     /// <summary>A picture of <paramref name="Width"/> × <paramref name="Height"/> pixels.</summary>
     public readonly record struct Picture(byte[] Pixels, int Width, int Height);
 
+    /// <summary>A picture drawn from, only read: a window-sized picture or a page of the atlas, which may be mapped from a file.</summary>
+    public readonly record struct Source(ReadOnlyMemory<byte> Pixels, int Width, int Height)
+    {
+        public static implicit operator Source(Picture p) => new(p.Pixels, p.Width, p.Height);
+    }
+
     /// <summary>
     /// Draws <paramref name="source"/> (in the picture's pixels) over a quad <paramref name="size"/> large whose
     /// point <paramref name="origin"/> (from its top-left corner) sits at <paramref name="position"/>, turned
     /// <paramref name="degrees"/> clockwise about it.
     /// </summary>
-    public static void Draw(Picture from, RectF source, Vector2 position, Vector2 size, Vector2 origin, float degrees,
+    public static void Draw(Source from, RectF source, Vector2 position, Vector2 size, Vector2 origin, float degrees,
         Vector4 tint, Picture onto)
     {
         if (size.X <= 0 || size.Y <= 0 || tint.W <= 0 || from.Width <= 0 || from.Height <= 0) return;
@@ -39,12 +45,13 @@ internal static class StillSampler
         float su = source.Width / size.X, sv = source.Height / size.Y;
         Parallel.For(y0, y1, y =>
         {
+            var src = from.Pixels.Span;
             for (int x = x0; x < x1; x++)
             {
                 var v = new Vector2(x + 0.5f, y + 0.5f) - position;
                 var local = new Vector2(v.X * cos + v.Y * sin, -v.X * sin + v.Y * cos) + origin;
                 if (local.X < 0 || local.Y < 0 || local.X >= size.X || local.Y >= size.Y) continue;
-                var s = Bilinear(from, source.X + local.X * su - 0.5f, source.Y + local.Y * sv - 0.5f) * tint;
+                var s = Bilinear(src, from.Width, from.Height, source.X + local.X * su - 0.5f, source.Y + local.Y * sv - 0.5f) * tint;
                 if (s.W <= 0) continue;
                 int o = (y * onto.Width + x) * 4;
                 var d = new Vector4(onto.Pixels[o], onto.Pixels[o + 1], onto.Pixels[o + 2], onto.Pixels[o + 3]) * (1f / 255f);
@@ -55,7 +62,7 @@ internal static class StillSampler
 
     // A picture drawn untinted at its own size on whole pixels samples each texel at its centre: its pixels
     // are blended over as they are, and an opaque one simply replaces what is there.
-    private static bool TryCopy(Picture from, RectF source, Vector2 corner, Vector2 size, Picture onto)
+    private static bool TryCopy(Source from, RectF source, Vector2 corner, Vector2 size, Picture onto)
     {
         if (size.X != source.Width || size.Y != source.Height || !Whole(corner.X) || !Whole(corner.Y) || !Whole(source.X)
             || !Whole(source.Y) || !Whole(size.X) || !Whole(size.Y)) return false;
@@ -65,7 +72,7 @@ internal static class StillSampler
         if (x0 >= x1 || y0 >= y1) return true;
         Parallel.For(y0, y1, y =>
         {
-            var src = from.Pixels;
+            var src = from.Pixels.Span;
             var dst = onto.Pixels;
             int s = ((y - dy + sy) * from.Width + x0 - dx + sx) * 4, d = (y * onto.Width + x0) * 4;
             for (int x = x0; x < x1; x++, s += 4, d += 4)
@@ -82,7 +89,7 @@ internal static class StillSampler
     }
 
     // Source over, in whole steps of 255.
-    private static void Blend(byte[] src, int s, byte[] dst, int d, int a)
+    private static void Blend(ReadOnlySpan<byte> src, int s, byte[] dst, int d, int a)
     {
         int k = 255 - a;
         for (int c = 0; c < 4; c++) dst[d + c] = (byte)Math.Min(255, src[s + c] + (dst[d + c] * k + 127) / 255);
@@ -115,21 +122,20 @@ internal static class StillSampler
             Array.Copy(px, 0, px, filled, Math.Min(filled, n - filled));
     }
 
-    private static Vector4 Bilinear(Picture p, float u, float v)
+    private static Vector4 Bilinear(ReadOnlySpan<byte> px, int width, int height, float u, float v)
     {
         int u0 = (int)MathF.Floor(u), v0 = (int)MathF.Floor(v);
         float fu = u - u0, fv = v - v0;
-        int ua = Math.Clamp(u0, 0, p.Width - 1), ub = Math.Clamp(u0 + 1, 0, p.Width - 1);
-        int va = Math.Clamp(v0, 0, p.Height - 1), vb = Math.Clamp(v0 + 1, 0, p.Height - 1);
-        var top = Vector4.Lerp(Texel(p, ua, va), Texel(p, ub, va), fu);
-        var bottom = Vector4.Lerp(Texel(p, ua, vb), Texel(p, ub, vb), fu);
+        int ua = Math.Clamp(u0, 0, width - 1), ub = Math.Clamp(u0 + 1, 0, width - 1);
+        int va = Math.Clamp(v0, 0, height - 1), vb = Math.Clamp(v0 + 1, 0, height - 1);
+        var top = Vector4.Lerp(Texel(px, width, ua, va), Texel(px, width, ub, va), fu);
+        var bottom = Vector4.Lerp(Texel(px, width, ua, vb), Texel(px, width, ub, vb), fu);
         return Vector4.Lerp(top, bottom, fv) * (1f / 255f);
     }
 
-    private static Vector4 Texel(Picture p, int x, int y)
+    private static Vector4 Texel(ReadOnlySpan<byte> px, int width, int x, int y)
     {
-        int o = (y * p.Width + x) * 4;
-        var px = p.Pixels;
+        int o = (y * width + x) * 4;
         return new Vector4(px[o], px[o + 1], px[o + 2], px[o + 3]);
     }
 

@@ -10,7 +10,8 @@ public class AtlasArtTests
     private static float MeanAlpha(in AtlasRegion r)
     {
         double sum = 0;
-        var (pixels, width, _) = Atlas.PageOf(r);
+        var (page, width, _) = Atlas.PageOf(r);
+        var pixels = page.Span;
         for (int y = r.Y; y < r.Y + r.Height; y++)
             for (int x = r.X; x < r.X + r.Width; x++) sum += pixels[(y * width + x) * 4 + 3];
         return (float)(sum / (r.Width * r.Height) / 255.0);
@@ -20,7 +21,7 @@ public class AtlasArtTests
     {
         var (pixels, width, _) = Atlas.PageOf(r);
         int o = ((r.Y + dy) * width + r.X + dx) * 4;
-        return pixels[o..(o + 4)];
+        return pixels[o..(o + 4)].ToArray();
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public class AtlasArtTests
     [Fact]
     public void PixelsArePremultiplied()
     {
-        foreach (var pixels in new[] { Atlas.Pixels, Atlas.Later?.Pixels ?? Array.Empty<byte>() })
+        foreach (var pixels in new[] { Atlas.Pixels.ToArray(), Atlas.Later?.Pixels.ToArray() ?? Array.Empty<byte>() })
             for (int i = 0; i < pixels.Length; i += 4)
             {
                 byte a = pixels[i + 3];
@@ -235,7 +236,8 @@ public class AtlasArtTests
             var r = backdrops[k];
             Assert.Equal(1f, MeanAlpha(r), 3);
             long red = 0, green = 0, blue = 0;
-            var (pixels, width, _) = Atlas.PageOf(r);
+            var (page, width, _) = Atlas.PageOf(r);
+            var pixels = page.Span;
             for (int y = r.Y; y < r.Y + r.Height; y++)
                 for (int x = r.X; x < r.X + r.Width; x++)
                 {

@@ -33,7 +33,7 @@ public class AtlasCacheTests : IDisposable
         var back = cache.Load();
         Assert.NotNull(back);
         Assert.Equal((8, 4, image.MipLevels), (back!.Width, back.Height, back.MipLevels));
-        Assert.Equal(image.Pixels, back.Pixels);
+        Assert.Equal(image.Pixels.ToArray(), back.Pixels.ToArray());
         Assert.Equal(image.Sprites.Keys.Order(), back.Sprites.Keys.Order());
         foreach (var (name, frames) in image.Sprites) Assert.Equal(frames, back.Sprites[name]);
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
@@ -60,12 +60,30 @@ public class AtlasCacheTests : IDisposable
         var image = TwoPages();
         Assert.True(cache.Save(image));
         var back = cache.Load()!;
-        Assert.Equal(image.Pixels, back.Pixels);
+        Assert.Equal(image.Pixels.ToArray(), back.Pixels.ToArray());
         Assert.Equal((8, 4, image.Later!.MipLevels), (back.Later!.Width, back.Later.Height, back.Later.MipLevels));
-        Assert.Equal(image.Later.Pixels, back.Later.Pixels);
+        Assert.Equal(image.Later.Pixels.ToArray(), back.Later.Pixels.ToArray());
         Assert.Equal(1, back.Sprites["panel"][0].Page);
-        Assert.Equal(image.Later.Pixels, back.PageOf(back.Sprites["panel"][0]).Pixels);
-        Assert.Equal(image.Pixels, back.PageOf(back.Sprites["ball"][0]).Pixels);
+        Assert.Equal(image.Later.Pixels.ToArray(), back.PageOf(back.Sprites["panel"][0]).Pixels.ToArray());
+        Assert.Equal(image.Pixels.ToArray(), back.PageOf(back.Sprites["ball"][0]).Pixels.ToArray());
+    }
+
+    [Fact]
+    public void PixelsReadBackAreOursToChangeAndOutliveTheFile()
+    {
+        var cache = new AtlasCache(_dir, Key);
+        var image = Small();
+        Assert.True(cache.Save(image));
+        var fileBefore = File.ReadAllBytes(cache.FilePath);
+        var back = cache.Load()!;
+        back.Pixels.Span.Fill(0xAB);
+        // The file and a later read keep what was saved.
+        Assert.Equal(fileBefore, File.ReadAllBytes(cache.FilePath));
+        Assert.Equal(image.Pixels.ToArray(), cache.Load()!.Pixels.ToArray());
+        // The cache writes files whole and renames them into place, so pixels in use never change under us.
+        Assert.True(new AtlasCache(_dir, Guid.NewGuid()).Save(Small()));
+        Assert.True(cache.Save(TwoPages(1, 0)));
+        Assert.All(back.Pixels.ToArray(), b => Assert.Equal(0xAB, b));
     }
 
     [Theory]
