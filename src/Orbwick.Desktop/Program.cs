@@ -24,7 +24,10 @@ internal static class Program
         // size is known already (given, or kept from the last run), a local server is only knocked on: an X
         // connection before the window's own makes the window slower to open. The screen is read once it is.
         DisplayInfo? display = null;
-        if (!options.Headless && (SizeKnown(options) ? DisplayCheck.QuickProblem(out display) : DisplayCheck.Problem(out display)) is string problem)
+        // The check's connection stays open until the window's own is made (see DisplayHold).
+        using var displayHold = new DisplayHold();
+        if (!options.Headless && (SizeKnown(options) ? DisplayCheck.QuickProblem(out display, hold: displayHold)
+                : DisplayCheck.Problem(out display, hold: displayHold)) is string problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
@@ -40,7 +43,7 @@ internal static class Program
                 : Task.Run(() => GameHost.Create(options, Console.Error));
             if (setUp.IsCompleted && setUp.Result == null) return CommandLine.UsageError;
             // The window runner is the only code that touches the native library; headless never reaches it.
-            return WindowLauncher.Run(options, setUp, display);
+            return WindowLauncher.Run(options, setUp, display, displayHold);
         }
         var host = GameHost.Create(options, Console.Error);
         if (host == null) return CommandLine.UsageError;

@@ -18,8 +18,9 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height);
 /// <summary>
 /// Whether a window can be opened, asked before the window library is: that library only speaks X11 here
 /// and ends the process with a segmentation fault when it cannot reach a server. The full check opens a
-/// connection of its own, reads the screen size and work area for the first window's size, and closes it;
-/// the quick one only knocks on a local server's socket, and the screen is read after the window opens.
+/// connection of its own and reads the screen size and work area for the first window's size; the quick one
+/// only knocks on a local server's socket, and the screen is read after the window opens. Either connection
+/// is closed at once, or kept by a <see cref="DisplayHold"/> until the window has connected.
 /// </summary>
 internal static class DisplayCheck
 {
@@ -33,27 +34,28 @@ internal static class DisplayCheck
     /// an X connection: null then, with no <paramref name="info"/>. Anything else goes to the full check.
     /// </summary>
     public static string? QuickProblem(out DisplayInfo? info, Func<string, string?>? getEnv = null,
-        Func<string, bool>? answers = null, Func<string, DisplayInfo?>? openX = null)
+        Func<string, bool>? answers = null, Func<string, DisplayInfo?>? openX = null, DisplayHold? hold = null)
     {
         info = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         getEnv ??= Environment.GetEnvironmentVariable;
-        answers ??= LocalXSocket.Answers;
+        answers ??= d => LocalXSocket.Answers(d, hold);
         string? display = getEnv("DISPLAY");
         if (!string.IsNullOrEmpty(display) && answers(display)) return null;
-        return Problem(out info, getEnv, openX);
+        return Problem(out info, getEnv, openX, hold);
     }
 
     /// <summary>
     /// Null with <paramref name="info"/> filled when a window can be opened; otherwise the message to print.
     /// <paramref name="openX"/> connects to the named X display and returns what it tells (null when no server answers).
     /// </summary>
-    public static string? Problem(out DisplayInfo? info, Func<string, string?>? getEnv = null, Func<string, DisplayInfo?>? openX = null)
+    public static string? Problem(out DisplayInfo? info, Func<string, string?>? getEnv = null, Func<string, DisplayInfo?>? openX = null,
+        DisplayHold? hold = null)
     {
         info = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         getEnv ??= Environment.GetEnvironmentVariable;
-        openX ??= X11Probe.Open;
+        openX ??= d => X11Probe.Open(d, hold);
         string? display = getEnv("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -79,11 +81,15 @@ internal static unsafe class X11Probe
 {
     private const string X11 = "libX11.so.6";
 
-    /// <summary>Connects to <paramref name="display"/>, reads the screen and work area, and disconnects; null when no server answers.</summary>
-    public static DisplayInfo? Open(string display)
+    /// <summary>
+    /// Connects to <paramref name="display"/> and reads the screen and work area; null when no server answers.
+    /// The connection goes to <paramref name="hold"/> when one is given, else it is closed.
+    /// </summary>
+    public static DisplayInfo? Open(string display, DisplayHold? hold = null)
     {
         IntPtr d = XOpenDisplay(display);
         if (d == IntPtr.Zero) return null;
+        var connection = new Connection(d);
         try
         {
             int screen = XDefaultScreen(d);
@@ -92,7 +98,21 @@ internal static unsafe class X11Probe
         }
         finally
         {
-            XCloseDisplay(d);
+            if (hold != null) hold.Keep(connection);
+            else connection.Dispose();
+        }
+    }
+
+    // An open Xlib connection, closed once.
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

@@ -4,7 +4,7 @@ namespace Orbwick.Desktop.Hosting;
 
 /// <summary>
 /// Whether a local X server listens for a display such as ":0" or "unix:0.1": one connect to its Unix
-/// socket, closed at once, far cheaper than an X connection. Only local displays are answered here; for
+/// socket, far cheaper than an X connection; closed at once, or kept by a <see cref="DisplayHold"/>. Only local displays are answered here; for
 /// any other name (a host, a launchd path) it says false and the full check decides.
 /// </summary>
 internal static class LocalXSocket
@@ -20,25 +20,33 @@ internal static class LocalXSocket
         return "/tmp/.X11-unix/X" + number;
     }
 
-    /// <summary>True when a server accepts a connection on the local display's socket; false when none does or the name is not local.</summary>
-    public static bool Answers(string display)
+    /// <summary>
+    /// True when a server accepts a connection on the local display's socket; false when none does or the
+    /// name is not local. The connection goes to <paramref name="hold"/> when one is given, else it is closed.
+    /// </summary>
+    public static bool Answers(string display, DisplayHold? hold = null)
     {
         if (PathOf(display) is not { } path) return false;
         // The socket file first; servers also listen under the same name in the abstract namespace.
-        return TryConnect(path) || (OperatingSystem.IsLinux() && TryConnect("\0" + path));
+        var socket = TryConnect(path) ?? (OperatingSystem.IsLinux() ? TryConnect("\0" + path) : null);
+        if (socket == null) return false;
+        if (hold != null) hold.Keep(socket);
+        else socket.Dispose();
+        return true;
     }
 
-    private static bool TryConnect(string path)
+    private static Socket? TryConnect(string path)
     {
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            return socket;
         }
         catch (Exception e) when (e is SocketException or ArgumentException or IOException)
         {
-            return false;
+            socket.Dispose();
+            return null;
         }
     }
 }

@@ -11,9 +11,9 @@ namespace Orbwick.Desktop.Hosting;
 internal static class WindowLauncher
 {
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static int Run(HostOptions options, Task<GameHost?> setUp, DisplayInfo? display)
+    public static int Run(HostOptions options, Task<GameHost?> setUp, DisplayInfo? display, DisplayHold? displayHold = null)
     {
-        using var runner = new WindowRunner(options, setUp, AtlasCache.ForThisBuild(), display);
+        using var runner = new WindowRunner(options, setUp, AtlasCache.ForThisBuild(), display, displayHold);
         return runner.Run();
     }
 }

@@ -32,6 +32,7 @@ internal sealed class WindowRunner : IDisposable
     private bool _hadFocus;
     private const int WindowIconSize = 64;
     private readonly DisplayInfo? _display;
+    private readonly DisplayHold? _displayHold;
     private readonly WindowMemory _memory;
     // The windowed size and place kept while full screen, restored on leaving it.
     private (int w, int h) _windowedSize;
@@ -39,8 +40,11 @@ internal sealed class WindowRunner : IDisposable
 
     /// <param name="options">The run's options.</param>
     /// <param name="setUp">The game being set up; null when it cannot be (the reason is already printed).</param>
-    public WindowRunner(HostOptions options, Task<GameHost?> setUp, AtlasCache? cache = null, DisplayInfo? display = null)
+    /// <param name="displayHold">The display check's connection, closed once the window has connected.</param>
+    public WindowRunner(HostOptions options, Task<GameHost?> setUp, AtlasCache? cache = null, DisplayInfo? display = null,
+        DisplayHold? displayHold = null)
     {
+        _displayHold = displayHold;
         _options = options;
         _setUp = setUp;
         _cache = cache;
@@ -90,6 +94,7 @@ internal sealed class WindowRunner : IDisposable
         StartupTimes.Mark("opening the window");
         Raylib.InitWindow(size.w, size.h, "Orbwick");
         StartupTimes.Mark("window open");
+        _displayHold?.Dispose();
         if (Raylib.IsWindowReady())
         {
             ShowOpeningFrame();

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Orbwick.Desktop.Hosting;
 
 namespace Orbwick.Tests.Desktop;
@@ -82,6 +83,47 @@ public class DisplayCheckTests
             answers: _ => false, openX: _ => serverAnswersX ? Screen : null);
         Assert.Equal(serverAnswersX, problem == null);
         Assert.Equal(serverAnswersX ? Screen : null, info);
+    }
+
+    [MaySkipFact]
+    public void AHeldKnockStaysOpenUntilTheHoldIsDisposed()
+    {
+        Skipped.If(!OperatingSystem.IsLinux(), "the abstract socket namespace is Linux's");
+        // A server of our own in the abstract namespace, where local X servers also listen.
+        int number = 40000 + Random.Shared.Next(9999);
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + number));
+        server.Listen(4);
+        using var hold = new DisplayHold();
+        Assert.True(LocalXSocket.Answers(":" + number, hold));
+        Assert.True(hold.Holding);
+        using var accepted = server.Accept();
+        accepted.ReceiveTimeout = 2000;
+        // Still open: nothing to read and no end of stream yet.
+        Assert.False(accepted.Poll(50_000, SelectMode.SelectRead));
+        hold.Dispose();
+        hold.Dispose();
+        Assert.True(accepted.Poll(2_000_000, SelectMode.SelectRead));
+        Assert.Equal(0, accepted.Receive(new byte[1]));
+        Assert.False(hold.Holding);
+    }
+
+    [MaySkipFact]
+    public void AnUnheldKnockIsClosedAtOnceAndASilentDisplayIsNotHeld()
+    {
+        Skipped.If(!OperatingSystem.IsLinux(), "the abstract socket namespace is Linux's");
+        int number = 40000 + Random.Shared.Next(9999);
+        using var hold = new DisplayHold();
+        Assert.False(LocalXSocket.Answers(":" + number, hold));
+        Assert.False(LocalXSocket.Answers("localhost:0", hold));
+        Assert.False(hold.Holding);
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + number));
+        server.Listen(4);
+        Assert.True(LocalXSocket.Answers(":" + number));
+        using var accepted = server.Accept();
+        Assert.True(accepted.Poll(2_000_000, SelectMode.SelectRead));
+        Assert.Equal(0, accepted.Receive(new byte[1]));
     }
 
     [Fact]
