@@ -50,7 +50,20 @@ public sealed class World
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue(this);
         _current = this;
+        ReadyComparer<SceneObject>();
+        ReadyComparer<Transform>();
+        ReadyComparer<Component>();
+        ReadyComparer<Renderer>();
+        ReadyComparer<Collider>();
     }
+
+    /// <summary>
+    /// Makes the runtime's default equality comparer of <typeparamref name="T"/>, which it makes on the first
+    /// search of a list of them (a <c>Remove</c>, an <c>IndexOf</c>): the world does so for its own element
+    /// types when it is built, and a game for the types of its lists while a level loads, so that the first
+    /// removal in play allocates nothing.
+    /// </summary>
+    public static void ReadyComparer<T>() where T : class => GC.KeepAlive(EqualityComparer<T>.Default);
 
     /// <summary>
     /// The world code on this thread runs in: the one that last was built, stepped, created an object or
@@ -313,6 +326,7 @@ public sealed class World
                 template.Prebuild(root);
                 root.PoolTemplate = template;
                 root.MarkBuilt(root);
+                ReserveTagsOf(root, count);
                 pool.Push(root);
                 built++;
             }
@@ -342,6 +356,14 @@ public sealed class World
         _componentDestroyQueue.EnsureCapacity(objects);
         _delayedDestroy.EnsureCapacity(objects);
         foreach (var list in _byTag.Values) list.EnsureCapacity(perTag);
+    }
+
+    // The tag lists a prefilled copy joins when it lives, made with room for its pool's copies.
+    private void ReserveTagsOf(SceneObject o, int count)
+    {
+        ReserveTag(o.Tag, count);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) ReserveTagsOf(t.GetChild(i).Owner, count);
     }
 
     /// <summary>Makes room for <paramref name="count"/> live objects under <paramref name="tag"/>, so that tagging that many allocates nothing.</summary>

@@ -107,6 +107,8 @@ public sealed class PoolWarmUp : Component
                 chain.ReserveBonus();
                 chain.Transform.ReserveChildren(ChildRoom); // its balls, their shadows and covers
             }
+            World.ReadyComparer<Sphere>(); // the chains' lists of balls are searched on every removal
+            _ = Orbwick.Meta.Settings.PlayerSettings.Of(World).ReducedMotion; // read from the save on first use (by the effects)
             _ = MainController.log; // the play log's writer, made on first use
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
@@ -177,6 +179,7 @@ public sealed class PoolWarmUp : Component
         Add(FlameTrail.TrailLook, BombRoom);
         Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
+        Add(SphereController.ArrowLook, SphereController.MaxArrows * paths); // the backward power's arrows
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
         Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
