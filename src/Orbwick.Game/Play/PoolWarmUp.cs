@@ -109,7 +109,8 @@ public sealed class PoolWarmUp : Component
             }
             World.ReadyComparer<Sphere>(); // the chains' lists of balls are searched on every removal
             _ = Orbwick.Meta.Settings.PlayerSettings.Of(World).ReducedMotion; // read from the save on first use (by the effects)
-            _ = MainController.log; // the play log's writer, made on first use
+            // The play log's writer, made on first use, and its file, made by the first line (a dropped item's).
+            if (MainController.log is IOpenedAhead file) file.OpenAhead();
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             Orbwick.Meta.Progress.PreparedStockWrites.Current.Prepare(AllBoosters);
@@ -164,7 +165,11 @@ public sealed class PoolWarmUp : Component
         Add(res.sphereExplosion, Math.Min(chain, SparkRoom));
         Add(RewardsBuilder.CoinTemplate, CoinRoom);
         Add(res.bonusText, AmountRoom);
-        if (hidden > 0) Add(res.hiddenExplosion, EffectRoom);
+        if (hidden > 0)
+        {
+            Add(res.hiddenExplosion, EffectRoom);
+            Add(ChainEffects.RevealFollowing, EffectRoom); // on a revealed ball
+        }
         if (ghosts > 0) Add(res.GhostExplosion, EffectRoom);
         if (iced > 0)
         {
@@ -179,6 +184,8 @@ public sealed class PoolWarmUp : Component
         Add(FlameTrail.TrailLook, BombRoom);
         Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
+        Add(ChainEffects.ColorFollowing, EffectRoom / 2); // on the balls a colour shot repaints
+        Add(ChainEffects.ThunderFollowing, BombRoom); // on a ball a power strikes and changes
         Add(SphereController.ArrowLook, SphereController.MaxArrows * paths); // the backward power's arrows
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
