@@ -41,7 +41,10 @@ public partial class MonoUtils
 
     private static readonly Wait Tick = Wait.ForSeconds(0.1f);
     private static readonly Wait Gap = Wait.ForSeconds(RainGap);
-    private readonly List<Vector3> _positions = new();
+    // Room for the balls of two full paths, so that the hammer and the rain aiming at a longer chain than
+    // before allocate nothing.
+    private readonly List<Vector3> _positions = new(PositionRoom);
+    private const int PositionRoom = 1024;
     private readonly HammerBlows _blows = new();
 
     /// <summary>Number of balls on all chains.</summary>

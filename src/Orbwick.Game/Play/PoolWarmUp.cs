@@ -182,6 +182,7 @@ public sealed class PoolWarmUp : Component
         Add(FuseSparks.TrailLook, BombRoom);
         Add(TraceTrail.TrailLook, paths); // the path preview's trail comes before the pools are filled: its pool is made here
         Add(FlameTrail.TrailLook, BombRoom);
+        Add(ChainEffects.Burn, EffectRoom); // on each ball a fire ball burns away
         Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
         Add(ChainEffects.ColorFollowing, EffectRoom / 2); // on the balls a colour shot repaints
