@@ -11,7 +11,7 @@ namespace Orbwick.Play;
 public sealed class PoolWarmUp : Component
 {
     /// <summary>Copies built in one step at most.</summary>
-    public const int CopiesPerStep = 16;
+    public const int CopiesPerStep = 24;
 
     /// <summary>Balls the launcher and the bonus add beyond those of the waves.</summary>
     public const int SpareBalls = 32;
@@ -41,7 +41,7 @@ public sealed class PoolWarmUp : Component
     public const int SparkRoom = 96;
 
     /// <summary>Coins and bonus amounts in flight at once that are built ahead.</summary>
-    public const int CoinRoom = 64, AmountRoom = 32;
+    public const int CoinRoom = 128, AmountRoom = 32;
 
     /// <summary>Copies of each kind of item (and of their pick-up burst) built ahead.</summary>
     public const int ItemRoom = 3;
