@@ -16,7 +16,8 @@ public sealed class World
     [ThreadStatic] private static World? _current;
 
     private readonly List<SceneObject> _objects = new();
-    private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<SceneObject>> _byTag = new(TagsRoom, StringComparer.Ordinal);
+    private const int TagsRoom = 64; // tags in use a world holds without growing its table
     private readonly List<Component> _pendingFirstFrame = new();
     private readonly List<Component> _startingNow = new();
     private readonly List<Component> _updaters = new();
@@ -26,7 +27,7 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
     private readonly Dictionary<object, Stack<SceneObject>> _pools = new(PoolKeysRoom); // by the templates' pool keys
-    private const int PoolKeysRoom = 64; // pools a world holds without growing its table
+    private const int PoolKeysRoom = 128; // pools a world holds without growing its table
     // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
     // Room for the copies a busy level keeps resting at once, so that a burst of them does not grow the list in play.
     private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new(RestingRoom);

@@ -256,15 +256,27 @@ public static class ChainEffects
         }, e => e.Burst(n));
     }
 
-    private static Template TimePicture(int seconds) => new("Time" + seconds, o =>
+    // Pooled: a reused picture is painted again (its fade changed its colour) and rises afresh.
+    private static Template TimePicture(int seconds)
     {
-        o.AddComponent<SpriteRenderer>(r =>
+        void Build(SceneObject o)
         {
-            r.Sprite = "timebonus";
-            r.Frame = seconds - 1;
-            r.Size = new Vector2(0.9f, 0.45f);
-            r.Order = ChainTemplates.EffectOrder;
-        });
-        o.AddComponent<RiseFade>();
-    });
+            Paint(o.AddComponent<SpriteRenderer>(), seconds);
+            o.AddComponent<RiseFade>();
+        }
+        return new("Time" + seconds, Build, o =>
+        {
+            Paint(o.GetComponent<SpriteRenderer>()!, seconds);
+            o.GetComponent<RiseFade>()!.ResetForReuse();
+        }, prebuild: Build);
+    }
+
+    private static void Paint(SpriteRenderer r, int seconds)
+    {
+        r.Sprite = "timebonus";
+        r.Frame = seconds - 1;
+        r.Size = new Vector2(0.9f, 0.45f);
+        r.Order = ChainTemplates.EffectOrder;
+        r.Color = Rgba.White;
+    }
 }

@@ -61,6 +61,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Smokes over a hole at once (a thick smoke is two) built ahead for each hole.</summary>
     public const int SmokeRoom = 2;
 
+    /// <summary>Copies of each picture of a time ball's seconds built ahead when the level has scene objects.</summary>
+    public const int TimeRoom = 2;
+
     /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
     public const int HazardEffectRoom = 8;
 
@@ -207,6 +210,7 @@ public sealed class PoolWarmUp : Component
             // What a projectile leaves on the launcher it hits (the projectiles are named by the fields, their effects are not).
             Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.IceBurst, HazardEffectRoom / 2);
             Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.LockSparks, HazardEffectRoom / 2);
+            foreach (var seconds in ChainEffects.TimeBonus) Add(seconds, TimeRoom); // a time ball's seconds, shown when it is shot
         }
         return true;
     }
