@@ -123,7 +123,8 @@ public static class ChainTemplates
     private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>(), reuseLook: ForgetTrail);
 
     private static void ForgetTrail(SceneObject o) => o.GetComponent<TrailEmitter>()!.ResetForReuse();
-    private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: o => o.AddComponent<UltimateGlow>());
+    // Pooled in a pool of its own, its halo with it: a reused one has its halo painted again.
+    private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: UltimateGlow.Build, reuseLook: UltimateGlow.Repaint);
 
     private static Template MakePusher() => Ball<Pusher>("Pusher", Sphere.Type.Pusher, look: o =>
     {

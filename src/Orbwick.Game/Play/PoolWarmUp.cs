@@ -46,6 +46,9 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each kind of item (and of their pick-up burst) built ahead.</summary>
     public const int ItemRoom = 3;
 
+    /// <summary>Ultimate balls (a booster's and an item's, with their halo) built ahead.</summary>
+    public const int UltimateRoom = 2;
+
     /// <summary>Copies of a bomb's and a lightning's burst built ahead (bombs come with the combos and the items on any level).</summary>
     public const int BombRoom = 4;
 
@@ -182,6 +185,7 @@ public sealed class PoolWarmUp : Component
         Add(res.bombExplosion, BombRoom);
         Add(res.bomb, BombRoom);
         Add(res.fire, BombRoom);
+        Add(res.Ultimate, UltimateRoom);
         Add(FuseSparks.TrailLook, BombRoom);
         Add(TraceTrail.TrailLook, paths); // the path preview's trail comes before the pools are filled: its pool is made here
         Add(FlameTrail.TrailLook, BombRoom);
