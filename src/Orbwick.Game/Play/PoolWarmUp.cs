@@ -99,6 +99,7 @@ public sealed class PoolWarmUp : Component
             ScoreNumber.instance?.ReserveLabel();
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
+            if (AutoPlayer.instance != null) BotHazardTactics.Reserve(World);
             ChainScratch.Of(World);
             Orbwick.Hazards.Projectiles.LiveProjectiles.Of(World);
             Timer.Reserve(World, RoutineRoom / 4);
