@@ -6,10 +6,11 @@ namespace Orbwick.Desktop.Hosting;
 /// <summary>
 /// Where the game's diagnostic lines go (a dropped item's position, the window losing focus): a file
 /// beside the atlas cache, begun afresh each run, instead of the terminal the player sees. The file is
-/// made on the first line written, so a run with nothing to say leaves none; when it cannot be written
-/// the lines are dropped.
+/// made on the first line written, so a run with nothing to say leaves none, or when a level about to be
+/// played asks for it ahead (<see cref="OpenAhead"/>: its first line then allocates nothing in play); when
+/// it cannot be written the lines are dropped.
 /// </summary>
-internal sealed class DebugLog : TextWriter
+internal sealed class DebugLog : TextWriter, IOpenedAhead
 {
     public const string FileName = "debug.log";
     private readonly string _path;
@@ -82,6 +83,12 @@ internal sealed class DebugLog : TextWriter
             Write(value);
             Write(Environment.NewLine);
         }
+    }
+
+    /// <inheritdoc/>
+    public void OpenAhead()
+    {
+        lock (_gate) Open();
     }
 
     private FileStream? Open()

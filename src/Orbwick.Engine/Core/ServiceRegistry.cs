@@ -14,7 +14,8 @@ namespace Orbwick.Engine.Core;
 public sealed class ServiceRegistry
 {
     private readonly object _gate = new();
-    private volatile object?[] _slots = new object?[16];
+    // Room for every kind of service a game publishes, so that one published first in play allocates nothing.
+    private volatile object?[] _slots = new object?[128];
 
     /// <summary>Makes <paramref name="service"/> the one of type <typeparamref name="T"/>, replacing any other.</summary>
     public void Set<T>(T service) where T : class

@@ -57,6 +57,22 @@ public sealed class Template
     /// <summary>True when the pool can be filled ahead of play (see <see cref="World.Prefill"/>).</summary>
     public bool Prefillable => _prebuild != null;
 
+    /// <summary>
+    /// A pooled template of the same name whose copies are this one's with <paramref name="more"/> done on
+    /// the root after its recipe (components added last), and whose reused copies are put back by this one's
+    /// reuse recipe, then by <paramref name="reuseMore"/>. Its copies rest as this one's and have a pool of
+    /// their own, which can be filled ahead when this one's can. For what a copy is given on its way out
+    /// (a component) without leaving its pool.
+    /// </summary>
+    public Template With(Action<SceneObject> more, Action<SceneObject> reuseMore)
+    {
+        if (_reuse is not { } reuse) throw new InvalidOperationException($"Template '{Name}' is not pooled.");
+        var build = _build;
+        var prebuild = _prebuild;
+        return new Template(Name, o => { build(o); more(o); }, o => { reuse(o); reuseMore(o); }, RestSeconds,
+            prebuild: prebuild == null ? null : o => { prebuild(o); more(o); });
+    }
+
     internal void Build(SceneObject root) => _build(root);
 
     internal void Prebuild(SceneObject root) => _prebuild!(root);

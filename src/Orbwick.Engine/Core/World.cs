@@ -16,7 +16,8 @@ public sealed class World
     [ThreadStatic] private static World? _current;
 
     private readonly List<SceneObject> _objects = new();
-    private readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<SceneObject>> _byTag = new(TagsRoom, StringComparer.Ordinal);
+    private const int TagsRoom = 64; // tags in use a world holds without growing its table
     private readonly List<Component> _pendingFirstFrame = new();
     private readonly List<Component> _startingNow = new();
     private readonly List<Component> _updaters = new();
@@ -26,7 +27,7 @@ public sealed class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, int id, double due)> _delayedDestroy = new();
     private readonly Dictionary<object, Stack<SceneObject>> _pools = new(PoolKeysRoom); // by the templates' pool keys
-    private const int PoolKeysRoom = 64; // pools a world holds without growing its table
+    private const int PoolKeysRoom = 128; // pools a world holds without growing its table
     // Destroyed pooled copies not yet free to be taken back, in the order they were destroyed.
     // Room for the copies a busy level keeps resting at once, so that a burst of them does not grow the list in play.
     private readonly List<(SceneObject obj, long afterFrame, double dueTime)> _resting = new(RestingRoom);
@@ -50,7 +51,20 @@ public sealed class World
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue(this);
         _current = this;
+        ReadyComparer<SceneObject>();
+        ReadyComparer<Transform>();
+        ReadyComparer<Component>();
+        ReadyComparer<Renderer>();
+        ReadyComparer<Collider>();
     }
+
+    /// <summary>
+    /// Makes the runtime's default equality comparer of <typeparamref name="T"/>, which it makes on the first
+    /// search of a list of them (a <c>Remove</c>, an <c>IndexOf</c>): the world does so for its own element
+    /// types when it is built, and a game for the types of its lists while a level loads, so that the first
+    /// removal in play allocates nothing.
+    /// </summary>
+    public static void ReadyComparer<T>() where T : class => GC.KeepAlive(EqualityComparer<T>.Default);
 
     /// <summary>
     /// The world code on this thread runs in: the one that last was built, stepped, created an object or
@@ -313,6 +327,7 @@ public sealed class World
                 template.Prebuild(root);
                 root.PoolTemplate = template;
                 root.MarkBuilt(root);
+                ReserveTagsOf(root, count);
                 pool.Push(root);
                 built++;
             }
@@ -342,6 +357,14 @@ public sealed class World
         _componentDestroyQueue.EnsureCapacity(objects);
         _delayedDestroy.EnsureCapacity(objects);
         foreach (var list in _byTag.Values) list.EnsureCapacity(perTag);
+    }
+
+    // The tag lists a prefilled copy joins when it lives, made with room for its pool's copies.
+    private void ReserveTagsOf(SceneObject o, int count)
+    {
+        ReserveTag(o.Tag, count);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) ReserveTagsOf(t.GetChild(i).Owner, count);
     }
 
     /// <summary>Makes room for <paramref name="count"/> live objects under <paramref name="tag"/>, so that tagging that many allocates nothing.</summary>

@@ -38,6 +38,7 @@ public sealed class TriggerSystem
     private List<Contact> _previous = new(ContactRoom);
     private List<Contact> _current = new(ContactRoom);
     private readonly List<Contact> _left = new(ContactRoom);
+    private readonly Predicate<Contact> _isDropped = static c => c.Dropped; // made with the system, not on the first drop in play
     private readonly List<int> _entered = new(ContactRoom);
     private int _nextId = 1;
     private bool _needsCompact;
@@ -297,7 +298,7 @@ public sealed class TriggerSystem
             SendEnter(c.A, c.B);
             SendEnter(c.B, c.A);
         }
-        if (dropped) _current.RemoveAll(static c => c.Dropped);
+        if (dropped) _current.RemoveAll(_isDropped);
     }
 
     private void SendEnter(Collider self, Collider other)

@@ -162,18 +162,41 @@ public static class ChainEffects
     public static SceneObject? Follow(World world, Template? effect, Sphere ball, float life, Rgba? tint = null)
     {
         if (effect == null || ball.IsDestroyed || ball.status == Sphere.Status.Destroyed) return null;
-        var o = Place(world, effect, ball.Transform.Position, life);
-        o.AddComponent<EffectFollow>(f =>
-        {
-            f.target = ball;
-            f.every = 0.25f;
-        });
+        var following = FollowingOf(effect);
+        var o = Place(world, following ?? effect, ball.Transform.Position, life);
+        var f = following != null ? o.GetComponent<EffectFollow>()! : o.AddComponent<EffectFollow>();
+        f.target = ball;
+        f.every = FollowThrowEvery;
         if (tint != null)
         {
             var e = o.GetComponent<ParticleEmitter>();
             if (e != null) e.Color = tint.Value;
         }
         return o;
+    }
+
+    // Seconds between a following effect's extra throws.
+    private const float FollowThrowEvery = 0.25f;
+
+    /// <summary>
+    /// The effects that follow a ball (a revealed, repainted or struck one), each with its follower built in,
+    /// so that a following copy goes back to a pool of its own; another effect gets its follower added.
+    /// </summary>
+    public static readonly Template RevealFollowing = Following(Reveal), ColorFollowing = Following(ColorSparkle),
+        ThunderFollowing = Following(Thunder);
+
+    private static readonly Template[] FollowingLooks = { RevealFollowing, ColorFollowing, ThunderFollowing };
+
+    private static readonly Template[] Followed = { Reveal, ColorSparkle, Thunder };
+
+    private static Template Following(Template effect) =>
+        effect.With(static o => o.AddComponent<EffectFollow>(), static o => o.GetComponent<EffectFollow>()!.ResetForReuse());
+
+    private static Template? FollowingOf(Template effect)
+    {
+        for (int i = 0; i < Followed.Length; i++)
+            if (ReferenceEquals(Followed[i], effect)) return FollowingLooks[i];
+        return null;
     }
 
     /// <summary>Places <paramref name="effect"/> (when there is one) in front of <paramref name="at"/>.</summary>
@@ -233,15 +256,27 @@ public static class ChainEffects
         }, e => e.Burst(n));
     }
 
-    private static Template TimePicture(int seconds) => new("Time" + seconds, o =>
+    // Pooled: a reused picture is painted again (its fade changed its colour) and rises afresh.
+    private static Template TimePicture(int seconds)
     {
-        o.AddComponent<SpriteRenderer>(r =>
+        void Build(SceneObject o)
         {
-            r.Sprite = "timebonus";
-            r.Frame = seconds - 1;
-            r.Size = new Vector2(0.9f, 0.45f);
-            r.Order = ChainTemplates.EffectOrder;
-        });
-        o.AddComponent<RiseFade>();
-    });
+            Paint(o.AddComponent<SpriteRenderer>(), seconds);
+            o.AddComponent<RiseFade>();
+        }
+        return new("Time" + seconds, Build, o =>
+        {
+            Paint(o.GetComponent<SpriteRenderer>()!, seconds);
+            o.GetComponent<RiseFade>()!.ResetForReuse();
+        }, prebuild: Build);
+    }
+
+    private static void Paint(SpriteRenderer r, int seconds)
+    {
+        r.Sprite = "timebonus";
+        r.Frame = seconds - 1;
+        r.Size = new Vector2(0.9f, 0.45f);
+        r.Order = ChainTemplates.EffectOrder;
+        r.Color = Rgba.White;
+    }
 }

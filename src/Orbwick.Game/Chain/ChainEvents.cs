@@ -52,6 +52,37 @@ public sealed class ChainEvents
     /// <summary>Reports that <paramref name="chain"/>'s path is cleared; <paramref name="lastBall"/> was removed last.</summary>
     public void RaisePathCleared(SphereController chain, Sphere lastBall) => pathCleared?.Invoke(new PathCleared(chain, lastBall));
 
-    /// <summary>Reports an effect of kind <paramref name="kind"/>, on <paramref name="ball"/> when it has one.</summary>
-    public void RaiseEffect(ChainEffect kind, Sphere? ball = null) => effectTaken?.Invoke(new EffectTaken(kind, ball));
+    /// <summary>
+    /// Reports an effect of kind <paramref name="kind"/>, on <paramref name="ball"/> when it has one: to the
+    /// listeners of <see cref="effectTaken"/>, then to the passing ones in the order they came.
+    /// </summary>
+    public void RaiseEffect(ChainEffect kind, Sphere? ball = null)
+    {
+        var e = new EffectTaken(kind, ball);
+        effectTaken?.Invoke(e);
+        // Those that come meanwhile wait for the next effect, as an event's listeners do.
+        int n = _passingEffectListeners.Count;
+        for (int i = 0; i < n && i < _passingEffectListeners.Count; i++) _passingEffectListeners[i](e);
+    }
+
+    // Listeners of the taken effects that come and go in play (a hammer's strike while it stays). Joining an
+    // event remakes its delegate, so they are kept in a list made with room: one coming allocates nothing.
+    private readonly List<Action<EffectTaken>> _passingEffectListeners = new(PassingRoom);
+
+    /// <summary>Passing effect listeners at once that the list has room for.</summary>
+    public const int PassingRoom = 16;
+
+    /// <summary>Adds a listener of the taken effects that comes and goes in play (see <see cref="RaiseEffect"/>).</summary>
+    public void ListenToEffects(Action<EffectTaken> listener) => _passingEffectListeners.Add(listener);
+
+    /// <summary>Removes a listener added with <see cref="ListenToEffects"/>; nothing when it is not there.</summary>
+    public void StopListeningToEffects(Action<EffectTaken> listener)
+    {
+        for (int i = _passingEffectListeners.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_passingEffectListeners[i], listener)) continue;
+            _passingEffectListeners.RemoveAt(i);
+            return;
+        }
+    }
 }

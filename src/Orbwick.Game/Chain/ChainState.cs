@@ -21,8 +21,11 @@ public sealed class ChainState
     public int ballColor;
     /// <summary>Per-colour counts of the balls on all chains.</summary>
     public List<SphereType> currentTypes = new(SphereType.Kinds);
-    /// <summary>Colour count entries taken off <see cref="currentTypes"/>, kept for the next colour that comes in.</summary>
-    public readonly Stack<SphereType> idleTypes = new(SphereType.Kinds);
+    /// <summary>
+    /// Colour count entries off <see cref="currentTypes"/>, kept for the next colour that comes in: made with
+    /// the state, as many as colours are counted, so a colour's first ball in play allocates none.
+    /// </summary>
+    public readonly Stack<SphereType> idleTypes = MadeTypeEntries();
     /// <summary>The level being played.</summary>
     public Attacks? attacks;
     /// <summary>End time of the pause power.</summary>
@@ -52,6 +55,13 @@ public sealed class ChainState
     public int iceBossCounter;
     /// <summary>Boss counter: lowered when a ghost ball is struck by a shot.</summary>
     public int ghostBossCounter;
+
+    private static Stack<SphereType> MadeTypeEntries()
+    {
+        var idle = new Stack<SphereType>(SphereType.Kinds);
+        for (int i = 0; i < SphereType.Kinds; i++) idle.Push(new SphereType(default, 0));
+        return idle;
+    }
 
     /// <summary>The current world's chain state (made on first use).</summary>
     public static ChainState Current => CurrentWorld.State<ChainState>();

@@ -123,7 +123,8 @@ public static class ChainTemplates
     private static readonly Template Fire = Ball<Sphere>("Fire", Sphere.Type.Fire, look: o => o.AddComponent<FlameTrail>(), reuseLook: ForgetTrail);
 
     private static void ForgetTrail(SceneObject o) => o.GetComponent<TrailEmitter>()!.ResetForReuse();
-    private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: o => o.AddComponent<UltimateGlow>());
+    // Pooled in a pool of its own, its halo with it: a reused one has its halo painted again.
+    private static readonly Template Ultimate = Ball<Sphere>("Ultimate", Sphere.Type.Ultimate, look: UltimateGlow.Build, reuseLook: UltimateGlow.Repaint);
 
     private static Template MakePusher() => Ball<Pusher>("Pusher", Sphere.Type.Pusher, look: o =>
     {
@@ -188,6 +189,9 @@ public static class ChainTemplates
     /// Plain balls (kind <see cref="Sphere"/>, a look that only sets the picture) are pooled: a destroyed ball
     /// is reset and built again in place.
     /// </summary>
+    // Objects under one ball at once that its transform has room for.
+    private const int BallChildRoom = 2;
+
     private static Template Ball<T>(string name, Sphere.Type type, Action<T>? extra = null, bool collider = true,
         Action<SceneObject>? look = null, bool lookOnlyPaints = false, Action<SceneObject>? reuseLook = null)
         where T : Sphere, new()
@@ -197,6 +201,7 @@ public static class ChainTemplates
             // Set after adding, not through set-up callbacks that would capture the type on every copy: within a
             // template's recipe the created callbacks run only once the whole copy is built, so this is the same.
             o.Tag = "Sphere";
+            o.Transform.ReserveChildren(BallChildRoom); // an ice break's shards are put under the ball
             var s = o.AddComponent<T>();
             Set(s, o.AddComponent<SpriteRenderer>());
             if (collider) o.AddComponent<CircleCollider>().Radius = TriggerRadius;

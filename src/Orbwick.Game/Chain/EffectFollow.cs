@@ -19,6 +19,16 @@ public sealed class EffectFollow : Component
     /// <inheritdoc/>
     protected override void OnCreated() => _fx = GetComponent<ParticleEmitter>();
 
+    /// <summary>Puts a pooled follower back as a new one for its next life: no ball, no extra throws.</summary>
+    public void ResetForReuse()
+    {
+        target = null;
+        every = 0;
+        count = 2;
+        _fx = null;
+        _wait = 0;
+    }
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {

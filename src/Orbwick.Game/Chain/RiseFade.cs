@@ -15,6 +15,16 @@ public sealed class RiseFade : Component
     /// <inheritdoc/>
     protected override void OnCreated() => _r = GetComponent<SpriteRenderer>();
 
+    /// <summary>Puts a pooled picture's rise back as a new one's: its whole life ahead, from where it is placed.</summary>
+    public void ResetForReuse()
+    {
+        life = 1.6f;
+        rise = 0.9f;
+        _r = null;
+        _age = 0;
+        _start = default;
+    }
+
     /// <inheritdoc/>
     protected override void OnFirstFrame() => _start = Transform.Position;
 

@@ -110,6 +110,8 @@ public partial class SphereController : Component
         World.Services.Set(this);
         currentTypes = new List<SphereType>(SphereType.Kinds);
         _onSphereDestroyed = OnSphereDestroyed;
+        _endFireHit = EndFireHit;
+        _arrangeAfterFire = ArrangeAfterFire;
     }
 
     /// <summary>This path's start: the level speed, then the wave routine (the level-wide set-up has run before).</summary>

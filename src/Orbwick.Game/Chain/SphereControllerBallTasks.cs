@@ -38,6 +38,26 @@ public partial class SphereController
         return idle;
     }
 
+    // The tasks' bodies, made with the type's other tables (see Play.PlayTables) rather than on first use in play.
+
+    // After a bomb hit: the flight ends (unless it ended before) and the gaps are examined.
+    internal static readonly Action<BallTask> ExamineAfterBomb = static t =>
+    {
+        if (t.endFlight) GameState.EndFlying();
+        t.owner.OnListSpheresChanged(t.sphere, 1);
+    };
+
+    // After an explosion's pause: the segment reverses, unless it has left the chain or is led meanwhile.
+    internal static readonly Action<BallTask> ReverseAfterPause = static t =>
+    {
+        ChainState.Current.pendingReversals--;
+        if (IsInChain(t.sphere) && t.sphere._follower == null) t.owner.DoReverse(t.sphere);
+        else GameState.EndReversing();
+    };
+
+    // The frame after a reversed segment joined the one behind: the joint is checked.
+    internal static readonly Action<BallTask> CheckJointAfterJoin = static t => t.sphere.CheckJoint();
+
     internal void ScheduleBallTask(float delay, Sphere sphere, bool endFlight, Action<BallTask> body)
     {
         var task = _idleBallTasks.Count > 0 ? _idleBallTasks.Pop() : new BallTask();

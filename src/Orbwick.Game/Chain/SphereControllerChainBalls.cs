@@ -55,11 +55,7 @@ public partial class SphereController
             ChangeSphereType(s, (Sphere.Type)r);
             GiveShadow(s);
         }
-        ScheduleBallTask(0, sphere, endFlight, static t =>
-        {
-            if (t.endFlight) GameState.EndFlying();
-            t.owner.OnListSpheresChanged(t.sphere, 1);
-        });
+        ScheduleBallTask(0, sphere, endFlight, ExamineAfterBomb);
     }
 
     /// <summary>
@@ -84,10 +80,10 @@ public partial class SphereController
             else s.BreakIce();
         }
         // The flight ends once for the whole hit, after the frame's removals are done.
-        Timer.Schedule(this, 0, endFlight ? _endFireHit ??= EndFireHit : _arrangeAfterFire ??= ArrangeAfterFire);
+        Timer.Schedule(this, 0, endFlight ? _endFireHit : _arrangeAfterFire);
     }
 
-    private Timer.Task? _endFireHit, _arrangeAfterFire;
+    private Timer.Task _endFireHit = null!, _arrangeAfterFire = null!; // made with the controller
 
     private void EndFireHit()
     {

@@ -47,12 +47,7 @@ public partial class SphereController
         }
         Stop(sphere);
         ChainState.Current.pendingReversals++;
-        ScheduleBallTask(REVERSE_DELAY, sphere, false, static t =>
-        {
-            ChainState.Current.pendingReversals--;
-            if (IsInChain(t.sphere) && t.sphere._follower == null) t.owner.DoReverse(t.sphere);
-            else GameState.EndReversing();
-        });
+        ScheduleBallTask(REVERSE_DELAY, sphere, false, ReverseAfterPause);
     }
 
     /// <summary>The segment ending with <paramref name="sphere"/> moves backward at the reversal speed.</summary>

@@ -66,14 +66,20 @@ public partial class SphereController
         return true;
     }
 
-    private SpriteRenderer MakeArrow()
+    private SpriteRenderer MakeArrow() =>
+        World.Instantiate(ArrowLook, Transform.Position, Quaternion.Identity, Transform).GetComponent<SpriteRenderer>()!;
+
+    /// <summary>
+    /// An arrow's picture. Pooled only so that its copies can be built ahead while the level loads (see
+    /// Play.PoolWarmUp): an arrow, once made, stays with its path and is hidden when not needed.
+    /// </summary>
+    public static readonly Template ArrowLook = new("BackwardArrow", o => PaintArrow(o.AddComponent<SpriteRenderer>()),
+        reuse: static _ => { }, prebuild: o => PaintArrow(o.AddComponent<SpriteRenderer>()));
+
+    private static void PaintArrow(SpriteRenderer r)
     {
-        var o = World.Create("BackwardArrow", Transform);
-        return o.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = "arrow";
-            r.Size = new Vector2(0.5f, 0.5f);
-            r.Order = ChainTemplates.EffectOrder;
-        });
+        r.Sprite = "arrow";
+        r.Size = new Vector2(0.5f, 0.5f);
+        r.Order = ChainTemplates.EffectOrder;
     }
 }

@@ -45,11 +45,11 @@ public partial class Sphere
         }
         SetSpeedAtOnce(speed); // a follower from now on: its own speed change, if any, is over
         leader = t;
-        if (reversing && controller != null) controller.ScheduleBallTask(0, this, false, static t => t.sphere.CheckJoint());
+        if (reversing && controller != null) controller.ScheduleBallTask(0, this, false, SphereController.CheckJointAfterJoin);
     }
 
     // The next-frame check at the joint of a reversed segment and the one behind it.
-    private void CheckJoint()
+    internal void CheckJoint()
     {
         GameState.EndReversing();
         if (controller != null && status != Status.Destroyed) controller.OnListSpheresChanged(this, SphereController.MIN_RUN);

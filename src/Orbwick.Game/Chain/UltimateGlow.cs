@@ -8,18 +8,31 @@ public sealed class UltimateGlow : Component
 
     private SpriteRenderer? _halo;
 
-    /// <inheritdoc/>
-    protected override void OnCreated()
+    /// <summary>
+    /// Gives the ball <paramref name="o"/> its glow and the halo under it (a ball's look: the halo is part of
+    /// the copy, so the ball is pooled with it).
+    /// </summary>
+    public static void Build(SceneObject o)
     {
-        var o = World.Create("Halo", Transform);
-        o.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
-        _halo = o.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = "glow";
-            r.Size = new Vector2(Size, Size);
-            r.Order = ChainTemplates.ShadowOrder;
-            r.Color = new Rgba(255, 205, 90, 230);
-        });
+        var glow = o.AddComponent<UltimateGlow>();
+        var halo = o.World.Create("Halo", o.Transform);
+        halo.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
+        glow._halo = halo.AddComponent<SpriteRenderer>();
+        Paint(glow._halo);
+    }
+
+    /// <summary>Paints a reused ball's halo as built (its breathing changed its size and colour).</summary>
+    public static void Repaint(SceneObject o)
+    {
+        if (o.GetComponent<UltimateGlow>()?._halo is { } halo) Paint(halo);
+    }
+
+    private static void Paint(SpriteRenderer r)
+    {
+        r.Sprite = "glow";
+        r.Size = new Vector2(Size, Size);
+        r.Order = ChainTemplates.ShadowOrder;
+        r.Color = new Rgba(255, 205, 90, 230);
     }
 
     /// <inheritdoc/>

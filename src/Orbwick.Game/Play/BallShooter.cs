@@ -101,6 +101,7 @@ public partial class BallShooter : Component
         _onReplaceBallComplete = OnReplaceBallComplete;
         _firstRefill = () => SpawnBalls();
         _endExchange = EndExchange;
+        MakeConversions();
     }
 
     /// <summary>The launcher body: the parent this launcher moves and turns (its own object when it has none).</summary>

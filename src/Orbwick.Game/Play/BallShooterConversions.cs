@@ -28,14 +28,48 @@ public partial class BallShooter
     {
         applyUpdate = self;
         if (isReplacing || isExchanging) return;
-        Timer.Schedule(this, 0, () =>
+        var conversion = _idleConversions.Count > 0 ? _idleConversions.Pop() : new Conversion(this);
+        conversion.type = type;
+        conversion.number = number;
+        Timer.Schedule(this, 0, conversion.Run);
+    }
+
+    // One conversion waiting for the next frame, with what it makes. Each is kept for reuse once it has run
+    // (a closure per conversion would allocate on every item and booster); several may wait at once.
+    private sealed class Conversion
+    {
+        public readonly Timer.Task Run;
+        public Sphere.Type type;
+        public int? number;
+        private readonly BallShooter _owner;
+
+        public Conversion(BallShooter owner)
         {
+            _owner = owner;
+            Run = RunOnce;
+        }
+
+        private void RunOnce()
+        {
+            var s = _owner;
+            var (t, n) = (type, number);
+            s._idleConversions.Push(this);
             // A shot or swap that began meanwhile would clash with the new ball; the request is still
             // remembered, so it runs when that ends.
-            if (isReplacing || isExchanging) return;
-            SpawnBalls(type, number);
-            applyUpdate = null;
+            if (s.isReplacing || s.isExchanging) return;
+            s.SpawnBalls(t, n);
+            s.applyUpdate = null;
             GameState.EndFlying();
-        });
+        }
+    }
+
+    // A few are made with the launcher: items and boosters convert at most a couple of times in a frame.
+    private readonly Stack<Conversion> _idleConversions = new(ConversionsMade);
+
+    private const int ConversionsMade = 4;
+
+    private void MakeConversions()
+    {
+        for (int i = 0; i < ConversionsMade; i++) _idleConversions.Push(new Conversion(this));
     }
 }

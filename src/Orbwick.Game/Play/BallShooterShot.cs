@@ -103,7 +103,7 @@ public partial class BallShooter
     }
 
     /// <summary>The firing animation of a launcher look.</summary>
-    public static string ShotAnimationName(int skin) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "ban{0}", skin);
+    public static string ShotAnimationName(int skin) => CannonAnimations.Shot(skin);
 
     /// <summary>The idle animation of a launcher look.</summary>
     public static string IdleAnimationName(int skin) => CannonAnimations.Idle(skin);

@@ -83,8 +83,13 @@ public static class BotHazardTactics
     }
 
     // A list reused for tag look-ups, so the bot's look at the field allocates nothing.
+    /// <summary>Makes the bot's list of barriers in <paramref name="world"/> ready, with room for a busy field's.</summary>
+    public static void Reserve(World world) => world.Services.GetOrAdd<Scratch>();
+
     private sealed class Scratch
     {
-        public readonly List<SceneObject> found = new();
+        public readonly List<SceneObject> found = new(BarrierRoom);
     }
+
+    private const int BarrierRoom = 64;
 }

@@ -3,7 +3,7 @@ using System.Linq;
 
 namespace Orbwick.Play;
 
-/// <summary>The launcher's entry, frozen and blocked animations, one set per launcher look.</summary>
+/// <summary>The launcher's entry, firing, idle, frozen and blocked animations, one set per launcher look.</summary>
 public static class CannonAnimations
 {
     /// <summary>Seconds of the entry animation.</summary>
@@ -38,8 +38,11 @@ public static class CannonAnimations
     /// <summary>The idle animation of a look.</summary>
     public static string Idle(int look) => Name("idle{0}", look);
 
-    // The names of the kept looks, by format, so that a hit on the launcher in play builds no name.
-    private static readonly string[] Formats = { "begin{0}", "dongbang{0}", "cantshoot{0}", "idle{0}" };
+    /// <summary>The firing animation of a look.</summary>
+    public static string Shot(int look) => Name("ban{0}", look);
+
+    // The names of the kept looks, by format, so that a shot or a hit on the launcher in play builds no name.
+    private static readonly string[] Formats = { "begin{0}", "dongbang{0}", "cantshoot{0}", "idle{0}", "ban{0}" };
     private static readonly string[][] Kept = Formats.Select(f => Enumerable.Range(0, KeptLooks).Select(l => Format(f, l)).ToArray()).ToArray();
 
     private static string Name(string format, int look)

@@ -1,3 +1,5 @@
+using System.Linq;
+
 namespace Orbwick.Play;
 
 /// <summary>
@@ -97,7 +99,7 @@ public class GameHud : Component
         {
             _shownLost = lost;
             // Balls keep falling in after the level is lost; the counter stops at the number that loses.
-            holeCount.Text = Math.Min(lost, MainController.LossBalls) + "/" + MainController.LossBalls;
+            holeCount.Text = HoleCounts[Math.Clamp(lost, 0, MainController.LossBalls)];
             holeCount.GameObject.SetActive(lost > 0);
             _holeIcon.SetActive(lost > 0);
         }
@@ -106,6 +108,10 @@ public class GameHud : Component
         var size = World.Camera.ScreenSize / World.Camera.Scale;
         if (size != _laidOutFor) LayOut(size);
     }
+
+    // The hole counter's texts, "0/8" to "8/8", made once: a ball falling in builds no string.
+    private static readonly string[] HoleCounts =
+        Enumerable.Range(0, MainController.LossBalls + 1).Select(n => n + "/" + MainController.LossBalls).ToArray();
 
     /// <summary>Places every part for a canvas of <paramref name="canvas"/> design units.</summary>
     public void LayOut(Vector2 canvas)

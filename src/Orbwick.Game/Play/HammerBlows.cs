@@ -6,7 +6,17 @@ namespace Orbwick.Play;
 /// </summary>
 public sealed class HammerBlows
 {
-    private readonly Stack<Blow> _idle = new();
+    private readonly Stack<Blow> _idle;
+
+    // A few are made with the blows: a booster and an item may strike at once.
+    private const int BlowsMade = 4;
+
+    /// <summary>Makes the blows with a few strikes ready.</summary>
+    public HammerBlows()
+    {
+        _idle = new Stack<Blow>(BlowsMade * 2);
+        for (int i = 0; i < BlowsMade; i++) _idle.Push(new Blow(this));
+    }
 
     /// <summary>Places <paramref name="host"/>'s strike at <paramref name="at"/> after the swing, on its routines.</summary>
     public void Schedule(MonoUtils host, Vector3 at)

@@ -10,19 +10,26 @@ public class HammerStrike : Component
     /// <summary>How near the strike a struck ball must be to count as this strike's (a second hammer may strike elsewhere).</summary>
     public const float Reach = 4 * Sphere.RADIUS;
 
-    private Action<EffectTaken>? _onEffect;
+    // Made with the strike (strikes are pooled and built ahead), so that listening allocates nothing.
+    private readonly Action<EffectTaken> _onEffect;
+    private bool _listening;
+
+    /// <summary>Makes a strike with its listener.</summary>
+    public HammerStrike() => _onEffect = OnEffect;
 
     /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
-        _onEffect ??= OnEffect;
-        ChainEvents.Of(World).effectTaken += _onEffect;
+        ChainEvents.Of(World).ListenToEffects(_onEffect);
+        _listening = true;
     }
 
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (_onEffect != null) ChainEvents.Of(World).effectTaken -= _onEffect;
+        if (!_listening) return;
+        _listening = false;
+        ChainEvents.Of(World).StopListeningToEffects(_onEffect);
     }
 
     private void OnEffect(EffectTaken e)

@@ -40,10 +40,14 @@ public class Item : Component, IShotCatcher
     protected override void OnFirstFrame()
     {
         bornAt = World.Time.TimeF;
-        Timer.Schedule(this, life, _destroy ??= MyDestroy);
+        Timer.Schedule(this, life, _destroy);
     }
 
-    private Timer.Task? _destroy; // made once per item (items are pooled)
+    // Made with the item (items are pooled and built ahead), so that its first life allocates no callback.
+    private readonly Timer.Task _destroy;
+
+    /// <summary>Makes an item with its removal callback.</summary>
+    public Item() => _destroy = MyDestroy;
 
     /// <summary>
     /// Puts a pooled item back as a new one for its next life: no shot, its whole life ahead. Its burst and

@@ -56,6 +56,8 @@ public partial class MainController : BaseController
         base.OnCreated();
         World.Services.Set(this);
         ChainListener.Listen(World);
+        _announceWin = AnnounceWinWhenDue;
+        _armLoss = ArmLoss;
     }
 
     /// <inheritdoc/>

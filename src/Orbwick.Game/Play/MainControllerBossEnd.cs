@@ -3,6 +3,9 @@ namespace Orbwick.Play;
 /// <summary>The end of a level whose boss was defeated.</summary>
 public partial class MainController
 {
+    // The boss's last points need nothing done when they arrive: a callback made with the controller.
+    private readonly Timer.Task _nothingOnArrival = static () => { };
+
     /// <summary>
     /// A defeated boss wins the level now. Its bonus pop-up flies from <paramref name="at"/> to the score, but
     /// the score is final once the level has ended, so the pop-up's <paramref name="points"/> count at once
@@ -18,7 +21,7 @@ public partial class MainController
         if (target != null)
         {
             var t = target.Position;
-            PopUp(at, t, t - new Vector3(StreamEndShift, 0, 0), points, at, static () => { });
+            PopUp(at, t, t - new Vector3(StreamEndShift, 0, 0), points, at, _nothingOnArrival);
         }
         else ShowAmount(at, points);
         ScoreNumber.instance?.AddScore(points);

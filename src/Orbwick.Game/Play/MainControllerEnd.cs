@@ -49,7 +49,8 @@ public partial class MainController
     // Which paths have reported themselves cleared. A path reports again at every later removal while it
     // stays (nearly) empty, so each path is counted once: otherwise one path reporting twice would win a
     // two-path level with the other path still full. Reports without a path (bosses, hazards) always count.
-    private readonly HashSet<int> _clearedPaths = new();
+    // Made with room for a level's paths (at most two), so that the first report in play allocates nothing.
+    private readonly HashSet<int> _clearedPaths = new(4);
 
     /// <summary>A path was cleared after its last wave (or a boss or hazard clears the level's share); the last one wins, once its bonus has been shown.</summary>
     public void OnCompletePath(int pathIndex)
@@ -66,12 +67,12 @@ public partial class MainController
     // The win waits for completeTime, which can move later while it waits: the end-of-path bonus keeps
     // sending pop-ups whose points are still flying to the score. The stars and the dialog's score are
     // taken only once every bonus has arrived.
-    private Timer.Task? _announceWin, _armLoss; // made once: a wait allocates no callback
+    private Timer.Task _announceWin = null!, _armLoss = null!; // made with the controller: a wait allocates no callback
 
     private void AnnounceWinWhenDue()
     {
         float wait = completeTime - World.Time.TimeF;
-        if (wait > 0) Timer.Schedule(this, wait, _announceWin ??= AnnounceWinWhenDue);
+        if (wait > 0) Timer.Schedule(this, wait, _announceWin);
         else OnComplete();
     }
 
@@ -85,7 +86,7 @@ public partial class MainController
         if (numBallFallHoles == OfferBalls && !isWin)
         {
             OnPreComplete();
-            Timer.Schedule(this, OfferArmTime, _armLoss ??= ArmLoss);
+            Timer.Schedule(this, OfferArmTime, _armLoss);
         }
         else if (numBallFallHoles >= LossBalls && overnomore == 1 && !isWin && !ContinueOfferOpen)
         {

@@ -41,7 +41,10 @@ public partial class MonoUtils
 
     private static readonly Wait Tick = Wait.ForSeconds(0.1f);
     private static readonly Wait Gap = Wait.ForSeconds(RainGap);
-    private readonly List<Vector3> _positions = new();
+    // Room for the balls of two full paths, so that the hammer and the rain aiming at a longer chain than
+    // before allocate nothing.
+    private readonly List<Vector3> _positions = new(PositionRoom);
+    private const int PositionRoom = 1024;
     private readonly HammerBlows _blows = new();
 
     /// <summary>Number of balls on all chains.</summary>
@@ -97,29 +100,7 @@ public partial class MonoUtils
     /// chain ball from up and to the left; it ends early when the chains are empty. The launcher holds fire
     /// while a rain falls.
     /// </summary>
-    public IEnumerator<Wait> RainBomb()
-    {
-        numDroppingBomb++;
-        float last = 0;
-        int dropped = 0;
-        var random = ItemRandom.Of(World);
-        while (true)
-        {
-            if (GetTotalBalls() == 0) break;
-            if (!GameState.IsNormal() || World.Time.TimeF - last < RainGap)
-            {
-                yield return Tick;
-                continue;
-            }
-            if (ChooseTarget(GetPositions(), random) is Vector3 q) DropBomb(q);
-            last = World.Time.TimeF;
-            dropped++;
-            if (dropped == RainBombs) break;
-            yield return Tick;
-        }
-        yield return Gap;
-        numDroppingBomb--;
-    }
+    public IEnumerator<Wait> RainBomb() => _rains.Take(this);
 
     private void DropBomb(Vector3 q)
     {
@@ -131,12 +112,21 @@ public partial class MonoUtils
     }
 
     /// <summary>One hammer strike on a chain ball: the figure swings at it and the strike lands 0.4 s later.</summary>
-    public IEnumerator<Wait> Hammer()
+    public IEnumerator<Wait> Hammer() => _hammers.Take(this);
+
+    // The hammer's swing: false when there is no ball to strike.
+    private bool SwingHammer()
     {
-        if (ChooseTarget(GetPositions(), ItemRandom.Of(World)) is not Vector3 q) yield break;
+        if (ChooseTarget(GetPositions(), ItemRandom.Of(World)) is not Vector3 q) return false;
         if (hammer != null) World.Destroy(World.Instantiate(hammer, q, Quaternion.Identity), HammerLife);
         _blows.Schedule(this, q);
         Sound.instance?.Play(Sound.Others.FireBall, PowerVolume);
-        yield return Tick;
+        return true;
+    }
+
+    // One bomb of a rain, when there is a ball to drop it on.
+    private void DropRainBomb(GameRandom random)
+    {
+        if (ChooseTarget(GetPositions(), random) is Vector3 q) DropBomb(q);
     }
 }

@@ -11,7 +11,7 @@ namespace Orbwick.Play;
 public sealed class PoolWarmUp : Component
 {
     /// <summary>Copies built in one step at most.</summary>
-    public const int CopiesPerStep = 16;
+    public const int CopiesPerStep = 24;
 
     /// <summary>Balls the launcher and the bonus add beyond those of the waves.</summary>
     public const int SpareBalls = 32;
@@ -41,10 +41,13 @@ public sealed class PoolWarmUp : Component
     public const int SparkRoom = 96;
 
     /// <summary>Coins and bonus amounts in flight at once that are built ahead.</summary>
-    public const int CoinRoom = 64, AmountRoom = 32;
+    public const int CoinRoom = 128, AmountRoom = 32;
 
     /// <summary>Copies of each kind of item (and of their pick-up burst) built ahead.</summary>
     public const int ItemRoom = 3;
+
+    /// <summary>Ultimate balls (a booster's and an item's, with their halo) built ahead.</summary>
+    public const int UltimateRoom = 2;
 
     /// <summary>Copies of a bomb's and a lightning's burst built ahead (bombs come with the combos and the items on any level).</summary>
     public const int BombRoom = 4;
@@ -60,6 +63,9 @@ public sealed class PoolWarmUp : Component
 
     /// <summary>Smokes over a hole at once (a thick smoke is two) built ahead for each hole.</summary>
     public const int SmokeRoom = 2;
+
+    /// <summary>Copies of each picture of a time ball's seconds built ahead when the level has scene objects.</summary>
+    public const int TimeRoom = 2;
 
     /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
     public const int HazardEffectRoom = 8;
@@ -93,6 +99,7 @@ public sealed class PoolWarmUp : Component
             ScoreNumber.instance?.ReserveLabel();
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
+            if (AutoPlayer.instance != null) BotHazardTactics.Reserve(World);
             ChainScratch.Of(World);
             Orbwick.Hazards.Projectiles.LiveProjectiles.Of(World);
             Timer.Reserve(World, RoutineRoom / 4);
@@ -107,7 +114,10 @@ public sealed class PoolWarmUp : Component
                 chain.ReserveBonus();
                 chain.Transform.ReserveChildren(ChildRoom); // its balls, their shadows and covers
             }
-            _ = MainController.log; // the play log's writer, made on first use
+            World.ReadyComparer<Sphere>(); // the chains' lists of balls are searched on every removal
+            _ = Orbwick.Meta.Settings.PlayerSettings.Of(World).ReducedMotion; // read from the save on first use (by the effects)
+            // The play log's writer, made on first use, and its file, made by the first line (a dropped item's).
+            if (MainController.log is IOpenedAhead file) file.OpenAhead();
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             Orbwick.Meta.Progress.PreparedStockWrites.Current.Prepare(AllBoosters);
@@ -162,7 +172,11 @@ public sealed class PoolWarmUp : Component
         Add(res.sphereExplosion, Math.Min(chain, SparkRoom));
         Add(RewardsBuilder.CoinTemplate, CoinRoom);
         Add(res.bonusText, AmountRoom);
-        if (hidden > 0) Add(res.hiddenExplosion, EffectRoom);
+        if (hidden > 0)
+        {
+            Add(res.hiddenExplosion, EffectRoom);
+            Add(ChainEffects.RevealFollowing, EffectRoom); // on a revealed ball
+        }
         if (ghosts > 0) Add(res.GhostExplosion, EffectRoom);
         if (iced > 0)
         {
@@ -172,11 +186,16 @@ public sealed class PoolWarmUp : Component
         Add(res.bombExplosion, BombRoom);
         Add(res.bomb, BombRoom);
         Add(res.fire, BombRoom);
+        Add(res.Ultimate, UltimateRoom);
         Add(FuseSparks.TrailLook, BombRoom);
         Add(TraceTrail.TrailLook, paths); // the path preview's trail comes before the pools are filled: its pool is made here
         Add(FlameTrail.TrailLook, BombRoom);
+        Add(ChainEffects.Burn, EffectRoom); // on each ball a fire ball burns away
         Add(res.thunerExplosion, BombRoom);
         Add(res.colorExplosion, EffectRoom / 2);
+        Add(ChainEffects.ColorFollowing, EffectRoom / 2); // on the balls a colour shot repaints
+        Add(ChainEffects.ThunderFollowing, BombRoom); // on a ball a power strikes and changes
+        Add(SphereController.ArrowLook, SphereController.MaxArrows * paths); // the backward power's arrows
         foreach (var item in res.items) Add(item, ItemRoom);
         Add(ItemTemplates.PickUpBurst, ItemRoom);
         Add(PowerTemplates.Dust, ItemRoom); // the hammer booster's, which the bot spends on many levels
@@ -196,6 +215,7 @@ public sealed class PoolWarmUp : Component
             // What a projectile leaves on the launcher it hits (the projectiles are named by the fields, their effects are not).
             Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.IceBurst, HazardEffectRoom / 2);
             Add(Orbwick.Hazards.Projectiles.ProjectileTemplates.LockSparks, HazardEffectRoom / 2);
+            foreach (var seconds in ChainEffects.TimeBonus) Add(seconds, TimeRoom); // a time ball's seconds, shown when it is shot
         }
         return true;
     }

@@ -30,6 +30,28 @@ public class DebugLogTests
     }
 
     [Fact]
+    public void OpeningAheadMakesTheFileBeforeTheFirstLineWhichThenGoesToIt()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "orbwick-debuglog-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, DebugLog.FileName);
+        try
+        {
+            using (var log = new DebugLog(path))
+            {
+                log.OpenAhead();
+                Assert.True(File.Exists(path));
+                log.OpenAhead(); // a second time keeps the file as it is
+                log.WriteLine("first");
+            }
+            Assert.Equal("first" + Environment.NewLine, File.ReadAllText(path));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void AnUnwritablePlaceDropsTheLinesWithoutFailing()
     {
         var file = Path.GetTempFileName();
@@ -37,6 +59,7 @@ public class DebugLogTests
         {
             // A folder that is a file cannot be made.
             using var log = new DebugLog(Path.Combine(file, DebugLog.FileName));
+            log.OpenAhead();
             log.WriteLine("lost");
             log.WriteLine("lost too");
         }

@@ -91,6 +91,37 @@ public class HeadlessRunTests : IDisposable
         host.Finish();
     }
 
+    // Levels without turrets or bosses, played by the bot from their first second to their win: 1 plain
+    // colours, 4 ice and the fire ball, 5 the end-of-path bonus's stream of coins, 11 the hammer, 23 hidden
+    // balls, 40 the rain of bombs and the colour ball. Every frame of play after the first second (the
+    // report's span) allocates nothing, the first item, booster, effect and power of each kind included.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 1)]
+    [InlineData(11, 2)]
+    [InlineData(23, 2)]
+    [InlineData(40, 1)]
+    public void TheWholePlayOfALevelWithoutHazardsAllocatesNothingAfterItsFirstSecond(int level, int seed)
+    {
+        var options = Options(30000) with { Game = new GameOptions(Level: level, Seed: seed, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        for (int i = 0; i < FrameTimes.WarmUpSteps; i++) host.Step();
+        long worst = 0, total = 0, worstFrame = -1;
+        while (host.Frames < 30000 && Orbwick.Play.MainController.instance!.StatusName == "playing")
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long step = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Orbwick.Play.MainController.instance!.StatusName != "playing") break; // the step the level ended in is not play
+            total += step;
+            if (step > worst) (worst, worstFrame) = (step, host.Frames - 1);
+        }
+        Assert.Equal("won", Orbwick.Play.MainController.instance!.StatusName);
+        Assert.True(total == 0, $"{total} B allocated in play, {worst} B of them in frame {worstFrame}");
+        host.Finish();
+    }
+
     // The report's figure is over the frames of play only: a level won within the minute leaves its end (the
     // dialog, the count-up) out, so the figure of a run past the win equals the figure of the run stopped there.
     [Fact]

@@ -41,6 +41,26 @@ public class TemplatePoolTests
         Assert.Equal(new[] { "reused", "built:created", "built:first", "built:update", "built:late" }, log);
     }
 
+    [Fact]
+    public void A_template_with_more_on_its_root_pools_its_copies_apart_and_reuses_them_by_both_recipes()
+    {
+        var world = new World();
+        var (template, log) = Logged();
+        var more = template.With(o => o.AddComponent<Probe>(p => { p.Log = log; p.Label = "more"; }), o => log.Add("reused more"));
+        var copy = world.Instantiate(more);
+        world.Step();
+        Assert.Equal("Fx", copy.Name);
+        Assert.Equal(2, copy.Components.Count);
+        StepUntilGone(world, copy);
+        log.Clear();
+
+        // The plain template's copies do not take it; the variant's next copy does, put back by both reuse recipes.
+        Assert.NotSame(copy, world.Instantiate(template));
+        Assert.Same(copy, world.Instantiate(more));
+        Assert.Equal(new[] { "built:created", "reused", "reused more", "built:created", "more:created" }, log.Where(l => l.StartsWith("reused") || l.EndsWith(":created")));
+        Assert.Throws<InvalidOperationException>(() => new Template("Plain", _ => { }).With(_ => { }, _ => { }));
+    }
+
     [Theory]
     [InlineData("extra component")]
     [InlineData("child")]
