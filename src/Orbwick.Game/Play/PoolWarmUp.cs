@@ -64,9 +64,13 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
     public const int HazardEffectRoom = 8;
 
+    /// <summary>Ice covers built ahead on a level whose gun ices the chain's balls (a bullet ices a row of them as it passes).</summary>
+    public const int BulletIceRoom = 32;
+
     private readonly List<(Template template, int count)> _jobs = new(16);
     private int _job = -1; // -1: not planned yet
     private int _tables; // play tables readied so far (see PlayTables)
+    private bool _bullets; // a scene object fires the gun's bullets
 
     /// <summary>Play code types whose tables are readied in one step.</summary>
     public const int TablesPerStep = 8;
@@ -94,7 +98,7 @@ public sealed class PoolWarmUp : Component
             MainController.instance?.GetComponent<SpawnAndMoveObjects>()?.Reserve(StreamRoom, 3);
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             ChainScratch.Of(World);
-            Orbwick.Hazards.Projectiles.LiveProjectiles.Of(World);
+            Orbwick.Hazards.Projectiles.ProjectileTemplates.Prepare(World);
             Timer.Reserve(World, RoutineRoom / 4);
             MainController.instance?.ReservePopUps(ArrivalRoom);
             World.ReserveTag(Sphere.SphereTag, TagRoom);
@@ -191,6 +195,13 @@ public sealed class PoolWarmUp : Component
             if (placed.Values?.Kind.Name == nameof(Orbwick.Hazards.Obstacles.hangRuvo)) holes++;
         }
         if (holes > 0) Add(Orbwick.Hazards.Obstacles.ObstacleTemplates.HoleSmoke, holes * SmokeRoom);
+        if (_bullets)
+        {
+            // The gun's bullets ice the balls they pass, each with a sparkle, and a shot breaks the ice again.
+            Add(res.iceCover, BulletIceRoom);
+            foreach (var shards in res.breakIceFx) Add(shards, EffectRoom / 2);
+            Add(res.colorExplosion, EffectRoom);
+        }
         if (level.sceneObjects.Count > 0)
         {
             // What a projectile leaves on the launcher it hits (the projectiles are named by the fields, their effects are not).
@@ -205,7 +216,12 @@ public sealed class PoolWarmUp : Component
     {
         if (values == null) return;
         foreach (var field in values.Kind.Fields)
-            if (field.Type == Orbwick.Hazards.HazardFieldType.Template) Add(values.Template(field.Name), HazardEffectRoom);
+        {
+            if (field.Type != Orbwick.Hazards.HazardFieldType.Template) continue;
+            var template = values.Template(field.Name);
+            Add(template, HazardEffectRoom);
+            if (template == Orbwick.Hazards.Projectiles.ProjectileTemplates.Bullet) _bullets = true;
+        }
     }
 
     private void Add(Template? template, int count)

@@ -105,8 +105,7 @@ public abstract class TransformingBoss : Component
                 Animate(s.StayIdleTrack, BossAnimations.Idle, true);
                 yield return Wait.ForSeconds(s.WaitBeforeShot(this));
                 if (CheckDeath()) yield break;
-                var shot = Shoot();
-                while (shot.MoveNext()) yield return shot.Current;
+                for (int step = 0; ShootStep(step, out var wait); step++) yield return wait;
             }
             changeDirection();
             Animate(1, BossAnimations.Vanish, false);
@@ -121,8 +120,12 @@ public abstract class TransformingBoss : Component
         }
     }
 
-    /// <summary>One shot of the stay (it adds to <see cref="contTime"/>).</summary>
-    protected abstract IEnumerator<Wait> Shoot();
+    /// <summary>
+    /// Step <paramref name="step"/> (0, 1, …) of one shot of the stay (the shot adds to <see cref="contTime"/>):
+    /// true with the wait before the next step, false once the shot is over. Steps, rather than a routine of
+    /// their own, so that a shot allocates nothing.
+    /// </summary>
+    protected abstract bool ShootStep(int step, out Wait wait);
 
     /// <summary>Copies <paramref name="template"/> at the figure plus <paramref name="offset"/>, removed after <paramref name="lifetime"/> s (never for 0).</summary>
     protected void Fire(Template? template, Vector3 offset, float lifetime = 0)
