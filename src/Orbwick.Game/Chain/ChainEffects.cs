@@ -233,15 +233,20 @@ public static class ChainEffects
         }, e => e.Burst(n));
     }
 
-    private static Template TimePicture(int seconds) => new("Time" + seconds, o =>
+    // Pooled: a picture taken back rises and fades again from the start (see RiseFade.ResetForReuse).
+    private static Template TimePicture(int seconds)
     {
-        o.AddComponent<SpriteRenderer>(r =>
+        void Build(SceneObject o)
         {
-            r.Sprite = "timebonus";
-            r.Frame = seconds - 1;
-            r.Size = new Vector2(0.9f, 0.45f);
-            r.Order = ChainTemplates.EffectOrder;
-        });
-        o.AddComponent<RiseFade>();
-    });
+            o.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = "timebonus";
+                r.Frame = seconds - 1;
+                r.Size = new Vector2(0.9f, 0.45f);
+                r.Order = ChainTemplates.EffectOrder;
+            });
+            o.AddComponent<RiseFade>();
+        }
+        return new Template("Time" + seconds, Build, reuse: static o => o.GetComponent<RiseFade>()!.ResetForReuse(), prebuild: Build);
+    }
 }

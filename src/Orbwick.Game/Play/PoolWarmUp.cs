@@ -64,13 +64,13 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
     public const int HazardEffectRoom = 8;
 
-    /// <summary>Ice covers built ahead on a level whose gun ices the chain's balls (a bullet ices a row of them as it passes).</summary>
-    public const int BulletIceRoom = 32;
+    /// <summary>Ice covers built ahead on a level whose scene objects ice the chain's balls (a bullet ices a row of them as it passes).</summary>
+    public const int HazardIceRoom = 32;
 
     private readonly List<(Template template, int count)> _jobs = new(16);
     private int _job = -1; // -1: not planned yet
     private int _tables; // play tables readied so far (see PlayTables)
-    private bool _bullets; // a scene object fires the gun's bullets
+    private bool _icesChain; // a scene object ices the chain's balls
 
     /// <summary>Play code types whose tables are readied in one step.</summary>
     public const int TablesPerStep = 8;
@@ -195,10 +195,10 @@ public sealed class PoolWarmUp : Component
             if (placed.Values?.Kind.Name == nameof(Orbwick.Hazards.Obstacles.hangRuvo)) holes++;
         }
         if (holes > 0) Add(Orbwick.Hazards.Obstacles.ObstacleTemplates.HoleSmoke, holes * SmokeRoom);
-        if (_bullets)
+        if (_icesChain)
         {
             // The gun's bullets ice the balls they pass, each with a sparkle, and a shot breaks the ice again.
-            Add(res.iceCover, BulletIceRoom);
+            Add(res.iceCover, HazardIceRoom);
             foreach (var shards in res.breakIceFx) Add(shards, EffectRoom / 2);
             Add(res.colorExplosion, EffectRoom);
         }
@@ -211,17 +211,15 @@ public sealed class PoolWarmUp : Component
         return true;
     }
 
-    // The pooled templates a scene object's fields name (a boss's hit effect, a turret's projectile, a puff).
+    // The pooled templates a scene object's fields name (a boss's hit effect, a turret's projectile, a puff),
+    // and those its kind copies beside them.
     private void AddFieldTemplates(Orbwick.Hazards.HazardValues? values)
     {
         if (values == null) return;
+        foreach (var made in values.Kind.Makes) Add(made, HazardEffectRoom);
+        if (values.Kind.IcesChain) _icesChain = true;
         foreach (var field in values.Kind.Fields)
-        {
-            if (field.Type != Orbwick.Hazards.HazardFieldType.Template) continue;
-            var template = values.Template(field.Name);
-            Add(template, HazardEffectRoom);
-            if (template == Orbwick.Hazards.Projectiles.ProjectileTemplates.Bullet) _bullets = true;
-        }
+            if (field.Type == Orbwick.Hazards.HazardFieldType.Template) Add(values.Template(field.Name), HazardEffectRoom);
     }
 
     private void Add(Template? template, int count)

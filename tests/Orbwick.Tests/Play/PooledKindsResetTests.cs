@@ -11,7 +11,7 @@ namespace Orbwick.Tests.Play;
 /// </summary>
 public class PooledKindsResetTests
 {
-    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke", "sliding barrier" };
+    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke", "sliding barrier", "rising picture" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -46,6 +46,7 @@ public class PooledKindsResetTests
         "sliding barrier" => (typeof(Orbwick.Hazards.Obstacles.SlidingBarrier), () => new Orbwick.Hazards.Obstacles.ConChanRuvoBosss(),
             o => ((Orbwick.Hazards.Obstacles.SlidingBarrier)o).ResetForReuse(), Array.Empty<string>()),
         "rain bomb" => (typeof(RainBombFall), () => new RainBombFall(), o => ((RainBombFall)o).ResetForReuse(), Array.Empty<string>()),
+        "rising picture" => (typeof(RiseFade), () => new RiseFade(), o => ((RiseFade)o).ResetForReuse(), Array.Empty<string>()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -68,19 +68,12 @@ public static class ProjectileTemplates
         Make<BallSkullTrai1>("BallSkullTrai1", "Ball", "projectile_skull", 0.6f, IceBurst),
     };
 
-    /// <summary>Projectiles (or bullets) under one tag at once whose tag list is made ahead.</summary>
-    public const int TagRoom = 64;
-
-    // The tags the templates of this file give their copies.
-    private static readonly string[] Tags = { "Ball", "Ball1", "BallLaser", "Bullet" };
-
     /// <summary>
-    /// Makes in <paramref name="world"/> what the first projectile in play would otherwise allocate: the tag
-    /// lists, the list of those in flight and the launcher's hit figures.
+    /// Makes in <paramref name="world"/> what the first projectile in play would otherwise allocate: the list of
+    /// those in flight and the launcher's hit figures (the pools' copies make their tag lists).
     /// </summary>
     public static void Prepare(World world)
     {
-        foreach (var tag in Tags) world.ReserveTag(tag, TagRoom);
         LiveProjectiles.Of(world);
         LauncherHitStats.Of(world);
     }

@@ -103,7 +103,7 @@ public static class TurretKinds
             zone.AddComponent<CircleCollider>(c => c.Radius = v.Number("zoneRadius"));
             zone.AddComponent<VaChamBong>(z => z.sung = o);
             o.AddComponent<OwnedObject>(w => w.owned = zone);
-        }), WaypointUse.Required, 1);
+        }), WaypointUse.Required, 1, icesChain: true); // its bullets ice the balls they pass
 
     private static AnimationTracks Figure(SceneObject o, string sprite, float size)
     {
