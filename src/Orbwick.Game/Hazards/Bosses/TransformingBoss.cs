@@ -75,6 +75,13 @@ public abstract class TransformingBoss : Component
     /// <summary>The figure's transform (the boss's own without a figure).</summary>
     protected Transform Figure => skeletonAnimation != null ? skeletonAnimation.Transform : Transform;
 
+    // The stay-and-vanish routine, made with the boss (its body runs once started), so that a boss that comes
+    // on in play allocates nothing for it.
+    private IEnumerator<Wait>? _cycle;
+
+    /// <summary>Makes the boss with its routine ready.</summary>
+    protected TransformingBoss() => _cycle = TransformVertical();
+
     /// <summary>A boss that fires at the launcher gives the launcher its hit receiver.</summary>
     protected override void OnCreated() => Cannon.Ensure(World);
 
@@ -90,7 +97,8 @@ public abstract class TransformingBoss : Component
             if (s.FirstAnimation != BossAnimations.Idle) skeletonAnimation.AddAnimation(s.FirstTrack, BossAnimations.Idle, true, 0);
         }
         changeDirection();
-        StartRoutine(TransformVertical());
+        StartRoutine(_cycle ?? TransformVertical());
+        _cycle = null;
     }
 
     /// <summary>The stay, vanish and reappear cycle.</summary>
