@@ -54,16 +54,20 @@ public sealed class AnimationTracks : Component
     }
 
     /// <summary>
-    /// Makes tracks 0 to <paramref name="count"/> − 1 ahead without opening them, so that the first animation on
-    /// one in play allocates nothing; a track still opens (and plays) only once an animation is given to it.
+    /// Makes tracks 0 to <paramref name="count"/> − 1 ahead without opening them, each with room for
+    /// <paramref name="queueRoom"/> queued animations, so that the first animations on one in play allocate
+    /// nothing; a track still opens (and plays) only once an animation is given to it.
     /// </summary>
-    public void ReserveTracks(int count)
+    public void ReserveTracks(int count, int queueRoom = 0)
     {
         count = Math.Min(count, MaxTrack + 1);
-        if (count <= _tracks.Length) return;
-        int old = _tracks.Length;
-        Array.Resize(ref _tracks, count);
-        for (int i = old; i < count; i++) _tracks[i] = new AnimationTrack();
+        if (count > _tracks.Length)
+        {
+            int old = _tracks.Length;
+            Array.Resize(ref _tracks, count);
+            for (int i = old; i < count; i++) _tracks[i] = new AnimationTrack();
+        }
+        for (int i = 0; i < count; i++) _tracks[i].Queue.EnsureCapacity(queueRoom);
     }
 
     /// <summary>The length of the named clip in seconds.</summary>

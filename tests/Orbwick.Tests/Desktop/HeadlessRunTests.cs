@@ -56,7 +56,8 @@ public class HeadlessRunTests : IDisposable
     // Campaign levels the bot still plays through their second minute, with what their play brings: 10 and 14
     // long busy chains of plain colours and the boosters the bot spends, 20 bonus amounts and the chain
     // reactions they come with, 18 and 46 items dropped and hit, 44 and 53 more colours with the boosters,
-    // 63 and 67 ice and hidden balls, 70 items on a busy field. The pools fill during the first second; the
+    // 63 and 67 ice and hidden balls, 70 items on a busy field, 27 the level's countdown and its time balls
+    // (seed 2 plays it past the second minute). The pools fill during the first second; the
     // balls and effects a level makes for the first time (the first burst of a kind, the first item of a
     // kind) may still allocate once; from the fortieth second on, every frame of play allocates nothing.
     [Theory]
@@ -70,6 +71,7 @@ public class HeadlessRunTests : IDisposable
     [InlineData(63, 1)]
     [InlineData(67, 2)]
     [InlineData(70, 2)]
+    [InlineData(27, 2)]
     public void SteadyPlayOfALevelAllocatesNothingOnceItsBallsAndEffectsArePooled(int level, int seed)
     {
         var options = Options(3600) with { Game = new GameOptions(Level: level, Seed: seed, SaveDir: _dir, Mute: true, Autoplay: true) };
