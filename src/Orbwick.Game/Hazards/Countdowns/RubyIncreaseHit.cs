@@ -46,7 +46,9 @@ public partial class RubyIncrease
     protected override void OnCreated()
     {
         World.Services.Set(this);
-        World.Services.GetOrAdd<RubyTally>(); // made with the bomb, so that its hit in play allocates nothing for it
+        // Made with the bomb, so that its hit in play allocates nothing for them: the tally and the offer's state.
+        World.Services.GetOrAdd<RubyTally>();
+        World.Services.GetOrAdd<RubyPickupState>();
     }
 
     /// <inheritdoc/>
