@@ -93,6 +93,37 @@ public class HeadlessRunTests : IDisposable
         host.Finish();
     }
 
+    // A level's first second builds what its scene objects fire and make in play: the gun's bullets and the ice
+    // they leave (73), the turrets' projectiles (19), the thunder charge (43), the time balls and the seconds'
+    // pictures of the countdown (27), the ice bomb's frost and blast and the ruby bomb's rubies (33).
+    [Theory]
+    [InlineData(73, new[] { "DanBullet", "Ball", "IceCover" })]
+    [InlineData(19, new[] { "Ball1", "BallParabolPhai" })]
+    [InlineData(43, new[] { "ThunderOrb" })]
+    [InlineData(27, new[] { "TimeBall", "Time1", "Time4" })]
+    [InlineData(33, new[] { "IceFrost", "IceBlast", "FlyingRuby" })]
+    public void The_first_second_of_a_hazard_level_builds_what_its_scene_objects_fire_and_make(int level, string[] names)
+    {
+        var options = Options(60) with { Game = new GameOptions(Level: level, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        for (int i = 0; i < 60; i++) host.Step();
+        var templates = new Dictionary<string, Template>();
+        foreach (var t in Orbwick.Hazards.Projectiles.ProjectileTemplates.All) templates[t.Name] = t;
+        templates["DanBullet"] = Orbwick.Hazards.Projectiles.ProjectileTemplates.Bullet;
+        templates["ThunderOrb"] = Orbwick.Hazards.Bosses.ThunderCharge.Charge;
+        templates["TimeBall"] = Orbwick.Hazards.Countdowns.CountdownTemplates.TimeBall;
+        templates["IceFrost"] = Orbwick.Hazards.Countdowns.CountdownTemplates.IceFrost;
+        templates["IceBlast"] = Orbwick.Hazards.Countdowns.CountdownTemplates.IceBlast;
+        templates["FlyingRuby"] = Orbwick.Hazards.Countdowns.RubyBombLook.FlyingRuby;
+        templates["Time1"] = Orbwick.Chain.ChainEffects.TimeBonus[0];
+        templates["Time4"] = Orbwick.Chain.ChainEffects.TimeBonus[3];
+        templates["IceCover"] = Orbwick.Play.MonoUtils.instance!.iceCover!;
+        foreach (var name in names)
+            Assert.True(host.World.PooledCount(templates[name]) >= Orbwick.Play.PoolWarmUp.HazardEffectRoom - 1, $"{name}: {host.World.PooledCount(templates[name])} built ahead");
+        if (names.Contains("IceCover")) Assert.True(host.World.PooledCount(templates["IceCover"]) >= Orbwick.Play.PoolWarmUp.HazardIceRoom - 1);
+        host.Finish();
+    }
+
     // The report's figure is over the frames of play only: a level won within the minute leaves its end (the
     // dialog, the count-up) out, so the figure of a run past the win equals the figure of the run stopped there.
     [Fact]
