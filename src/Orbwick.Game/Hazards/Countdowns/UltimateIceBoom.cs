@@ -71,7 +71,7 @@ public class UltimateIceBoom : Component
     protected override void OnFirstFrame()
     {
         time = timeH;
-        _fuse = Delay(); // made now, so that the bomb's showing in play allocates nothing (its body runs once started)
+        _fuse = Delay(); // made on the first frame, so that the bomb's showing in play allocates nothing (its body runs once started)
         Timer.Schedule(this, timeL, Appear);
     }
 

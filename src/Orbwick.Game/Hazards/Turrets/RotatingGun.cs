@@ -90,8 +90,7 @@ public sealed class QuaySung : Component
         return flight;
     }
 
-    // Turns the gun, fires, then moves the bullet toward the target every 0.01 s until it arrives or its copy
-    // is gone (a bullet copy taken back for a later shot is not this shot's: the link tells them apart).
+    // Turns the gun toward the target, writes its aim line and plays the shot.
     private void Aim()
     {
         var d = touchPoint - FigurePosition;
@@ -126,7 +125,9 @@ public sealed class QuaySung : Component
         return true;
     }
 
-    // The routine of one shot, kept by its gun for the next shot once it ends.
+    // The routine of one shot, kept by its gun for the next shot once it ends: it aims and fires, then moves the
+    // bullet toward the target every 0.01 s until it arrives or its copy is gone (a bullet copy taken back for a
+    // later shot is not this shot's: the link tells them apart).
     private sealed class Flight(QuaySung gun) : IEnumerator<Wait>
     {
         private int _step; // 0: not fired, 1: flying, 2: ended
