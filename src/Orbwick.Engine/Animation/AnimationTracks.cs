@@ -29,6 +29,7 @@ public sealed class AnimationTracks : Component
 
     private readonly Dictionary<string, float> _durations = new(StringComparer.Ordinal);
     private AnimationTrack[] _tracks = Array.Empty<AnimationTrack>();
+    private int _open; // tracks opened so far; those beyond are made ahead (see ReserveTracks) and still unused
     private float _timeScale = 1f;
 
     /// <summary>Playback rate: 1 is normal speed, 0 stands still. Negative values count as 0.</summary>
@@ -48,8 +49,25 @@ public sealed class AnimationTracks : Component
         if (!float.IsFinite(seconds) || seconds < 0)
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A clip length must be zero or more seconds.");
         _durations[name] = seconds;
-        foreach (var t in _tracks)
-            if (t.Name == name) ScheduleHead(t);
+        for (int i = 0; i < _open; i++)
+            if (_tracks[i].Name == name) ScheduleHead(_tracks[i]);
+    }
+
+    /// <summary>
+    /// Makes tracks 0 to <paramref name="count"/> − 1 ahead without opening them, each with room for
+    /// <paramref name="queueRoom"/> queued animations, so that the first animations on one in play allocate
+    /// nothing; a track still opens (and plays) only once an animation is given to it.
+    /// </summary>
+    public void ReserveTracks(int count, int queueRoom = 0)
+    {
+        count = Math.Min(count, MaxTrack + 1);
+        if (count > _tracks.Length)
+        {
+            int old = _tracks.Length;
+            Array.Resize(ref _tracks, count);
+            for (int i = old; i < count; i++) _tracks[i] = new AnimationTrack();
+        }
+        for (int i = 0; i < count; i++) _tracks[i].Queue.EnsureCapacity(queueRoom);
     }
 
     /// <summary>The length of the named clip in seconds.</summary>
@@ -121,7 +139,7 @@ public sealed class AnimationTracks : Component
     public void Advance(float seconds)
     {
         if (!(seconds > 0)) return;
-        int count = _tracks.Length; // tracks opened by callbacks start next frame
+        int count = _open; // tracks opened by callbacks start next frame
         for (int i = 0; i < count; i++) Advance(i, _tracks[i], seconds);
     }
 
@@ -230,8 +248,9 @@ public sealed class AnimationTracks : Component
             Array.Resize(ref _tracks, track + 1);
             for (int i = old; i < _tracks.Length; i++) _tracks[i] = new AnimationTrack();
         }
+        if (track >= _open) _open = track + 1;
         return _tracks[track];
     }
 
-    private AnimationTrack? Peek(int track) => track >= 0 && track < _tracks.Length ? _tracks[track] : null;
+    private AnimationTrack? Peek(int track) => track >= 0 && track < _open ? _tracks[track] : null;
 }

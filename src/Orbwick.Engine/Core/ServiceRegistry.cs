@@ -38,6 +38,26 @@ public sealed class ServiceRegistry
         slots[i] = service;
     }
 
+    /// <summary>
+    /// Makes the slot of type <typeparamref name="T"/> without setting a service, so that a service of that
+    /// type first set in play (a short-lived object that publishes itself) allocates nothing.
+    /// </summary>
+    public void Reserve<T>() where T : class
+    {
+        int i = Slot<T>.Index;
+        if (i < _slots.Length) return;
+        lock (_gate)
+        {
+            var slots = _slots;
+            if (i >= slots.Length)
+            {
+                var grown = new object?[Math.Max(i + 1, slots.Length * 2)];
+                Array.Copy(slots, grown, slots.Length);
+                _slots = grown;
+            }
+        }
+    }
+
     /// <summary>The service of type <typeparamref name="T"/>, or null.</summary>
     // Inlined, the slot number is a constant of the calling code: the lookup is then two loads.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

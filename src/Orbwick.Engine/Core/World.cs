@@ -318,6 +318,7 @@ public sealed class World
         var pool = PoolOf(template);
         count = Math.Min(count, MaxPooledPerTemplate);
         int built = 0;
+        SceneObject? last = null;
         _prebuilding = true;
         try
         {
@@ -329,6 +330,7 @@ public sealed class World
                 root.MarkBuilt(root);
                 ReserveTagsOf(root, count);
                 pool.Push(root);
+                last = root;
                 built++;
             }
         }
@@ -336,7 +338,16 @@ public sealed class World
         {
             _prebuilding = false;
         }
+        if (last != null) ReserveTreeTags(last, pool.Count);
         return built;
+    }
+
+    // The tag lists the objects of a pooled copy join when it lives, made with room for the pool's copies.
+    private void ReserveTreeTags(SceneObject o, int count)
+    {
+        if (o.Tag.Length > 0) ReserveTag(o.Tag, count);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) ReserveTreeTags(t.GetChild(i).Owner, count);
     }
 
     /// <summary>

@@ -256,27 +256,20 @@ public static class ChainEffects
         }, e => e.Burst(n));
     }
 
-    // Pooled: a reused picture is painted again (its fade changed its colour) and rises afresh.
+    // Pooled: a picture taken back rises and fades again from the start (see RiseFade.ResetForReuse).
     private static Template TimePicture(int seconds)
     {
         void Build(SceneObject o)
         {
-            Paint(o.AddComponent<SpriteRenderer>(), seconds);
+            o.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = "timebonus";
+                r.Frame = seconds - 1;
+                r.Size = new Vector2(0.9f, 0.45f);
+                r.Order = ChainTemplates.EffectOrder;
+            });
             o.AddComponent<RiseFade>();
         }
-        return new("Time" + seconds, Build, o =>
-        {
-            Paint(o.GetComponent<SpriteRenderer>()!, seconds);
-            o.GetComponent<RiseFade>()!.ResetForReuse();
-        }, prebuild: Build);
-    }
-
-    private static void Paint(SpriteRenderer r, int seconds)
-    {
-        r.Sprite = "timebonus";
-        r.Frame = seconds - 1;
-        r.Size = new Vector2(0.9f, 0.45f);
-        r.Order = ChainTemplates.EffectOrder;
-        r.Color = Rgba.White;
+        return new Template("Time" + seconds, Build, reuse: static o => o.GetComponent<RiseFade>()!.ResetForReuse(), prebuild: Build);
     }
 }

@@ -3,27 +3,31 @@ namespace Orbwick.Chain;
 /// <summary>A small picture that floats up and fades away, such as the seconds a time ball adds.</summary>
 public sealed class RiseFade : Component
 {
+    /// <summary>Seconds a new one lasts, and how far it rises.</summary>
+    public const float StartLife = 1.6f, StartRise = 0.9f;
+
     /// <summary>Seconds it lasts.</summary>
-    public float life = 1.6f;
+    public float life = StartLife;
     /// <summary>How far it rises over its life, world units.</summary>
-    public float rise = 0.9f;
+    public float rise = StartRise;
 
     private SpriteRenderer? _r;
     private float _age;
     private Vector3 _start;
 
-    /// <inheritdoc/>
-    protected override void OnCreated() => _r = GetComponent<SpriteRenderer>();
-
-    /// <summary>Puts a pooled picture's rise back as a new one's: its whole life ahead, from where it is placed.</summary>
+    /// <summary>Starts over as a new one (a pooled copy taken back): not aged, its picture untinted.</summary>
     public void ResetForReuse()
     {
-        life = 1.6f;
-        rise = 0.9f;
-        _r = null;
+        life = StartLife;
+        rise = StartRise;
         _age = 0;
         _start = default;
+        if (_r != null) _r.Color = Rgba.White;
+        _r = null;
     }
+
+    /// <inheritdoc/>
+    protected override void OnCreated() => _r = GetComponent<SpriteRenderer>();
 
     /// <inheritdoc/>
     protected override void OnFirstFrame() => _start = Transform.Position;

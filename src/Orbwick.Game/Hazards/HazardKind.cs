@@ -13,7 +13,8 @@ public enum WaypointUse
 
 /// <summary>
 /// A kind of scene object a level file may place: its name, its fields, its use of waypoints and the factory
-/// that makes the template of one object from checked values (the placer copies it at the object's position).
+/// that makes the template of one object from checked values (the placer copies it at the object's position),
+/// with the pooled templates its objects copy in play that no field names (built ahead with the level).
 /// </summary>
 public sealed class HazardKind
 {
@@ -21,7 +22,7 @@ public sealed class HazardKind
 
     /// <summary>Declares a kind.</summary>
     public HazardKind(string name, IReadOnlyList<HazardField> fields, Func<HazardValues, Template> factory,
-        WaypointUse waypoints = WaypointUse.None, int minWaypoints = 1)
+        WaypointUse waypoints = WaypointUse.None, int minWaypoints = 1, IReadOnlyList<Template>? makes = null, bool icesChain = false)
     {
         if (waypoints == WaypointUse.Required && minWaypoints < 1)
             throw new ArgumentOutOfRangeException(nameof(minWaypoints), "a kind that needs waypoints needs at least one");
@@ -33,7 +34,15 @@ public sealed class HazardKind
         Waypoints = waypoints;
         MinWaypoints = waypoints == WaypointUse.Required ? minWaypoints : 0;
         _factory = factory;
+        Makes = makes ?? Array.Empty<Template>();
+        IcesChain = icesChain;
     }
+
+    /// <summary>Whether its objects ice the chain's balls in play (the level then builds ice covers and their effects ahead).</summary>
+    public bool IcesChain { get; }
+
+    /// <summary>Pooled templates an object of the kind copies in play beyond those its fields name (its effects, its charges).</summary>
+    public IReadOnlyList<Template> Makes { get; }
 
     /// <summary>The name level files use in "kind".</summary>
     public string Name { get; }

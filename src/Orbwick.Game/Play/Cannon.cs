@@ -33,6 +33,16 @@ public sealed class Cannon : Component
     private float _hitTime, _restoreAt;
     private bool _recovering;
 
+    // The recoveries a hit schedules, made once (see RestoreSpeed and RestoreShooting).
+    private readonly Timer.Task _restoreSpeed, _restoreShooting;
+
+    /// <summary>Creates the cannon.</summary>
+    public Cannon()
+    {
+        _restoreSpeed = RestoreSpeed;
+        _restoreShooting = RestoreShooting;
+    }
+
     /// <summary>The look of the hit being recovered from.</summary>
     public Look CurrentLook => _recovering ? _look : Look.None;
 
@@ -87,18 +97,18 @@ public sealed class Cannon : Component
                 shooter.tocBan = FrozenSpeed;
                 shooter.canShoot = false;
                 Show(shooter, CannonAnimations.Frozen(GetCanonData.i), Look.Frozen, 1f);
-                StartRoutine(Delay2(1f));
-                StartRoutine(Delay(2.5f));
+                Timer.Schedule(this, 1f, _restoreShooting);
+                Timer.Schedule(this, 2.5f, _restoreSpeed);
                 break;
             case "Ball1":
                 shooter.canShoot = false;
                 Show(shooter, CannonAnimations.Frozen(GetCanonData.i), Look.Frozen, 2.5f);
-                StartRoutine(Delay2(2.5f));
+                Timer.Schedule(this, 2.5f, _restoreShooting);
                 break;
             case "BallLaser":
                 shooter.canShoot = false;
                 Show(shooter, CannonAnimations.Blocked(GetCanonData.i), Look.Blocked, 4f);
-                StartRoutine(Delay2(4f));
+                Timer.Schedule(this, 4f, _restoreShooting);
                 break;
             default:
                 return false;
@@ -127,17 +137,15 @@ public sealed class Cannon : Component
         _recovering = true;
     }
 
-    /// <summary>After <paramref name="t"/> seconds the launcher's shots take their saved speed again.</summary>
-    public IEnumerator<Wait> Delay(float t)
+    // A hit's slowing is over: the launcher's shots take their saved speed again (scheduled by the hit).
+    private void RestoreSpeed()
     {
-        yield return Wait.ForSeconds(t);
         if (BallShooter.instance is { } s) s.tocBan = iSpeed;
     }
 
-    /// <summary>After <paramref name="t"/> seconds the launcher may shoot again.</summary>
-    public IEnumerator<Wait> Delay2(float t)
+    // A hit's hold is over: the launcher may shoot again (scheduled by the hit).
+    private void RestoreShooting()
     {
-        yield return Wait.ForSeconds(t);
         if (BallShooter.instance is { } s) s.canShoot = true;
         _recovering = false;
     }

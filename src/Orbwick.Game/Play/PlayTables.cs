@@ -58,6 +58,7 @@ public static class PlayTables
         static () => RuntimeHelpers.RunClassConstructor(typeof(BossTips).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(BossKinds).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(ThunderCharge).TypeHandle),
+        static () => Orbwick.Hazards.HazardTables.Ready(),
     };
 
     /// <summary>Readies the tables of the types from <paramref name="first"/> on, <paramref name="count"/> of them; returns the next index (the count of types once all are ready).</summary>

@@ -70,9 +70,13 @@ public sealed class PoolWarmUp : Component
     /// <summary>Copies of each effect or projectile a level's scene objects name that are built ahead.</summary>
     public const int HazardEffectRoom = 8;
 
+    /// <summary>Ice covers built ahead on a level whose scene objects ice the chain's balls (a bullet ices a row of them as it passes).</summary>
+    public const int HazardIceRoom = 32;
+
     private readonly List<(Template template, int count)> _jobs = new(16);
     private int _job = -1; // -1: not planned yet
     private int _tables; // play tables readied so far (see PlayTables)
+    private bool _icesChain; // a scene object ices the chain's balls
 
     /// <summary>Play code types whose tables are readied in one step.</summary>
     public const int TablesPerStep = 8;
@@ -101,7 +105,7 @@ public sealed class PoolWarmUp : Component
             AutoPlayer.instance?.Reserve(MainController.instance?.sphereControllers.Length ?? 0);
             if (AutoPlayer.instance != null) BotHazardTactics.Reserve(World);
             ChainScratch.Of(World);
-            Orbwick.Hazards.Projectiles.LiveProjectiles.Of(World);
+            Orbwick.Hazards.Projectiles.ProjectileTemplates.Prepare(World);
             Timer.Reserve(World, RoutineRoom / 4);
             MainController.instance?.ReservePopUps(ArrivalRoom);
             World.ReserveTag(Sphere.SphereTag, TagRoom);
@@ -210,6 +214,13 @@ public sealed class PoolWarmUp : Component
             if (placed.Values?.Kind.Name == nameof(Orbwick.Hazards.Obstacles.hangRuvo)) holes++;
         }
         if (holes > 0) Add(Orbwick.Hazards.Obstacles.ObstacleTemplates.HoleSmoke, holes * SmokeRoom);
+        if (_icesChain)
+        {
+            // The gun's bullets ice the balls they pass, each with a sparkle, and a shot breaks the ice again.
+            Add(res.iceCover, HazardIceRoom);
+            foreach (var shards in res.breakIceFx) Add(shards, EffectRoom / 2);
+            Add(res.colorExplosion, EffectRoom);
+        }
         if (level.sceneObjects.Count > 0)
         {
             // What a projectile leaves on the launcher it hits (the projectiles are named by the fields, their effects are not).
@@ -220,10 +231,13 @@ public sealed class PoolWarmUp : Component
         return true;
     }
 
-    // The pooled templates a scene object's fields name (a boss's hit effect, a turret's projectile, a puff).
+    // The pooled templates a scene object's fields name (a boss's hit effect, a turret's projectile, a puff),
+    // and those its kind copies beside them.
     private void AddFieldTemplates(Orbwick.Hazards.HazardValues? values)
     {
         if (values == null) return;
+        foreach (var made in values.Kind.Makes) Add(made, HazardEffectRoom);
+        if (values.Kind.IcesChain) _icesChain = true;
         foreach (var field in values.Kind.Fields)
             if (field.Type == Orbwick.Hazards.HazardFieldType.Template) Add(values.Template(field.Name), HazardEffectRoom);
     }

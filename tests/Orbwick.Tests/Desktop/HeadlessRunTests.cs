@@ -56,7 +56,8 @@ public class HeadlessRunTests : IDisposable
     // Campaign levels the bot still plays through their second minute, with what their play brings: 10 and 14
     // long busy chains of plain colours and the boosters the bot spends, 20 bonus amounts and the chain
     // reactions they come with, 18 and 46 items dropped and hit, 44 and 53 more colours with the boosters,
-    // 63 and 67 ice and hidden balls, 70 items on a busy field. The pools fill during the first second; the
+    // 63 and 67 ice and hidden balls, 70 items on a busy field, 27 the level's countdown and its time balls
+    // (seed 2 plays it past the second minute). The pools fill during the first second; the
     // balls and effects a level makes for the first time (the first burst of a kind, the first item of a
     // kind) may still allocate once; from the fortieth second on, every frame of play allocates nothing.
     [Theory]
@@ -70,6 +71,7 @@ public class HeadlessRunTests : IDisposable
     [InlineData(63, 1)]
     [InlineData(67, 2)]
     [InlineData(70, 2)]
+    [InlineData(27, 2)]
     public void SteadyPlayOfALevelAllocatesNothingOnceItsBallsAndEffectsArePooled(int level, int seed)
     {
         var options = Options(3600) with { Game = new GameOptions(Level: level, Seed: seed, SaveDir: _dir, Mute: true, Autoplay: true) };
@@ -119,6 +121,37 @@ public class HeadlessRunTests : IDisposable
         }
         Assert.Equal("won", Orbwick.Play.MainController.instance!.StatusName);
         Assert.True(total == 0, $"{total} B allocated in play, {worst} B of them in frame {worstFrame}");
+        host.Finish();
+    }
+
+    // A level's first second builds what its scene objects fire and make in play: the gun's bullets and the ice
+    // they leave (73), the turrets' projectiles (19), the thunder charge (43), the time balls and the seconds'
+    // pictures of the countdown (27), the ice bomb's frost and blast and the ruby bomb's rubies (33).
+    [Theory]
+    [InlineData(73, new[] { "DanBullet", "Ball", "IceCover" })]
+    [InlineData(19, new[] { "Ball1", "BallParabolPhai" })]
+    [InlineData(43, new[] { "ThunderOrb" })]
+    [InlineData(27, new[] { "TimeBall", "Time1", "Time4" })]
+    [InlineData(33, new[] { "IceFrost", "IceBlast", "FlyingRuby" })]
+    public void The_first_second_of_a_hazard_level_builds_what_its_scene_objects_fire_and_make(int level, string[] names)
+    {
+        var options = Options(60) with { Game = new GameOptions(Level: level, Seed: 1, SaveDir: _dir, Mute: true, Autoplay: true) };
+        var host = GameHost.Start(options, TextWriter.Null)!;
+        for (int i = 0; i < 60; i++) host.Step();
+        var templates = new Dictionary<string, Template>();
+        foreach (var t in Orbwick.Hazards.Projectiles.ProjectileTemplates.All) templates[t.Name] = t;
+        templates["DanBullet"] = Orbwick.Hazards.Projectiles.ProjectileTemplates.Bullet;
+        templates["ThunderOrb"] = Orbwick.Hazards.Bosses.ThunderCharge.Charge;
+        templates["TimeBall"] = Orbwick.Hazards.Countdowns.CountdownTemplates.TimeBall;
+        templates["IceFrost"] = Orbwick.Hazards.Countdowns.CountdownTemplates.IceFrost;
+        templates["IceBlast"] = Orbwick.Hazards.Countdowns.CountdownTemplates.IceBlast;
+        templates["FlyingRuby"] = Orbwick.Hazards.Countdowns.RubyBombLook.FlyingRuby;
+        templates["Time1"] = Orbwick.Chain.ChainEffects.TimeBonus[0];
+        templates["Time4"] = Orbwick.Chain.ChainEffects.TimeBonus[3];
+        templates["IceCover"] = Orbwick.Play.MonoUtils.instance!.iceCover!;
+        foreach (var name in names)
+            Assert.True(host.World.PooledCount(templates[name]) >= Orbwick.Play.PoolWarmUp.HazardEffectRoom - 1, $"{name}: {host.World.PooledCount(templates[name])} built ahead");
+        if (names.Contains("IceCover")) Assert.True(host.World.PooledCount(templates["IceCover"]) >= Orbwick.Play.PoolWarmUp.HazardIceRoom - 1);
         host.Finish();
     }
 

@@ -148,6 +148,32 @@ public class AnimationTracksTests
         Assert.Equal(0, _anim.QueuedCount(1));
     }
 
+    // A completion on track 0 opens track 1, which then starts on the next frame; tracks made ahead change
+    // none of that (nor what an unopened track reports), and the first animations on them allocate nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tracks_made_ahead_play_as_tracks_opened_when_first_used(bool reserved)
+    {
+        var world = new World();
+        var anim = world.Create("figure").AddComponent<AnimationTracks>();
+        if (reserved) anim.ReserveTracks(2);
+        anim.Completed += (track, name) => { if (name == "shoot") anim.SetAnimation(1, "hit", false); };
+        world.Step();
+        Assert.Null(anim.CurrentName(1));
+        Assert.Equal(0, anim.QueuedCount(1));
+        Assert.True(anim.IsComplete(1));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        anim.SetAnimation(0, "shoot", false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (reserved) Assert.Equal(0, made);
+        for (int i = 0; i < 61; i++) world.Step(); // "shoot" ends on the 60th frame, opening track 1
+
+        Assert.Equal("hit", anim.CurrentName(1));
+        Assert.Equal(1f / 60, anim.CurrentTime(1), 4); // started on the frame after
+    }
+
     [Fact]
     public void Bad_track_numbers_and_lengths_are_refused()
     {

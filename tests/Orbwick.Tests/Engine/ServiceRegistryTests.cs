@@ -14,6 +14,24 @@ public class ServiceRegistryTests
         protected internal override void OnDestroyed() => World.Services.Remove(this);
     }
 
+    private sealed class Reserved { }
+
+    [Fact]
+    public void A_reserved_slot_holds_no_service_and_setting_one_there_later_allocates_nothing()
+    {
+        var services = new ServiceRegistry();
+        services.Reserve<Reserved>();
+        Assert.Null(services.Get<Reserved>());
+        var service = new Reserved();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        services.Set(service);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(service, services.Get<Reserved>());
+    }
+
     [Fact]
     public void A_service_is_found_by_the_type_it_was_set_under_and_replaced_by_the_next()
     {

@@ -48,6 +48,32 @@ public class TemplatePrefillTests
     }
 
     [Fact]
+    public void A_prefilled_pool_makes_the_tag_lists_its_copies_join_so_the_first_copy_allocates_nothing_for_them()
+    {
+        static void Build(SceneObject o)
+        {
+            o.Tag = "FirstOfItsTag";
+            o.World.Create("Child", o.Transform).Tag = "FirstChildOfItsTag";
+        }
+        var world = new World(1);
+        world.Reserve(64, 8);
+        var template = new Template("Tagged", Build, reuse: static _ => { }, prebuild: Build);
+        var warm = new Template("Warm", o => o.Tag = "Warm", reuse: static _ => { }, prebuild: o => o.Tag = "Warm");
+        world.Prefill(warm, 1);
+        world.Instantiate(warm); // the path of a pooled copy taken once before
+        world.Prefill(template, 2);
+        Assert.Null(world.FindWithTag("FirstOfItsTag"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = world.Instantiate(template);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Same(copy, world.FindWithTag("FirstOfItsTag"));
+        Assert.Same(copy.Transform.GetChild(0).Owner, world.FindWithTag("FirstChildOfItsTag"));
+    }
+
+    [Fact]
     public void A_template_without_a_prebuild_recipe_is_not_prefilled()
     {
         var world = new World();

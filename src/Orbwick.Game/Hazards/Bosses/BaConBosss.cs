@@ -30,6 +30,20 @@ public sealed class BaConBosss : Component
     /// <summary>The burst left where a defeated boss stood.</summary>
     public Template? bombExplosion = ChainEffects.Bomb;
 
+    // What a defeat schedules, made once: the next boss's coming, and the level's end after the third.
+    private readonly Timer.Task _showBoss2, _showBoss3, _endLevel;
+
+    /// <summary>Makes the sequence with its scheduled steps.</summary>
+    public BaConBosss()
+    {
+        _showBoss2 = () => boss2?.SetActive(true);
+        _showBoss3 = () => boss3?.SetActive(true);
+        _endLevel = () =>
+        {
+            if (MainController.instance is { } main) main.OnCompletePath(main.numPaths);
+        };
+    }
+
     /// <inheritdoc/>
     protected override void OnCreated() => World.Services.Set(this);
 
@@ -55,18 +69,15 @@ public sealed class BaConBosss : Component
         {
             case 3:
                 Burst(boss1);
-                Timer.Schedule(this, NextBossDelay, () => boss2?.SetActive(true));
+                Timer.Schedule(this, NextBossDelay, _showBoss2);
                 break;
             case 2:
                 Burst(boss2);
-                Timer.Schedule(this, NextBossDelay, () => boss3?.SetActive(true));
+                Timer.Schedule(this, NextBossDelay, _showBoss3);
                 break;
             case 1:
                 Burst(boss3);
-                Timer.Schedule(this, EndDelay, () =>
-                {
-                    if (MainController.instance is { } main) main.OnCompletePath(main.numPaths);
-                });
+                Timer.Schedule(this, EndDelay, _endLevel);
                 break;
         }
     }

@@ -42,7 +42,11 @@ public static class BossBuilder
     public static AnimationTracks Figure(SceneObject obj, string family)
     {
         var world = obj.World;
-        var tracks = obj.AddComponent<AnimationTracks>(BossAnimations.SetDurations);
+        var tracks = obj.AddComponent<AnimationTracks>(a =>
+        {
+            BossAnimations.SetDurations(a);
+            a.ReserveTracks(BossAnimations.Tracks); // a boss's first animations come in play
+        });
         var body = world.Create("Body", obj.Transform);
         var pictures = new List<SpriteRenderer>();
         SpriteRenderer Part(string name, Transform parent, Vector3 at, Vector2 size, int order)

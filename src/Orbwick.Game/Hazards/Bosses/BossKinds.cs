@@ -35,7 +35,8 @@ public static class BossKinds
 
         registry.Add(new HazardKind(nameof(MoveNgang), Array.Empty<HazardField>(), _ => BossEffects.Seeker));
         registry.Add(new HazardKind(nameof(ThunderCharge), new[] { HazardField.Number("respawn", 0, 600, 6) },
-            v => new Template(nameof(ThunderCharge), o => o.AddComponent<ThunderCharge>(t => t.respawn = v.Number("respawn")))));
+            v => new Template(nameof(ThunderCharge), o => o.AddComponent<ThunderCharge>(t => t.respawn = v.Number("respawn"))),
+            makes: new[] { ThunderCharge.Charge }));
         registry.Add(new HazardKind(nameof(CsRotate), Array.Empty<HazardField>(), _ => BossEffects.Spinner));
         registry.Add(new HazardKind(nameof(BaConBosss), new[] { HazardField.WholeNumber("soBoss", 1, 3, 3) },
             v => new Template(nameof(BaConBosss), o => o.AddComponent<BaConBosss>(b => b.soBoss = v.WholeNumber("soBoss")))));

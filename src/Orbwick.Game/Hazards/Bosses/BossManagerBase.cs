@@ -111,6 +111,9 @@ public static class BossAnimations
     /// <summary>Warning before a laser.</summary>
     public const string Caution = "caution";
 
+    /// <summary>The tracks boss figures play on (0 and 1).</summary>
+    public const int Tracks = 2;
+
     /// <summary>Clip lengths in seconds.</summary>
     public static void SetDurations(AnimationTracks a)
     {

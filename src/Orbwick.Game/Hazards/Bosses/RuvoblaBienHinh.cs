@@ -46,33 +46,68 @@ public sealed class RuvoblaBienHinh : TransformingBoss
     /// <inheritdoc/>
     protected override BossManagerBase? Watched => BossManager2.instance;
 
+    // Whether the shot under way is a laser (decided at its first step).
+    private bool _laser;
+
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Shoot()
+    protected override bool ShootStep(int step, out Wait wait)
     {
-        contTime += 1;
-        if (count < maxcount)
+        wait = default;
+        if (step == 0)
         {
-            BossSteps.Play(Sound.Others.bosstrum);
-            AnimateThenIdle(1, BossAnimations.ShootLeft);
-            yield return Wait.ForSeconds(0.3f);
-            Fire(ballBossTrai, LeftOffset);
-            yield return Wait.ForSeconds(1.2f);
-            AnimateThenIdle(1, BossAnimations.ShootRight);
-            Fire(ballBossPhai, RightOffset);
-            count++;
-            Animate(0, BossAnimations.Idle, true);
-            yield break;
+            contTime += 1;
+            _laser = count >= maxcount;
         }
-        Animate(1, BossAnimations.Caution, true);
-        yield return Wait.ForSeconds(1f);
-        Animate(1, BossAnimations.Shoot, false);
-        yield return Wait.ForSeconds(0.3f);
-        BossSteps.Place(World, BanBallLaser, Figure.Position + FlashOffset, FlashTime);
-        Fire(ballLaser, LaserOffset);
-        lasersFired++;
-        BossSteps.Play(Sound.Others.bosstrum);
-        count = 0;
-        yield return Wait.ForSeconds(0.5f);
-        Animate(0, BossAnimations.Idle, true);
+        return _laser ? LaserStep(step, out wait) : DoubleShotStep(step, out wait);
+    }
+
+    private bool DoubleShotStep(int step, out Wait wait)
+    {
+        switch (step)
+        {
+            case 0:
+                BossSteps.Play(Sound.Others.bosstrum);
+                AnimateThenIdle(1, BossAnimations.ShootLeft);
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            case 1:
+                Fire(ballBossTrai, LeftOffset);
+                wait = Wait.ForSeconds(1.2f);
+                return true;
+            default:
+                AnimateThenIdle(1, BossAnimations.ShootRight);
+                Fire(ballBossPhai, RightOffset);
+                count++;
+                Animate(0, BossAnimations.Idle, true);
+                wait = default;
+                return false;
+        }
+    }
+
+    private bool LaserStep(int step, out Wait wait)
+    {
+        switch (step)
+        {
+            case 0:
+                Animate(1, BossAnimations.Caution, true);
+                wait = Wait.ForSeconds(1f);
+                return true;
+            case 1:
+                Animate(1, BossAnimations.Shoot, false);
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            case 2:
+                BossSteps.Place(World, BanBallLaser, Figure.Position + FlashOffset, FlashTime);
+                Fire(ballLaser, LaserOffset);
+                lasersFired++;
+                BossSteps.Play(Sound.Others.bosstrum);
+                count = 0;
+                wait = Wait.ForSeconds(0.5f);
+                return true;
+            default:
+                Animate(0, BossAnimations.Idle, true);
+                wait = default;
+                return false;
+        }
     }
 }

@@ -16,14 +16,19 @@ public abstract class StraightShotBoss : TransformingBoss
     protected abstract int IdleAfterShotTrack { get; }
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Shoot()
+    protected override bool ShootStep(int step, out Wait wait)
     {
-        Animate(ShootTrack, BossAnimations.Shoot, false);
-        BossSteps.Play(Sound.Others.Trungcannon);
-        yield return Wait.ForSeconds(ShotDelay);
+        wait = Wait.ForSeconds(ShotDelay);
+        if (step == 0)
+        {
+            Animate(ShootTrack, BossAnimations.Shoot, false);
+            BossSteps.Play(Sound.Others.Trungcannon);
+            return true;
+        }
         contTime += 1;
         Fire(ballTemplate, ShotOffset);
         Animate(IdleAfterShotTrack, BossAnimations.Idle, true);
+        return false;
     }
 }
 
@@ -48,15 +53,23 @@ public abstract class AimedShotBoss : TransformingBoss
     /// <summary>The projectile of a shot to one side.</summary>
     protected virtual Template? Projectile(bool left) => ballBoss;
 
+    // The side chosen at the start of the shot, fired at after the wait.
+    private bool _left;
+
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Shoot()
+    protected override bool ShootStep(int step, out Wait wait)
     {
-        contTime += 1;
-        bool left = LeftOfLauncher();
-        AnimateThenIdle(1, left ? BossAnimations.ShootLeft : BossAnimations.ShootRight);
-        BossSteps.Play(ShotSound);
-        yield return Wait.ForSeconds(ShotDelay);
-        Fire(Projectile(left), left ? LeftOffset : RightOffset, AimedShotLife);
+        wait = Wait.ForSeconds(ShotDelay);
+        if (step == 0)
+        {
+            contTime += 1;
+            _left = LeftOfLauncher();
+            AnimateThenIdle(1, _left ? BossAnimations.ShootLeft : BossAnimations.ShootRight);
+            BossSteps.Play(ShotSound);
+            return true;
+        }
+        Fire(Projectile(_left), _left ? LeftOffset : RightOffset, AimedShotLife);
         Animate(IdleAfterShotTrack, BossAnimations.Idle, true);
+        return false;
     }
 }

@@ -16,9 +16,13 @@ public sealed class ThunderCharge : Component
     public SceneObject? charge { get; private set; }
 
     private float _backAt;
+    private int _chargeId; // the number the charge lived under when placed: a pooled copy taken back since is another charge
 
     /// <summary>The charge object: a picture and a trigger tagged as the thunder item.</summary>
-    public static readonly Template Charge = new("ThunderOrb", o =>
+    // Pooled: nothing of a charge changes in its life.
+    public static readonly Template Charge = new("ThunderOrb", BuildCharge, reuse: static _ => { }, prebuild: BuildCharge);
+
+    private static void BuildCharge(SceneObject o)
     {
         o.Tag = Sphere.Tags.ItemBoomb;
         o.AddComponent<SpriteRenderer>(r =>
@@ -28,7 +32,7 @@ public sealed class ThunderCharge : Component
             r.Order = ChainTemplates.BallOrder;
         });
         o.AddComponent<CircleCollider>(c => c.Radius = Radius);
-    });
+    }
 
     /// <inheritdoc/>
     protected override void OnFirstFrame() => Spawn();
@@ -36,7 +40,7 @@ public sealed class ThunderCharge : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (charge != null && !charge.IsDestroyed) return;
+        if (charge != null && !charge.IsDestroyed && charge.Id == _chargeId) return;
         if (charge != null)
         {
             charge = null;
@@ -45,5 +49,9 @@ public sealed class ThunderCharge : Component
         if (World.Time.TimeF >= _backAt) Spawn();
     }
 
-    private void Spawn() => charge = World.Instantiate(Charge, Transform.Position, Quaternion.Identity, Transform);
+    private void Spawn()
+    {
+        charge = World.Instantiate(Charge, Transform.Position, Quaternion.Identity, Transform);
+        _chargeId = charge.Id;
+    }
 }

@@ -75,6 +75,13 @@ public abstract class TransformingBoss : Component
     /// <summary>The figure's transform (the boss's own without a figure).</summary>
     protected Transform Figure => skeletonAnimation != null ? skeletonAnimation.Transform : Transform;
 
+    // The stay-and-vanish routine, made with the boss (its body runs once started), so that a boss that comes
+    // on in play allocates nothing for it.
+    private IEnumerator<Wait>? _cycle;
+
+    /// <summary>Makes the boss with its routine ready.</summary>
+    protected TransformingBoss() => _cycle = TransformVertical();
+
     /// <summary>A boss that fires at the launcher gives the launcher its hit receiver.</summary>
     protected override void OnCreated() => Cannon.Ensure(World);
 
@@ -90,7 +97,8 @@ public abstract class TransformingBoss : Component
             if (s.FirstAnimation != BossAnimations.Idle) skeletonAnimation.AddAnimation(s.FirstTrack, BossAnimations.Idle, true, 0);
         }
         changeDirection();
-        StartRoutine(TransformVertical());
+        StartRoutine(_cycle ?? TransformVertical());
+        _cycle = null;
     }
 
     /// <summary>The stay, vanish and reappear cycle.</summary>
@@ -105,8 +113,7 @@ public abstract class TransformingBoss : Component
                 Animate(s.StayIdleTrack, BossAnimations.Idle, true);
                 yield return Wait.ForSeconds(s.WaitBeforeShot(this));
                 if (CheckDeath()) yield break;
-                var shot = Shoot();
-                while (shot.MoveNext()) yield return shot.Current;
+                for (int step = 0; ShootStep(step, out var wait); step++) yield return wait;
             }
             changeDirection();
             Animate(1, BossAnimations.Vanish, false);
@@ -121,8 +128,12 @@ public abstract class TransformingBoss : Component
         }
     }
 
-    /// <summary>One shot of the stay (it adds to <see cref="contTime"/>).</summary>
-    protected abstract IEnumerator<Wait> Shoot();
+    /// <summary>
+    /// Step <paramref name="step"/> (0, 1, …) of one shot of the stay (the shot adds to <see cref="contTime"/>):
+    /// true with the wait before the next step, false once the shot is over. Steps, rather than a routine of
+    /// their own, so that a shot allocates nothing.
+    /// </summary>
+    protected abstract bool ShootStep(int step, out Wait wait);
 
     /// <summary>Copies <paramref name="template"/> at the figure plus <paramref name="offset"/>, removed after <paramref name="lifetime"/> s (never for 0).</summary>
     protected void Fire(Template? template, Vector3 offset, float lifetime = 0)

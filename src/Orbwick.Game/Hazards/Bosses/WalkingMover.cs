@@ -39,8 +39,11 @@ public abstract class WalkingMover : Component
     /// <summary>Whether only A and B are used.</summary>
     protected virtual bool TwoWaypointsOnly => false;
 
-    /// <summary>What happens at an arrival.</summary>
-    protected abstract IEnumerator<Wait> Arrive();
+    /// <summary>
+    /// Step <paramref name="step"/> (0, 1, …) of what happens at an arrival: true with the wait before the next
+    /// step, false once it is over. Steps, rather than a routine of their own, so that an arrival allocates nothing.
+    /// </summary>
+    protected abstract bool ArriveStep(int step, out Wait wait);
 
     /// <summary>Picks the waypoint after the one the figure stands at.</summary>
     public void changeDirection() => currentPos = waypoints.Next(Figure.Position, currentPos, TwoWaypointsOnly);
@@ -72,8 +75,7 @@ public abstract class WalkingMover : Component
             }
             float walking = speed;
             speed = 0;
-            var arrive = Arrive();
-            while (arrive.MoveNext()) yield return arrive.Current;
+            for (int step = 0; ArriveStep(step, out var wait); step++) yield return wait;
             speed = walking;
             skeletonAnimation?.SetAnimation(IdleTrack, BossAnimations.Idle, true);
             changeDirection();
@@ -97,14 +99,24 @@ public abstract class WalkingMover : Component
 public class Move : WalkingMover
 {
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Arrive()
+    protected override bool ArriveStep(int step, out Wait wait)
     {
-        Animate(1, BossAnimations.Shoot, false);
-        BossSteps.Play(Sound.Others.Trungcannon);
-        yield return Wait.ForSeconds(0.6f);
-        Drop(new Vector3(0, 0, -5));
-        yield return Wait.ForSeconds(1f);
-        Animate(1, BossAnimations.Idle, true);
+        switch (step)
+        {
+            case 0:
+                Animate(1, BossAnimations.Shoot, false);
+                BossSteps.Play(Sound.Others.Trungcannon);
+                wait = Wait.ForSeconds(0.6f);
+                return true;
+            case 1:
+                Drop(new Vector3(0, 0, -5));
+                wait = Wait.ForSeconds(1f);
+                return true;
+            default:
+                Animate(1, BossAnimations.Idle, true);
+                wait = default;
+                return false;
+        }
     }
 }
 
@@ -125,15 +137,25 @@ public sealed class Move3 : WalkingMover
     protected override bool TwoWaypointsOnly => true;
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Arrive()
+    protected override bool ArriveStep(int step, out Wait wait)
     {
-        Animate(0, BossAnimations.Shoot, false);
-        BossSteps.Play(Sound.Others.trungboss2);
-        yield return Wait.ForSeconds(0.3f);
-        Drop(new Vector3(0, 0, -1.5f));
-        Animate(0, BossAnimations.Idle, true);
-        yield return Wait.ForSeconds(contTime);
-        Animate(0, BossAnimations.Idle, true);
+        switch (step)
+        {
+            case 0:
+                Animate(0, BossAnimations.Shoot, false);
+                BossSteps.Play(Sound.Others.trungboss2);
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            case 1:
+                Drop(new Vector3(0, 0, -1.5f));
+                Animate(0, BossAnimations.Idle, true);
+                wait = Wait.ForSeconds(contTime);
+                return true;
+            default:
+                Animate(0, BossAnimations.Idle, true);
+                wait = default;
+                return false;
+        }
     }
 }
 
@@ -147,14 +169,24 @@ public sealed class Move4 : WalkingMover
     protected override bool TwoWaypointsOnly => true;
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Arrive()
+    protected override bool ArriveStep(int step, out Wait wait)
     {
-        Animate(0, BossAnimations.Shoot, false);
-        yield return Wait.ForSeconds(0.6f);
-        BossSteps.Play(Sound.Others.Trungcannon);
-        Drop(new Vector3(0, -0.2f, -2));
-        Animate(0, BossAnimations.Idle, true);
-        yield return Wait.ForSeconds(contTime);
-        Animate(0, BossAnimations.Idle, true);
+        switch (step)
+        {
+            case 0:
+                Animate(0, BossAnimations.Shoot, false);
+                wait = Wait.ForSeconds(0.6f);
+                return true;
+            case 1:
+                BossSteps.Play(Sound.Others.Trungcannon);
+                Drop(new Vector3(0, -0.2f, -2));
+                Animate(0, BossAnimations.Idle, true);
+                wait = Wait.ForSeconds(contTime);
+                return true;
+            default:
+                Animate(0, BossAnimations.Idle, true);
+                wait = default;
+                return false;
+        }
     }
 }

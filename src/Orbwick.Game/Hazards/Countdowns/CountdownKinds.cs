@@ -34,13 +34,15 @@ public static class CountdownKinds
                 h.time = v.Number("time");
                 h.point = points;
             });
-        }), WaypointUse.Required));
+        }), WaypointUse.Required, makes: ChainEffects.TimeBonus)); // the seconds a struck time ball shows
         registry.Add(new HazardKind("BombTime", Array.Empty<HazardField>(), _ => CountdownTemplates.TimedBomb()));
         registry.Add(new HazardKind("UltimateIceBoom", new[]
         {
             HazardField.Number("timeL", 0f, MaxSeconds),
             HazardField.Number("timeH", 0.01f, MaxSeconds),
-        }, v => CountdownTemplates.IceBomb(v.Number("timeL"), v.Number("timeH"))));
-        registry.Add(new HazardKind("RubyIncrease", Array.Empty<HazardField>(), _ => CountdownTemplates.RubyBomb));
+        }, v => CountdownTemplates.IceBomb(v.Number("timeL"), v.Number("timeH")),
+            makes: new[] { CountdownTemplates.IceFrost, CountdownTemplates.IceBlast }, icesChain: true)); // its frost ices the balls near it
+        registry.Add(new HazardKind("RubyIncrease", Array.Empty<HazardField>(), _ => CountdownTemplates.RubyBomb,
+            makes: new[] { RubyBombLook.FlyingRuby }));
     }
 }

@@ -13,16 +13,22 @@ public static class CountdownTemplates
     public const float FrostRadius = 1.4f;
 
     /// <summary>A time ball: a shot that touches it gives the countdown seconds.</summary>
-    public static readonly Template TimeBall = new("TimeBall", o =>
+    // Pooled: nothing of a time ball changes in its life (its removal is set again by its first frame).
+    public static readonly Template TimeBall = new("TimeBall", BuildTimeBall, reuse: static _ => { }, prebuild: BuildTimeBall);
+
+    private static void BuildTimeBall(SceneObject o)
     {
         o.Tag = Sphere.Tags.BallTime;
         o.AddComponent<CircleCollider>(c => c.Radius = 0.3f);
         Picture(o, "timeball", 0.62f);
         o.AddComponent<Lifetime>(l => l.seconds = TimeBallLife);
-    });
+    }
 
     /// <summary>The frost the ice bomb leaves when it goes off: ices the chain balls it touches.</summary>
-    public static readonly Template IceFrost = new("IceFrost", o =>
+    // Pooled: nothing of the frost changes in its life.
+    public static readonly Template IceFrost = new("IceFrost", BuildFrost, reuse: static _ => { }, prebuild: BuildFrost);
+
+    private static void BuildFrost(SceneObject o)
     {
         o.Tag = Sphere.Tags.Thunder;
         o.AddComponent<CircleCollider>(c => c.Radius = FrostRadius);
@@ -33,24 +39,30 @@ public static class CountdownTemplates
             r.Order = ChainTemplates.EffectOrder;
             r.Color = new Rgba(255, 255, 255, 200);
         });
-    });
+    }
+
+    private const int BlastShards = 40;
 
     /// <summary>The ice bomb's blast: a burst of ice shards.</summary>
-    public static readonly Template IceBlast = new("IceBlast", o =>
+    // Pooled: a blast taken back starts empty and bursts again, as a new one does.
+    public static readonly Template IceBlast = new("IceBlast", o => BuildBlast(o).Burst(BlastShards), reuse: static o =>
     {
-        var e = o.AddComponent<ParticleEmitter>(e =>
+        var e = o.GetComponent<ParticleEmitter>()!;
+        e.Restart();
+        e.Burst(BlastShards);
+    }, prebuild: o => BuildBlast(o).MakeRoom());
+
+    private static ParticleEmitter BuildBlast(SceneObject o) => o.AddComponent<ParticleEmitter>(e =>
+    {
+        e.Sprite = "spark";
+        e.Order = ChainTemplates.EffectOrder;
+        e.Capacity = BlastShards;
+        e.DestroyWhenDone = true;
+        e.Settings = new ParticleBurst
         {
-            e.Sprite = "spark";
-            e.Order = ChainTemplates.EffectOrder;
-            e.Capacity = 40;
-            e.DestroyWhenDone = true;
-            e.Settings = new ParticleBurst
-            {
-                SpeedMin = 2f, SpeedMax = 5f, LifeMin = 0.3f, LifeMax = 0.8f, SizeMin = 0.1f, SizeMax = 0.25f,
-                Drag = 2f, StartColor = new Rgba(220, 245, 255), EndColor = new Rgba(120, 200, 255, 0), Radius = 0.2f,
-            };
-        });
-        e.Burst(40);
+            SpeedMin = 2f, SpeedMax = 5f, LifeMin = 0.3f, LifeMax = 0.8f, SizeMin = 0.1f, SizeMax = 0.25f,
+            Drag = 2f, StartColor = new Rgba(220, 245, 255), EndColor = new Rgba(120, 200, 255, 0), Radius = 0.2f,
+        };
     });
 
     /// <summary>Every named template, for the registry.</summary>

@@ -52,10 +52,14 @@ public sealed class RubyBombLook : Component
         }
     }
 
-    private static readonly Template FlyingRuby = new("FlyingRuby", o => o.AddComponent<SpriteRenderer>(r =>
+    /// <summary>A ruby flying off the bomb to the counter.</summary>
+    // Pooled: nothing of the picture changes in its life (the tween that moves it ends before it goes).
+    public static readonly Template FlyingRuby = new("FlyingRuby", BuildRuby, reuse: static _ => { }, prebuild: BuildRuby);
+
+    private static void BuildRuby(SceneObject o) => o.AddComponent<SpriteRenderer>(r =>
     {
         r.Sprite = "coin";
         r.Size = new Vector2(0.32f);
         r.Order = ChainTemplates.EffectOrder;
-    }));
+    });
 }

@@ -28,11 +28,28 @@ public partial class RubyIncrease
         set => CurrentWorld.State<RubyTally>().picked = value;
     }
 
+    // The burst animations' names, made once (a hit names one in play).
+    private static readonly string[] BurstNames = MakeBurstNames();
+
     /// <summary>The burst animation for a hit of <paramref name="rubies"/>.</summary>
-    public static string BurstAnimation(int rubies) => "bomb" + rubies;
+    public static string BurstAnimation(int rubies) =>
+        rubies >= RubiesMin && rubies <= RubiesMax ? BurstNames[rubies - RubiesMin] : "bomb" + rubies;
+
+    private static string[] MakeBurstNames()
+    {
+        var names = new string[RubiesMax - RubiesMin + 1];
+        for (int i = 0; i < names.Length; i++) names[i] = "bomb" + (RubiesMin + i);
+        return names;
+    }
 
     /// <inheritdoc/>
-    protected override void OnCreated() => World.Services.Set(this);
+    protected override void OnCreated()
+    {
+        World.Services.Set(this);
+        // Made with the bomb, so that its hit in play allocates nothing for them: the tally and the offer's state.
+        World.Services.GetOrAdd<RubyTally>();
+        World.Services.GetOrAdd<RubyPickupState>();
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroyed()

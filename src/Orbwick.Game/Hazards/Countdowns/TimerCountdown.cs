@@ -40,6 +40,12 @@ public class TimerCountdown : Component
 
     private Action<int>? _addSeconds;
 
+    /// <summary>Seconds beyond the level's time whose display texts are made with the countdown (struck time balls add some).</summary>
+    public const int LabelRoom = 120;
+
+    // The display's text for each number of seconds from 0, made on the first frame, so that the count allocates nothing.
+    private string[] _labels = Array.Empty<string>();
+
     /// <inheritdoc/>
     protected override void OnCreated()
     {
@@ -60,6 +66,8 @@ public class TimerCountdown : Component
     {
         _mainController = World.Find("MainController")?.GetComponent<MainController>();
         hurryUp?.GameObject.SetActive(false);
+        _labels = new string[Math.Max(0, timed) + LabelRoom + 1];
+        for (int i = 0; i < _labels.Length; i++) _labels[i] = Label + i;
         StartRoutine(motgiay());
     }
 
@@ -75,7 +83,7 @@ public class TimerCountdown : Component
             yield return Wait.ForSeconds(1);
             if (LevelOver()) yield break;
             timed -= 1;
-            if (timerCountdown != null) timerCountdown.Text = Label + timed;
+            if (timerCountdown != null) timerCountdown.Text = LabelOf(timed);
             if (hurryUp != null)
             {
                 bool warn = timed == HurryUpAt;
@@ -85,6 +93,9 @@ public class TimerCountdown : Component
             if (ReachedZero()) yield break;
         }
     }
+
+    // The display's text for a number of seconds: a kept one, or a new one beyond the kept range.
+    private string LabelOf(int seconds) => seconds >= 0 && seconds < _labels.Length ? _labels[seconds] : Label + seconds;
 
     // A level that has ended another way is left as it ended: the count stops with it.
     private bool LevelOver() => _mainController is { status: MainController.Status.Completed };

@@ -26,6 +26,9 @@ public class TimerNo : Component
     }
 
     /// <inheritdoc/>
+    protected override void OnCreated() => World.Services.GetOrAdd<Fuse>(); // made with the bar, so that its first frame in play allocates nothing
+
+    /// <inheritdoc/>
     protected override void OnFirstFrame() => timeBar ??= GetComponent<SpriteRenderer>();
 
     /// <inheritdoc/>

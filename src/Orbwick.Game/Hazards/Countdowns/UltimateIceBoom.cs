@@ -71,8 +71,11 @@ public class UltimateIceBoom : Component
     protected override void OnFirstFrame()
     {
         time = timeH;
+        _fuse = Delay(); // made on the first frame, so that the bomb's showing in play allocates nothing (its body runs once started)
         Timer.Schedule(this, timeL, Appear);
     }
+
+    private IEnumerator<Wait>? _fuse;
 
     /// <summary>The frost and blast are hidden: a bomb that goes off now shows nothing.</summary>
     public void SwitchOff()
@@ -91,7 +94,8 @@ public class UltimateIceBoom : Component
             explosion?.SetActive(true);
         }
         phase = Phase.Burning;
-        StartRoutine(Delay());
+        StartRoutine(_fuse ?? Delay());
+        _fuse = null;
     }
 
     /// <summary>Burns the fuse, then goes off.</summary>

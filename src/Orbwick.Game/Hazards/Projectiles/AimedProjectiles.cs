@@ -27,6 +27,13 @@ public abstract class AimedProjectile : Projectile
     }
 
     /// <inheritdoc/>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        u = v = 0;
+    }
+
+    /// <inheritdoc/>
     protected override void BeforeStep()
     {
         if (LauncherTarget.Position() is { } p)

@@ -46,6 +46,13 @@ public abstract class CurvingProjectile : Projectile
     }
 
     /// <inheritdoc/>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        v = k = i = 0;
+    }
+
+    /// <inheritdoc/>
     protected override void BeforeStep()
     {
         float step = Transform.Position.Y > k ? -DriftStep : DriftStep;

@@ -63,7 +63,17 @@ public abstract class Projectile : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnDestroyed() => LiveProjectiles.Of(World).all.Remove(this);
+    protected override void OnDestroyed() => LiveProjectiles.Of(World).Remove(this);
+
+    /// <summary>
+    /// Forgets the last flight, so that a pooled copy starts as a new one (its hit effect is its template's and
+    /// stays); its created callback then takes the launcher's position again. Kinds with state of their own add theirs.
+    /// </summary>
+    public virtual void ResetForReuse()
+    {
+        x = y = z = 0;
+        Velocity = Vector3.Zero;
+    }
 
     /// <inheritdoc/>
     protected override void OnUpdate()

@@ -35,7 +35,11 @@ public static class ProjectileTemplates
     }
 
     /// <summary>The gun's bullet: ices the chain balls it touches.</summary>
-    public static readonly Template Bullet = new("DanBullet", o =>
+    // Pooled: nothing of the bullet changes in its life (the gun moves it, and checks that the copy it moves
+    // is still the one it fired, see ShotLink).
+    public static readonly Template Bullet = new("DanBullet", BuildBullet, reuse: static _ => { }, prebuild: BuildBullet);
+
+    private static void BuildBullet(SceneObject o)
     {
         o.Tag = "Bullet";
         o.AddComponent<CircleCollider>(c => c.Radius = 0.12f);
@@ -46,7 +50,7 @@ public static class ProjectileTemplates
             r.Order = ProjectileOrder;
         });
         o.AddComponent<DanBullet>();
-    });
+    }
 
     /// <summary>Every projectile template with its tag, look and size.</summary>
     public static readonly Template[] All =
@@ -64,6 +68,16 @@ public static class ProjectileTemplates
         Make<BallSkullTrai1>("BallSkullTrai1", "Ball", "projectile_skull", 0.6f, IceBurst),
     };
 
+    /// <summary>
+    /// Makes in <paramref name="world"/> what the first projectile in play would otherwise allocate: the list of
+    /// those in flight and the launcher's hit figures (the pools' copies make their tag lists).
+    /// </summary>
+    public static void Prepare(World world)
+    {
+        LiveProjectiles.Of(world);
+        LauncherHitStats.Of(world);
+    }
+
     /// <summary>Adds every template of this file to <paramref name="registry"/>.</summary>
     public static void Register(HazardRegistry registry)
     {
@@ -71,8 +85,11 @@ public static class ProjectileTemplates
         registry.Add(IceBurst).Add(LockSparks).Add(MuzzleFlash).Add(Bullet);
     }
 
-    private static Template Make<T>(string name, string tag, string sprite, float size, Template effect) where T : Projectile, new() =>
-        new(name, o =>
+    // Pooled: a projectile taken back forgets its last flight (see Projectile.ResetForReuse); what holds a shot
+    // across frames checks that it is still the copy it fired (see ShotLink).
+    private static Template Make<T>(string name, string tag, string sprite, float size, Template effect) where T : Projectile, new()
+    {
+        void Build(SceneObject o)
         {
             o.Tag = tag;
             o.AddComponent<CircleCollider>(c => c.Radius = size * 0.4f);
@@ -83,7 +100,9 @@ public static class ProjectileTemplates
                 r.Order = ProjectileOrder;
             });
             o.AddComponent<T>(p => p.CryEmo = effect);
-        });
+        }
+        return new Template(name, Build, reuse: static o => o.GetComponent<T>()!.ResetForReuse(), prebuild: Build);
+    }
 
     // Pooled: a hit effect is one picture that nothing changes in its life.
     private static Template Effect(string name, string sprite, float size)

@@ -10,20 +10,41 @@ public abstract class SteeringProjectile : Projectile
     /// <summary>Units per second.</summary>
     public const float FlySpeed = 5f;
 
+    /// <summary>The turning rate a skull starts with.</summary>
+    public const float StartDamping = 3f;
+
+    /// <summary>The growth of the turning rate a skull starts with.</summary>
+    public const float StartDampingSpeed = 3f;
+
+    /// <summary>The ranges of the random start direction a skull starts with.</summary>
+    public static readonly Vector3 StartSpreadMin = new(20, -20, 0), StartSpreadMax = new(60, 20, 20);
+
     /// <summary>The launcher's position at creation.</summary>
     public Vector3 TargetPosition;
 
     /// <summary>Turning rate; grows by <see cref="DampingSpeed"/> per second.</summary>
-    public float DampingStart = 3f;
+    public float DampingStart = StartDamping;
 
     /// <summary>Growth of the turning rate per second.</summary>
-    public float DampingSpeed = 3f;
+    public float DampingSpeed = StartDampingSpeed;
 
     /// <summary>Ranges of the random start direction.</summary>
-    public Vector3 SpreadMin = new(20, -20, 0), SpreadMax = new(60, 20, 20);
+    public Vector3 SpreadMin = StartSpreadMin, SpreadMax = StartSpreadMax;
 
     /// <summary>The unit heading.</summary>
     public Vector3 Heading = Vector3.UnitZ;
+
+    /// <inheritdoc/>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        TargetPosition = Vector3.Zero;
+        DampingStart = StartDamping;
+        DampingSpeed = StartDampingSpeed;
+        SpreadMin = StartSpreadMin;
+        SpreadMax = StartSpreadMax;
+        Heading = Vector3.UnitZ;
+    }
 
     /// <summary>+1 for the right-hand skull, −1 for the left-hand one (its forward and right parts flip).</summary>
     protected abstract float Side { get; }

@@ -32,46 +32,146 @@ public sealed class QuaySung : Component
     /// <summary>The gun's facing.</summary>
     public Vector3 currentDirection = Vector3.UnitY;
 
+    // Shots in flight at once whose routines are made with the gun.
+    private const int FlightRoom = 8;
+
+    // The routines of finished shots, kept for the next ones.
+    private readonly Stack<Flight> _idleFlights = new(FlightRoom);
+
     /// <inheritdoc/>
-    protected override void OnCreated() => World.Services.Set(this);
+    protected override void OnCreated()
+    {
+        World.Services.Set(this);
+        World.Services.Reserve<DanBullet>(); // each bullet publishes itself
+        while (_idleFlights.Count < FlightRoom) _idleFlights.Push(new Flight(this));
+    }
 
     /// <inheritdoc/>
     protected override void OnDestroyed() => World.Services.Remove(this);
 
     /// <inheritdoc/>
-    protected override void OnFirstFrame() => Console.Error.WriteLine(Describe(FigurePosition));
+    protected override void OnFirstFrame() => WritePoint(Console.Error, "", FigurePosition);
 
     private Vector3 FigurePosition => (skeletonAnimation?.Transform ?? Transform).Position;
 
-    private static string Describe(Vector3 p) => string.Format(CultureInfo.InvariantCulture, "({0:0.00}, {1:0.00}, {2:0.00})", p.X, p.Y, p.Z);
+    // Writes the prefix and "(x, y, z)" with two decimals and a line end, without building a string.
+    private static void WritePoint(TextWriter log, string prefix, Vector3 p)
+    {
+        Span<char> buffer = stackalloc char[32];
+        log.Write(prefix);
+        log.Write('(');
+        WriteNumber(log, p.X, buffer);
+        log.Write(", ");
+        WriteNumber(log, p.Y, buffer);
+        log.Write(", ");
+        WriteNumber(log, p.Z, buffer);
+        log.Write(')');
+        log.WriteLine();
+    }
 
-    /// <summary>One shot; the routine runs on whoever hosts it (the watch zone) and ends when its bullet arrives.</summary>
+    private static void WriteNumber(TextWriter log, float value, Span<char> buffer)
+    {
+        if (!value.TryFormat(buffer, out int n, "0.00", CultureInfo.InvariantCulture))
+        {
+            log.Write(value.ToString("0.00", CultureInfo.InvariantCulture));
+            return;
+        }
+        foreach (char c in buffer[..n]) log.Write(c);
+    }
+
+    /// <summary>
+    /// One shot; the routine runs on whoever hosts it (the watch zone) and ends when its bullet arrives or is
+    /// gone. The gun keeps the routines of finished shots and hands them out again.
+    /// </summary>
     public IEnumerator<Wait> Shoot()
+    {
+        var flight = _idleFlights.Count > 0 ? _idleFlights.Pop() : new Flight(this);
+        flight.Begin();
+        return flight;
+    }
+
+    // Turns the gun toward the target, writes its aim line and plays the shot.
+    private void Aim()
     {
         var d = touchPoint - FigurePosition;
         d = d.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
         currentDirection = -d;
-        Console.Error.WriteLine("Tam " + Describe(Transform.Position));
+        WritePoint(Console.Error, "Tam ", Transform.Position);
         if (currentDirection != Vector3.Zero) Transform.Rotation = Rotations.FromTo(Vector3.UnitY, currentDirection);
         skeletonAnimation?.SetAnimation(0, "shoot", false);
         Sound.instance?.Play(Sound.Others.dansung, Sound.RuleVolume);
-        if (bullet == null) yield break;
+    }
+
+    private ShotLink Fire()
+    {
         var muzzle = (duoisung?.Transform ?? Transform).Position;
-        var shot = World.Instantiate(bullet, muzzle + new Vector3(0, 0, -4), Quaternion.Identity);
+        var shot = new ShotLink(World.Instantiate(bullet!, muzzle + new Vector3(0, 0, -4), Quaternion.Identity));
         LauncherHitStats.CountFired(World);
-        while (true)
+        return shot;
+    }
+
+    // True while the bullet flies on; false once it has arrived (and is removed) or is gone.
+    private bool MoveOn(ShotLink link)
+    {
+        if (!link.Live) return false;
+        var shot = link.Shot!;
+        var p = VectorSteps.MoveTowards(shot.Transform.Position, touchPoint, speed * World.Time.DeltaTime);
+        shot.Transform.Position = p;
+        if (Vector3.DistanceSquared(p, touchPoint) < ArrivedSquared)
         {
-            yield return Wait.ForSeconds(0.01f);
-            if (shot.IsDestroyed) break;
-            var p = VectorSteps.MoveTowards(shot.Transform.Position, touchPoint, speed * World.Time.DeltaTime);
-            shot.Transform.Position = p;
-            if (Vector3.DistanceSquared(p, touchPoint) < ArrivedSquared)
+            World.Destroy(shot);
+            return false;
+        }
+        return true;
+    }
+
+    // The routine of one shot, kept by its gun for the next shot once it ends: it aims and fires, then moves the
+    // bullet toward the target every 0.01 s until it arrives or its copy is gone (a bullet copy taken back for a
+    // later shot is not this shot's: the link tells them apart).
+    private sealed class Flight(QuaySung gun) : IEnumerator<Wait>
+    {
+        private int _step; // 0: not fired, 1: flying, 2: ended
+        private ShotLink _shot;
+
+        public Wait Current { get; private set; }
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin()
+        {
+            _step = 0;
+            _shot = default;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
             {
-                World.Destroy(shot);
-                break;
+                case 0:
+                    gun.Aim();
+                    if (gun.bullet == null) return End(idle: false);
+                    _shot = gun.Fire();
+                    _step = 1;
+                    Current = Wait.ForSeconds(0.01f);
+                    return true;
+                case 1:
+                    if (gun.MoveOn(_shot)) return true;
+                    return End(idle: true);
+                default:
+                    return false;
             }
         }
-        skeletonAnimation?.AddAnimation(0, "idle", true, 0);
+
+        private bool End(bool idle)
+        {
+            _step = 2;
+            _shot = default;
+            if (idle) gun.skeletonAnimation?.AddAnimation(0, "idle", true, 0);
+            gun._idleFlights.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Dispose() { }
     }
 }
 

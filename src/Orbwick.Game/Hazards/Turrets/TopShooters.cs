@@ -46,8 +46,7 @@ public abstract class TopShooter : Turret
         {
             if (count < maxcount)
             {
-                var e = DoubleShot();
-                while (e.MoveNext()) yield return e.Current;
+                for (int step = 0; DoubleShotStep(step, out var wait); step++) yield return wait;
                 count++;
                 yield return Wait.ForSeconds(distance);
                 yield return Wait.ForSeconds(distance);
@@ -59,8 +58,7 @@ public abstract class TopShooter : Turret
                     temp = patrol.speed;
                     patrol.speed = LaserPatrolSpeed;
                 }
-                var e = Laser();
-                while (e.MoveNext()) yield return e.Current;
+                for (int step = 0; LaserStep(step, out var wait); step++) yield return wait;
                 count = 0;
                 Timer.Schedule(this, RestoreDelay, _restorePatrol);
                 yield return Wait.ForSeconds(6f);
@@ -75,29 +73,57 @@ public abstract class TopShooter : Turret
         boss?.AddAnimation(1, "idle", true, 0);
     }
 
-    /// <summary>The two shots of a double shot.</summary>
-    protected abstract IEnumerator<Wait> DoubleShot();
+    // The left shot of the double shot under way, removed with the right one (when it is still that shot).
+    private ShotLink _left;
 
-    /// <summary>The laser: its wait-up, then the copies.</summary>
-    protected abstract IEnumerator<Wait> Laser();
+    /// <summary>
+    /// Step <paramref name="step"/> (0, 1, …) of a double shot: true with the wait before the next step, false
+    /// once both shots are fired. Steps, rather than a routine of their own, so that a shot allocates nothing.
+    /// </summary>
+    protected abstract bool DoubleShotStep(int step, out Wait wait);
 
-    /// <summary>The caution pose and the shot pose before a laser.</summary>
-    protected IEnumerator<Wait> LaserWarmUp()
+    /// <summary>Step <paramref name="step"/> of the laser (its warm-up, then the copies), as <see cref="DoubleShotStep"/>.</summary>
+    protected abstract bool LaserStep(int step, out Wait wait);
+
+    /// <summary>Fires the left shot of a double shot.</summary>
+    protected void FireLeft(Vector3 offset) => _left = new ShotLink(Fire(ballBossTrai, offset));
+
+    /// <summary>
+    /// Steps 0 and 1 of a laser: the caution pose, then the shot pose; true with their waits, false from step 2
+    /// on (the laser's own steps).
+    /// </summary>
+    protected bool LaserWarmUpStep(int step, out Wait wait)
     {
-        boss?.SetAnimation(1, "caution", true);
-        yield return Wait.ForSeconds(1f);
-        boss?.SetAnimation(1, "shoot", false);
-        yield return Wait.ForSeconds(0.3f);
+        switch (step)
+        {
+            case 0:
+                boss?.SetAnimation(1, "caution", true);
+                wait = Wait.ForSeconds(1f);
+                return true;
+            case 1:
+                boss?.SetAnimation(1, "shoot", false);
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            default:
+                wait = default;
+                return false;
+        }
     }
 
-    /// <summary>The second shot's two drum beats, and the removal of both copies 5 s later.</summary>
-    protected void EndDoubleShot(SceneObject? left, SceneObject? right)
+    /// <summary>Fires the right shot; the second shot's two drum beats, and the removal of both copies 5 s later.</summary>
+    protected void EndDoubleShot(Vector3 rightOffset)
     {
+        var right = new ShotLink(Fire(ballBossPhai, rightOffset));
+        AfterRightShot();
         Play(Sound.Others.bosstrum);
-        if (left != null) World.Destroy(left, ShotLifetime);
+        _left.DestroyAfter(World, ShotLifetime);
         Play(Sound.Others.bosstrum);
-        if (right != null) World.Destroy(right, ShotLifetime);
+        right.DestroyAfter(World, ShotLifetime);
+        _left = default;
     }
+
+    /// <summary>What comes between the right shot and the drum beats (the shooter's own sound).</summary>
+    protected virtual void AfterRightShot() { }
 }
 
 /// <summary>The top shooter that fires its double shots from its two hands and stops the patrol for its laser.</summary>
@@ -107,28 +133,39 @@ public sealed class BanOTren2 : TopShooter
     protected override float LaserPatrolSpeed => 0f;
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> DoubleShot()
+    protected override bool DoubleShotStep(int step, out Wait wait)
     {
-        Animate("shoott");
-        yield return Wait.ForSeconds(0.3f);
-        var left = Fire(ballBossTrai, new Vector3(-1.5f, 2, -2));
-        Play(Sound.Others.traiphaiboss4);
-        yield return Wait.ForSeconds(1.2f);
-        Animate("shootp");
-        var right = Fire(ballBossPhai, new Vector3(1.5f, 2, -5));
-        Play(Sound.Others.traiphaiboss4);
-        EndDoubleShot(left, right);
+        switch (step)
+        {
+            case 0:
+                Animate("shoott");
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            case 1:
+                FireLeft(new Vector3(-1.5f, 2, -2));
+                Play(Sound.Others.traiphaiboss4);
+                wait = Wait.ForSeconds(1.2f);
+                return true;
+            default:
+                Animate("shootp");
+                EndDoubleShot(new Vector3(1.5f, 2, -5));
+                wait = default;
+                return false;
+        }
     }
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Laser()
+    protected override void AfterRightShot() => Play(Sound.Others.traiphaiboss4);
+
+    /// <inheritdoc/>
+    protected override bool LaserStep(int step, out Wait wait)
     {
-        var e = LaserWarmUp();
-        while (e.MoveNext()) yield return e.Current;
+        if (LaserWarmUpStep(step, out wait)) return true;
         var muzzle = Flash(BanBallLaser, new Vector3(0, 1, -2));
         Fire(ballLaser, new Vector3(0, 1.1f, -2));
         Play(Sound.Others.bangiuaboss4);
         if (muzzle != null) World.Destroy(muzzle, MuzzleLifetime);
+        return false;
     }
 }
 
@@ -142,44 +179,69 @@ public class BanOTren3 : TopShooter
     protected override float LaserPatrolSpeed => RunningPatrol;
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> DoubleShot()
+    protected override bool DoubleShotStep(int step, out Wait wait)
     {
-        Animate("shoot");
-        yield return Wait.ForSeconds(0.3f);
-        var left = Fire(ballBossTrai, Vector3.Zero);
-        yield return Wait.ForSeconds(1.2f);
-        Animate("shoot");
-        var right = Fire(ballBossPhai, Vector3.Zero);
-        EndDoubleShot(left, right);
+        switch (step)
+        {
+            case 0:
+                Animate("shoot");
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            case 1:
+                FireLeft(Vector3.Zero);
+                wait = Wait.ForSeconds(1.2f);
+                return true;
+            default:
+                Animate("shoot");
+                EndDoubleShot(Vector3.Zero);
+                wait = default;
+                return false;
+        }
     }
 
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Laser()
+    protected override bool LaserStep(int step, out Wait wait)
     {
-        var e = LaserWarmUp();
-        while (e.MoveNext()) yield return e.Current;
+        if (LaserWarmUpStep(step, out wait)) return true;
         var muzzle = Flash(BanBallLaser, Vector3.Zero);
         Fire(ballLaser, Vector3.Zero);
         if (muzzle != null) World.Destroy(muzzle, MuzzleLifetime);
+        return false;
     }
 }
 
 /// <summary>As <see cref="BanOTren3"/>, but its laser is two beams 0.8 s apart; only the first muzzle is removed by it.</summary>
 public sealed class BanOTren4 : BanOTren3
 {
+    // The first beam's muzzle flash, removed once the second beam is fired.
+    private SceneObject? _muzzle;
+
     /// <inheritdoc/>
-    protected override IEnumerator<Wait> Laser()
+    protected override bool LaserStep(int step, out Wait wait)
     {
-        boss?.SetAnimation(1, "caution", true);
-        yield return Wait.ForSeconds(1f);
-        Animate("shoot");
-        yield return Wait.ForSeconds(0.3f);
-        var muzzle = Flash(BanBallLaser, Vector3.Zero);
-        Fire(ballLaser, Vector3.Zero);
-        yield return Wait.ForSeconds(0.8f);
-        Animate("shoot");
-        Flash(BanBallLaser, Vector3.Zero);
-        Fire(ballLaser, Vector3.Zero);
-        if (muzzle != null) World.Destroy(muzzle, MuzzleLifetime);
+        switch (step)
+        {
+            case 0:
+                boss?.SetAnimation(1, "caution", true);
+                wait = Wait.ForSeconds(1f);
+                return true;
+            case 1:
+                Animate("shoot");
+                wait = Wait.ForSeconds(0.3f);
+                return true;
+            case 2:
+                _muzzle = Flash(BanBallLaser, Vector3.Zero);
+                Fire(ballLaser, Vector3.Zero);
+                wait = Wait.ForSeconds(0.8f);
+                return true;
+            default:
+                Animate("shoot");
+                Flash(BanBallLaser, Vector3.Zero);
+                Fire(ballLaser, Vector3.Zero);
+                if (_muzzle != null) World.Destroy(_muzzle, MuzzleLifetime);
+                _muzzle = null;
+                wait = default;
+                return false;
+        }
     }
 }

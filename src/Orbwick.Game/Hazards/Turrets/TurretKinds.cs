@@ -103,7 +103,10 @@ public static class TurretKinds
             zone.AddComponent<CircleCollider>(c => c.Radius = v.Number("zoneRadius"));
             zone.AddComponent<VaChamBong>(z => z.sung = o);
             o.AddComponent<OwnedObject>(w => w.owned = zone);
-        }), WaypointUse.Required, 1);
+        }), WaypointUse.Required, 1, icesChain: true); // its bullets ice the balls they pass
+
+    // Animations queued on a figure's track at once: a gun's shots in flight each queue its standing pose as they end.
+    private const int ShotQueueRoom = 8;
 
     private static AnimationTracks Figure(SceneObject o, string sprite, float size)
     {
@@ -116,6 +119,7 @@ public static class TurretKinds
         return o.AddComponent<AnimationTracks>(a =>
         {
             foreach (var (name, seconds) in Animations) a.SetDuration(name, seconds);
+            a.ReserveTracks(BossAnimations.Tracks, ShotQueueRoom);
             a.SetAnimation(1, "idle", true);
         });
     }
