@@ -69,6 +69,40 @@ public sealed class SavedProgressTests : SaveFixture
     }
 
     [Fact]
+    public void An_expected_write_is_made_without_allocating_and_reads_back_like_any_other()
+    {
+        CPrefs.Expect(SaveKeys.Rubies, 13);
+        CPrefs.Expect(SaveKeys.Rubies, 14);
+        CPrefs.Set(SaveKeys.Rubies, 12); // not expected: made as usual (and the path's first uses with it)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CPrefs.Set(SaveKeys.Rubies, 13);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        CPrefs.Set(SaveKeys.Rubies, 15);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before > 0, "a write not expected encrypts on the spot");
+        CPrefs.Set(SaveKeys.Rubies, 14);
+        Assert.True(Session.Store.TryGetString("coins", out var stored));
+        Assert.StartsWith(EncryptedPrefs.Marker, stored);
+        CPrefs.Save();
+        Reopen();
+        Assert.Null(Session.NoticeForPlayer);
+        Assert.Equal(14, CurrencyController.GetBalance());
+    }
+
+    [Fact]
+    public void A_credit_that_may_come_works_out_the_balance_and_the_running_total_for_it()
+    {
+        Orbwick.Meta.Services.JobWorker.Start(Orbwick.Engine.Core.World.Current!);
+        CurrencyController.ExpectCredit(3);
+        CurrencyController.CreditBalance(0); // the path's first uses
+        Assert.Equal(10, CurrencyController.GetBalance());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CPrefs.Set(SaveKeys.Rubies, 13);
+        CPrefs.Set(SaveKeys.LeaderboardScore, 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Spending_a_booster_on_a_fresh_install_leaves_one_and_names_the_booster()
     {
         var notified = new List<int>();

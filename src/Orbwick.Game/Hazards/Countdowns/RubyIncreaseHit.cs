@@ -62,6 +62,8 @@ public partial class RubyIncrease
     {
         skeletoAnimation ??= GetComponent<AnimationTracks>();
         skeletoAnimation?.SetAnimation(0, "idle", true);
+        // A hit credits one of these amounts: the save's writes for them are worked out now.
+        for (int rubies = RubiesMin; rubies <= RubiesMax; rubies++) CurrencyController.ExpectCredit(rubies);
     }
 
     /// <inheritdoc/>

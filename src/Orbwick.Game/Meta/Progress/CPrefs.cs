@@ -64,6 +64,9 @@ public static class CPrefs
     /// <summary>Makes a write worked out by <see cref="Prepare(SaveKey{bool}, bool)"/> or <see cref="Prepare(SaveKey{int}, int)"/>.</summary>
     public static void Put(in PreparedInt write) => P.Put(write);
 
+    /// <summary>Works out now a write of an int that may come later with exactly this value (see <see cref="IPrefs.Expect"/>).</summary>
+    public static void Expect(SaveKey<int> key, int value) => P.Expect(key.Name, value);
+
     /// <summary>Whether the store holds the key.</summary>
     public static bool HasKey(string key) => P.HasKey(key);
 

@@ -45,6 +45,24 @@ public static class CurrencyController
         Listeners.Current.onBallanceIncreased?.Invoke(value);
     }
 
+    /// <summary>
+    /// Says that <paramref name="value"/> rubies may be credited soon (a ruby bomb's hit): the writes the
+    /// credit would make are worked out now, so that making it allocates nothing. Listeners of
+    /// <see cref="onCreditExpected"/> work out theirs.
+    /// </summary>
+    public static void ExpectCredit(int value)
+    {
+        CPrefs.Expect(SaveKeys.Rubies, GetBalance() + value);
+        Listeners.Current.onCreditExpected?.Invoke(value);
+    }
+
+    /// <summary>Fired by <see cref="ExpectCredit"/> with the amount that may be credited.</summary>
+    public static event Action<int>? onCreditExpected
+    {
+        add => Listeners.Current.onCreditExpected += value;
+        remove => Listeners.Current.onCreditExpected -= value;
+    }
+
     /// <summary>Spends rubies; false (and nothing changes) when the balance is short.</summary>
     public static bool DebitBalance(int value)
     {
@@ -60,6 +78,7 @@ public static class CurrencyController
     {
         public Action? onBalanceChanged;
         public Action<int>? onBallanceIncreased;
+        public Action<int>? onCreditExpected;
 
         public static Listeners Current => CurrentWorld.State<Listeners>();
     }

@@ -62,6 +62,13 @@ public interface IPrefs
 
     /// <summary>Makes a write worked out by <see cref="PrepareInt"/>, as <see cref="SetInt"/> with its value would.</summary>
     void Put(in PreparedInt write) => SetInt(write.Key, write.Value);
+
+    /// <summary>
+    /// Works out now a write of an int that may come later through <see cref="SetInt"/> with exactly this key
+    /// and value (an amount that may be credited, say): that write then allocates nothing. The plain
+    /// preferences have nothing to work out.
+    /// </summary>
+    void Expect(string key, int value) { }
 }
 
 /// <summary>A write of an int worked out ahead (see <see cref="IPrefs.PrepareInt"/>): the key, the value and, encrypted, its stored form and plain text.</summary>

@@ -27,6 +27,9 @@ public sealed class EncryptedPrefs : IPrefs
     private readonly Dictionary<string, (string stored, string text)> _decrypted = new(DecryptedRoom, StringComparer.Ordinal);
     private const int DecryptedRoom = 64;
     private int _prepared; // writes worked out ahead so far: the store keeps room for their keys
+    // Writes that may come (see Expect), the oldest first; a few are kept, the oldest giving way.
+    private readonly List<PreparedInt> _expected = new(ExpectedRoom);
+    private const int ExpectedRoom = 16;
 
     internal EncryptedPrefs(KeyValueStore store, PrefsCipher cipher, Action<string> onDamaged)
     {
@@ -56,8 +59,32 @@ public sealed class EncryptedPrefs : IPrefs
     /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
-        if (Encrypt) StoreText(key, value.ToString(CultureInfo.InvariantCulture));
+        if (Encrypt && TakeExpected(key, value) is { } write) Put(write);
+        else if (Encrypt) StoreText(key, value.ToString(CultureInfo.InvariantCulture));
         else Store.SetInt(key, value);
+    }
+
+    /// <inheritdoc/>
+    public void Expect(string key, int value)
+    {
+        if (!Encrypt) return;
+        for (int i = 0; i < _expected.Count; i++)
+            if (_expected[i].Key == key && _expected[i].Value == value) return;
+        if (_expected.Count == ExpectedRoom) _expected.RemoveAt(0);
+        _expected.Add(PrepareInt(key, value));
+    }
+
+    // The write expected for this key and value, taken off the list; null when none was.
+    private PreparedInt? TakeExpected(string key, int value)
+    {
+        for (int i = 0; i < _expected.Count; i++)
+        {
+            var w = _expected[i];
+            if (w.Value != value || w.Key != key) continue;
+            _expected.RemoveAt(i);
+            return w;
+        }
+        return null;
     }
 
     /// <inheritdoc/>

@@ -8,6 +8,7 @@ namespace Orbwick.Meta.Services;
 public sealed class JobWorker
 {
     private Action<int>? _onIncreased;
+    private Action<int>? _onExpected;
 
     /// <summary>The world's service object, or null before it has started.</summary>
     public static JobWorker? instance => CurrentWorld.Service<JobWorker>();
@@ -31,7 +32,15 @@ public sealed class JobWorker
         world.Services.Set(worker);
         worker._onIncreased = worker.OnBallanceIncreased;
         CurrencyController.onBallanceIncreased += worker._onIncreased;
+        worker._onExpected = worker.OnCreditExpected;
+        CurrencyController.onCreditExpected += worker._onExpected;
         return worker;
+    }
+
+    /// <summary>Rubies may be credited soon: the total's write for them is worked out now.</summary>
+    public void OnCreditExpected(int amount)
+    {
+        if (amount > 0) CPrefs.Expect(SaveKeys.LeaderboardScore, CUtils.GetLeaderboardScore() + amount);
     }
 
     /// <summary>Rubies were credited: the total grows by the amount, and is written with the save.</summary>
