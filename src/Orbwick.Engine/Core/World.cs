@@ -128,6 +128,9 @@ public sealed class World
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    // The copies resting in the pools, by pool.
+    internal IEnumerable<Stack<SceneObject>> PoolStacks => _pools.Values;
+
     /// <summary>Every live renderer, in creation order.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
 

@@ -84,6 +84,8 @@ public sealed class PoolWarmUp : Component
     /// <summary>True once every pool is filled.</summary>
     public bool Done { get; private set; }
 
+    private bool _castsAsked;
+
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
@@ -126,6 +128,13 @@ public sealed class PoolWarmUp : Component
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             Orbwick.Meta.Progress.PreparedStockWrites.Current.Prepare(AllBoosters);
             _job = 0;
+            return;
+        }
+        if (!_castsAsked)
+        {
+            // The runtime's cast cache reaches its full size now rather than growing in play.
+            CastCacheWarmUp.Run(World);
+            _castsAsked = true;
             return;
         }
         if (_tables < PlayTables.Count)
