@@ -59,7 +59,7 @@ public sealed class ServiceRegistry
     }
 
     /// <summary>The service of type <typeparamref name="T"/>, or null.</summary>
-    // Inlined, the slot number is a constant of the calling code: the lookup is then two loads.
+    // Inlined, the lookup is a few loads: the slot number, the slots and the service.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Get<T>() where T : class
     {
@@ -110,8 +110,27 @@ public sealed class ServiceRegistry
     // worlds (a type is a type everywhere) and never change, so they hold no state of any one world.
     private static int _lastSlot = -1;
 
+    // A type's slot number, given on its first use. There is no static constructor: a native build runs one
+    // (and allocates for it) on the type's first use, which for a service first asked for in play is in play.
     private static class Slot<T>
     {
-        public static readonly int Index = Interlocked.Increment(ref _lastSlot);
+        private static int _numberPlusOne; // 0 until given
+
+        public static int Index
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get
+            {
+                int n = Volatile.Read(ref _numberPlusOne);
+                return n != 0 ? n - 1 : Give();
+            }
+        }
+
+        // Two threads may both ask first: the first number stored is the type's for good.
+        private static int Give()
+        {
+            Interlocked.CompareExchange(ref _numberPlusOne, Interlocked.Increment(ref _lastSlot) + 1, 0);
+            return _numberPlusOne - 1;
+        }
     }
 }

@@ -58,6 +58,16 @@ public static class PlayTables
         static () => RuntimeHelpers.RunClassConstructor(typeof(BossTips).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(BossKinds).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(ThunderCharge).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(MonoUtils).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(Orbwick.Meta.Audio.ButtonSound).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(TimerCountdown).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossManager).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossManagerDacBiet).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BaBossManager1).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossManager2).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BaBossManager2).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossManager3).TypeHandle),
+        static () => RuntimeHelpers.RunClassConstructor(typeof(BossManager4).TypeHandle),
         static () => Orbwick.Hazards.HazardTables.Ready(),
     };
 
