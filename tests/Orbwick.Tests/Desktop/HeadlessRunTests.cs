@@ -104,7 +104,27 @@ public class HeadlessRunTests : IDisposable
     [InlineData(11, 2)]
     [InlineData(23, 2)]
     [InlineData(40, 1)]
-    public void TheWholePlayOfALevelWithoutHazardsAllocatesNothingAfterItsFirstSecond(int level, int seed)
+    public void TheWholePlayOfALevelWithoutHazardsAllocatesNothingAfterItsFirstSecond(int level, int seed) =>
+        PlaysWithoutAllocatingAfterItsFirstSecond(level, seed, _ => { });
+
+    // Levels with thunder charges beside a boss: each charge a shot takes makes the launcher's next ball a thunder
+    // ball, and lightning strikes the chain wherever it passes through. The bot's play strikes at least once.
+    [Theory]
+    [InlineData(43, 1)]
+    [InlineData(74, 1)]
+    public void TheWholePlayOfAThunderLevelAllocatesNothingAfterItsFirstSecond(int level, int seed)
+    {
+        int struckSteps = 0;
+        PlaysWithoutAllocatingAfterItsFirstSecond(level, seed, host =>
+        {
+            if (host.World.Find("LightningStrike") != null) struckSteps++;
+        });
+        Assert.True(struckSteps > 0, "no lightning struck the chain in play");
+    }
+
+    // Plays the level with the bot from its first second to its win, and checks no step of play allocated;
+    // afterEachStep looks at the world between steps, outside the measured span.
+    private void PlaysWithoutAllocatingAfterItsFirstSecond(int level, int seed, Action<GameHost> afterEachStep)
     {
         var options = Options(30000) with { Game = new GameOptions(Level: level, Seed: seed, SaveDir: _dir, Mute: true, Autoplay: true) };
         var host = GameHost.Start(options, TextWriter.Null)!;
@@ -118,6 +138,7 @@ public class HeadlessRunTests : IDisposable
             if (Orbwick.Play.MainController.instance!.StatusName != "playing") break; // the step the level ended in is not play
             total += step;
             if (step > worst) (worst, worstFrame) = (step, host.Frames - 1);
+            afterEachStep(host);
         }
         Assert.Equal("won", Orbwick.Play.MainController.instance!.StatusName);
         Assert.True(total == 0, $"{total} B allocated in play, {worst} B of them in frame {worstFrame}");
@@ -125,12 +146,14 @@ public class HeadlessRunTests : IDisposable
     }
 
     // A level's first second builds what its scene objects fire and make in play: the gun's bullets and the ice
-    // they leave (73), the turrets' projectiles (19), the thunder charge (43), the time balls and the seconds'
+    // they leave (73), the turrets' projectiles (19), the thunder charge and the lightning of the thunder balls
+    // it makes (43, 74), the time balls and the seconds'
     // pictures of the countdown (27), the ice bomb's frost and blast and the ruby bomb's rubies (33).
     [Theory]
     [InlineData(73, new[] { "DanBullet", "Ball", "IceCover" })]
     [InlineData(19, new[] { "Ball1", "BallParabolPhai" })]
-    [InlineData(43, new[] { "ThunderOrb" })]
+    [InlineData(43, new[] { "ThunderOrb", "LightningStrike" })]
+    [InlineData(74, new[] { "ThunderOrb", "LightningStrike" })]
     [InlineData(27, new[] { "TimeBall", "Time1", "Time4" })]
     [InlineData(33, new[] { "IceFrost", "IceBlast", "FlyingRuby" })]
     public void The_first_second_of_a_hazard_level_builds_what_its_scene_objects_fire_and_make(int level, string[] names)
@@ -142,6 +165,7 @@ public class HeadlessRunTests : IDisposable
         foreach (var t in Orbwick.Hazards.Projectiles.ProjectileTemplates.All) templates[t.Name] = t;
         templates["DanBullet"] = Orbwick.Hazards.Projectiles.ProjectileTemplates.Bullet;
         templates["ThunderOrb"] = Orbwick.Hazards.Bosses.ThunderCharge.Charge;
+        templates["LightningStrike"] = Orbwick.Chain.LightningStrike.Look;
         templates["TimeBall"] = Orbwick.Hazards.Countdowns.CountdownTemplates.TimeBall;
         templates["IceFrost"] = Orbwick.Hazards.Countdowns.CountdownTemplates.IceFrost;
         templates["IceBlast"] = Orbwick.Hazards.Countdowns.CountdownTemplates.IceBlast;

@@ -11,7 +11,7 @@ namespace Orbwick.Tests.Play;
 /// </summary>
 public class PooledKindsResetTests
 {
-    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke", "sliding barrier", "effect follower", "rising picture" };
+    public static TheoryData<string> Kinds => new() { "pusher", "item", "trail", "rain bomb", "hammer", "hole smoke", "sliding barrier", "effect follower", "rising picture", "lightning strike" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -47,6 +47,7 @@ public class PooledKindsResetTests
             o => ((Orbwick.Hazards.Obstacles.SlidingBarrier)o).ResetForReuse(), Array.Empty<string>()),
         "effect follower" => (typeof(EffectFollow), () => new EffectFollow(), o => ((EffectFollow)o).ResetForReuse(), Array.Empty<string>()),
         "rising picture" => (typeof(RiseFade), () => new RiseFade(), o => ((RiseFade)o).ResetForReuse(), Array.Empty<string>()),
+        "lightning strike" => (typeof(LightningStrike), () => new LightningStrike(), o => ((LightningStrike)o).ResetForReuse(), Array.Empty<string>()),
         "rain bomb" => (typeof(RainBombFall), () => new RainBombFall(), o => ((RainBombFall)o).ResetForReuse(), Array.Empty<string>()),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };

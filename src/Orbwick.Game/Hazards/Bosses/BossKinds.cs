@@ -36,7 +36,7 @@ public static class BossKinds
         registry.Add(new HazardKind(nameof(MoveNgang), Array.Empty<HazardField>(), _ => BossEffects.Seeker));
         registry.Add(new HazardKind(nameof(ThunderCharge), new[] { HazardField.Number("respawn", 0, 600, 6) },
             v => new Template(nameof(ThunderCharge), o => o.AddComponent<ThunderCharge>(t => t.respawn = v.Number("respawn"))),
-            makes: new[] { ThunderCharge.Charge }));
+            makes: new[] { ThunderCharge.Charge, LightningStrike.Look })); // a charge taken makes a thunder ball, which strikes the chain it passes
         registry.Add(new HazardKind(nameof(CsRotate), Array.Empty<HazardField>(), _ => BossEffects.Spinner));
         registry.Add(new HazardKind(nameof(BaConBosss), new[] { HazardField.WholeNumber("soBoss", 1, 3, 3) },
             v => new Template(nameof(BaConBosss), o => o.AddComponent<BaConBosss>(b => b.soBoss = v.WholeNumber("soBoss")))));
