@@ -39,6 +39,7 @@ internal sealed class DebugLog : TextWriter, IOpenedAhead
         SystemTrace.AutoFlush = true;
         world.MakeCurrent();
         MainController.log = log;
+        world.Log = log;
         return log;
     }
 

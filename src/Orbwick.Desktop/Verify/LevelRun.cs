@@ -15,6 +15,7 @@ internal static class LevelRun
         if (host == null) return Failed(level, seed, FirstLine(log.ToString()) ?? "the level could not be started");
         host.World.MakeCurrent();
         MainController.log = TextWriter.Null;
+        host.World.Log = TextWriter.Null;
         float? closest = null;
         MainController? main = null;
         try

@@ -116,6 +116,12 @@ public sealed class World
     /// <summary>Work posted from other threads (web replies), run on the main thread at the routines phase.</summary>
     public MainThreadQueue MainThread { get; }
 
+    /// <summary>
+    /// Where the game's diagnostic lines go (a figure's position, a download's outcome): standard error
+    /// unless the host gives a log of its own.
+    /// </summary>
+    public TextWriter Log { get; set; } = Console.Error;
+
     /// <summary>A diagnostic that adds up who allocates during the steps; null (the usual) for none.</summary>
     public AllocationProbe? Probe { get; set; }
 

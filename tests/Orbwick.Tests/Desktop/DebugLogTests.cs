@@ -52,6 +52,32 @@ public class DebugLogTests
     }
 
     [Fact]
+    public void AnInstalledLogTakesTheGamesDiagnosticLinesOffTheTerminal()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "orbwick-debuglog-" + Guid.NewGuid().ToString("N"));
+        var terminal = new StringWriter();
+        var before = Console.Error;
+        try
+        {
+            Console.SetError(terminal);
+            var world = new World();
+            using (var log = DebugLog.Install(dir, world))
+            {
+                // The launcher's look is chosen when the play scene is built, and says so.
+                world.Create("look").AddComponent<Orbwick.Meta.Services.GetCanonData>();
+                world.Step();
+            }
+            Assert.StartsWith("levelCanon 1 level ", File.ReadAllText(Path.Combine(dir, DebugLog.FileName)));
+            Assert.Equal("", terminal.ToString());
+        }
+        finally
+        {
+            Console.SetError(before);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void AnUnwritablePlaceDropsTheLinesWithoutFailing()
     {
         var file = Path.GetTempFileName();

@@ -50,7 +50,7 @@ public sealed class QuaySung : Component
     protected override void OnDestroyed() => World.Services.Remove(this);
 
     /// <inheritdoc/>
-    protected override void OnFirstFrame() => WritePoint(Console.Error, "", FigurePosition);
+    protected override void OnFirstFrame() => WritePoint(World.Log, "", FigurePosition);
 
     private Vector3 FigurePosition => (skeletonAnimation?.Transform ?? Transform).Position;
 
@@ -96,7 +96,7 @@ public sealed class QuaySung : Component
         var d = touchPoint - FigurePosition;
         d = d.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
         currentDirection = -d;
-        WritePoint(Console.Error, "Tam ", Transform.Position);
+        WritePoint(World.Log, "Tam ", Transform.Position);
         if (currentDirection != Vector3.Zero) Transform.Rotation = Rotations.FromTo(Vector3.UnitY, currentDirection);
         skeletonAnimation?.SetAnimation(0, "shoot", false);
         Sound.instance?.Play(Sound.Others.dansung, Sound.RuleVolume);

@@ -208,7 +208,7 @@ public sealed class AdsController : Component
     private void Log(string line)
     {
         log.Add(line);
-        Console.WriteLine(line);
+        World.Log.WriteLine(line);
     }
 
     /// <summary>Formats a remaining wait as minutes and seconds, "2:30".</summary>

@@ -45,7 +45,7 @@ public class ConnectServer : Component
     protected void Log(string line)
     {
         log.Add(line);
-        Console.Error.WriteLine(line);
+        World.Log.WriteLine(line);
     }
 
     /// <inheritdoc/>

@@ -28,7 +28,7 @@ public sealed class GetCanonData : Component
         CPrefs.Set(SaveKeys.LauncherLook, 1);
         i = CPrefs.Get(SaveKeys.LauncherLook);
         level = CPrefs.Get(SaveKeys.CurrentLevel);
-        Console.Error.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture) + " level " + level.ToString(CultureInfo.InvariantCulture));
+        World.Log.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture) + " level " + level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <inheritdoc/>
@@ -38,7 +38,7 @@ public sealed class GetCanonData : Component
         {
             i++;
             CPrefs.Set(SaveKeys.LauncherLook, i);
-            Console.Error.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture));
+            World.Log.WriteLine("levelCanon " + i.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -149,6 +149,6 @@ public sealed class Purchaser : Component, IStoreListener
     private void Log(string line)
     {
         log.Add(line);
-        Console.WriteLine(line);
+        World.Log.WriteLine(line);
     }
 }
