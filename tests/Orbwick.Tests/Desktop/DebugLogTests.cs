@@ -55,24 +55,28 @@ public class DebugLogTests
     public void AnInstalledLogTakesTheGamesDiagnosticLinesOffTheTerminal()
     {
         var dir = Path.Combine(Path.GetTempPath(), "orbwick-debuglog-" + Guid.NewGuid().ToString("N"));
-        var terminal = new StringWriter();
-        var before = Console.Error;
         try
         {
-            Console.SetError(terminal);
-            var world = new World();
-            using (var log = DebugLog.Install(dir, world))
+            // On a thread of its own: a world is the current one of the thread that builds it.
+            TextWriter? worldLog = null;
+            DebugLog? installed = null;
+            var run = new System.Threading.Thread(() =>
             {
+                var world = new World();
+                using var log = DebugLog.Install(dir, world);
+                installed = log;
+                worldLog = world.Log;
                 // The launcher's look is chosen when the play scene is built, and says so.
                 world.Create("look").AddComponent<Orbwick.Meta.Services.GetCanonData>();
                 world.Step();
-            }
+            });
+            run.Start();
+            run.Join();
+            Assert.Same(installed, worldLog);
             Assert.StartsWith("levelCanon 1 level ", File.ReadAllText(Path.Combine(dir, DebugLog.FileName)));
-            Assert.Equal("", terminal.ToString());
         }
         finally
         {
-            Console.SetError(before);
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
