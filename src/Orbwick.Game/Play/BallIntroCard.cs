@@ -60,7 +60,7 @@ public sealed class BallIntroCard : Component
         var intro = BallIntros.All[index];
         _seen[index] = true;
         Prepare();
-        CPrefs.Put(_seenWrites[index]);
+        CPrefs.Set(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, intro.Id), true);
         picture.Frame = intro.Frame;
         line.Text = Line(index);
         var cam = World.Camera;
@@ -90,17 +90,16 @@ public sealed class BallIntroCard : Component
     }
 
     private string[] _lines = Array.Empty<string>();
-    private PreparedInt[] _seenWrites = Array.Empty<PreparedInt>();
+    private bool _seenWritesExpected;
 
     // The lines and the save's writes of every introduction, made on the first look over the tracks (after
     // the level's first step), so that showing a card allocates nothing.
     private void Prepare()
     {
         Line(0);
-        if (_seenWrites.Length > 0) return;
-        _seenWrites = new PreparedInt[BallIntros.All.Length];
-        for (int i = 0; i < _seenWrites.Length; i++)
-            _seenWrites[i] = CPrefs.Prepare(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, BallIntros.All[i].Id), true);
+        if (_seenWritesExpected) return;
+        _seenWritesExpected = true;
+        foreach (var intro in BallIntros.All) CPrefs.Expect(KeptSaveKeys.Current.For(SaveKeys.BallIntroSeen, intro.Id), true);
     }
     private string? _linesLanguage;
 

@@ -63,26 +63,20 @@ public class Guide : Component
     {
         StopRoutine(_autoHide);
         content?.SetActive(false);
-        if (_doneWrite is { } write && ReferenceEquals(_doneWritePrefs, CUtils.Prefs))
-        {
-            _doneWrite = null;
-            _doneWritePrefs!.Put(write);
-        }
+        if (_doneKey != null) _doneKey.Set(CUtils.Prefs, true);
         else SetDone(type, true);
     }
 
-    private PreparedInt? _doneWrite;
-    private IPrefs? _doneWritePrefs;
+    private SaveKey<bool>? _doneKey;
 
     /// <summary>
-    /// Works out now the save's write that <see cref="Done"/> makes (see <see cref="IPrefs.PrepareInt"/>), so that
-    /// putting a tip away in play allocates nothing; done once.
+    /// Works out now the save's key and write that <see cref="Done"/> makes (see <see cref="IPrefs.Expect"/>), so
+    /// that putting a tip away in play allocates nothing.
     /// </summary>
     public void PrepareDone()
     {
-        if (_doneWrite != null) return;
-        _doneWritePrefs = CUtils.Prefs;
-        _doneWrite = _doneWritePrefs.PrepareInt(SaveKeys.GuideDone.For(type.ToString()).Name, 1);
+        _doneKey ??= SaveKeys.GuideDone.For(type.ToString());
+        CUtils.Prefs.Expect(_doneKey.Name, 1);
     }
 
     /// <summary>Stores whether the tip of <paramref name="type"/> has been seen.</summary>

@@ -126,7 +126,7 @@ public sealed class PoolWarmUp : Component
             if (MainController.log is IOpenedAhead file) file.OpenAhead();
             LogLine.Ready();
             World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
-            Orbwick.Meta.Progress.PreparedStockWrites.Current.Prepare(AllBoosters);
+            Utils.ExpectSpends(AllBoosters);
             _job = 0;
             return;
         }

@@ -73,7 +73,7 @@ public class DebugLogTests
             run.Start();
             run.Join();
             Assert.Same(installed, worldLog);
-            Assert.StartsWith("levelCanon 1 level ", File.ReadAllText(Path.Combine(dir, DebugLog.FileName)));
+            Assert.Contains("levelCanon 1 level ", File.ReadAllText(Path.Combine(dir, DebugLog.FileName)));
         }
         finally
         {

@@ -55,17 +55,11 @@ public static class CPrefs
     /// <summary>Stores the value under a declared key, in the form the key is declared with.</summary>
     public static void Set<T>(SaveKey<T> key, T value) => key.Set(P, value);
 
-    /// <summary>Works out now the write of a bool that <see cref="Put"/> makes later without allocating (see <see cref="IPrefs.PrepareInt"/>).</summary>
-    public static PreparedInt Prepare(SaveKey<bool> key, bool value) => P.PrepareInt(key.Name, value ? 1 : 0);
-
-    /// <summary>Works out now the write of an int that <see cref="Put"/> makes later without allocating (see <see cref="IPrefs.PrepareInt"/>).</summary>
-    public static PreparedInt Prepare(SaveKey<int> key, int value) => P.PrepareInt(key.Name, value);
-
-    /// <summary>Makes a write worked out by <see cref="Prepare(SaveKey{bool}, bool)"/> or <see cref="Prepare(SaveKey{int}, int)"/>.</summary>
-    public static void Put(in PreparedInt write) => P.Put(write);
-
     /// <summary>Works out now a write of an int that may come later with exactly this value (see <see cref="IPrefs.Expect"/>).</summary>
     public static void Expect(SaveKey<int> key, int value) => P.Expect(key.Name, value);
+
+    /// <summary>Works out now a write of a bool that may come later with exactly this value (see <see cref="IPrefs.Expect"/>).</summary>
+    public static void Expect(SaveKey<bool> key, bool value) => P.Expect(key.Name, value ? 1 : 0);
 
     /// <summary>Whether the store holds the key.</summary>
     public static bool HasKey(string key) => P.HasKey(key);

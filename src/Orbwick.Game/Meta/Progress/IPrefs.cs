@@ -55,21 +55,9 @@ public interface IPrefs
     void SetDouble(string key, double value);
 
     /// <summary>
-    /// Works out now the write of an int (a bool is 1 or 0) that <see cref="Put"/> makes later, so that the write
-    /// itself allocates nothing: an encrypted value is encrypted here. The plain preferences store it as it is.
-    /// </summary>
-    PreparedInt PrepareInt(string key, int value) => new(key, value, null, null);
-
-    /// <summary>Makes a write worked out by <see cref="PrepareInt"/>, as <see cref="SetInt"/> with its value would.</summary>
-    void Put(in PreparedInt write) => SetInt(write.Key, write.Value);
-
-    /// <summary>
-    /// Works out now a write of an int that may come later through <see cref="SetInt"/> with exactly this key
-    /// and value (an amount that may be credited, say): that write then allocates nothing. The plain
-    /// preferences have nothing to work out.
+    /// Works out now a write of an int (a bool is 1 or 0) that may come later through <see cref="SetInt"/> with
+    /// exactly this key and value (a booster's stock after a spend, a credit, a tip seen): that write then
+    /// allocates nothing, an encrypted value being encrypted here. The plain preferences have nothing to work out.
     /// </summary>
     void Expect(string key, int value) { }
 }
-
-/// <summary>A write of an int worked out ahead (see <see cref="IPrefs.PrepareInt"/>): the key, the value and, encrypted, its stored form and plain text.</summary>
-public readonly record struct PreparedInt(string Key, int Value, string? Stored, string? Text);

@@ -25,7 +25,24 @@ public static partial class Utils
     public static void SetBoosterNumber(int boosterID, int number)
     {
         var key = KeptSaveKeys.Current.For(SaveKeys.BoosterStock, boosterID);
-        if (!PreparedStockWrites.Current.TryPut(key, number)) CPrefs.Set(key, number);
+        CPrefs.Set(key, number);
+    }
+
+    /// <summary>Values below a booster's stock whose writes <see cref="ExpectSpends"/> works out.</summary>
+    public const int SpendsAhead = 3;
+
+    /// <summary>
+    /// Works out now the save's writes of the next <see cref="SpendsAhead"/> stocks below each booster's
+    /// (see <see cref="IPrefs.Expect"/>), so that spending a booster in play encrypts nothing.
+    /// </summary>
+    public static void ExpectSpends(IEnumerable<int> boosterIDs)
+    {
+        foreach (int id in boosterIDs)
+        {
+            var key = KeptSaveKeys.Current.For(SaveKeys.BoosterStock, id);
+            int stock = CPrefs.Get(key);
+            for (int value = stock - 1; value >= 0 && value >= stock - SpendsAhead; value--) CPrefs.Expect(key, value);
+        }
     }
 
     /// <summary>Adds <paramref name="value"/> to a booster's stock (negative spends), then notifies.</summary>

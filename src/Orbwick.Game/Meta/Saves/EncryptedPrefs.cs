@@ -27,9 +27,12 @@ public sealed class EncryptedPrefs : IPrefs
     private readonly Dictionary<string, (string stored, string text)> _decrypted = new(DecryptedRoom, StringComparer.Ordinal);
     private const int DecryptedRoom = 64;
     private int _prepared; // writes worked out ahead so far: the store keeps room for their keys
-    // Writes that may come (see Expect), the oldest first; a few are kept, the oldest giving way.
+    // Writes that may come (see Expect), the oldest first; when the room is full the oldest gives way.
     private readonly List<PreparedInt> _expected = new(ExpectedRoom);
-    private const int ExpectedRoom = 16;
+    private const int ExpectedRoom = 64;
+
+    // A write of an int worked out ahead: the key, the value and, encrypted, its stored form and plain text.
+    private readonly record struct PreparedInt(string Key, int Value, string Stored, string Text);
 
     internal EncryptedPrefs(KeyValueStore store, PrefsCipher cipher, Action<string> onDamaged)
     {
@@ -59,7 +62,7 @@ public sealed class EncryptedPrefs : IPrefs
     /// <inheritdoc/>
     public void SetInt(string key, int value)
     {
-        if (Encrypt && TakeExpected(key, value) is { } write) Put(write);
+        if (Encrypt && TakeExpected(key, value) is { } write) Write(write);
         else if (Encrypt) StoreText(key, value.ToString(CultureInfo.InvariantCulture));
         else Store.SetInt(key, value);
     }
@@ -71,7 +74,7 @@ public sealed class EncryptedPrefs : IPrefs
         for (int i = 0; i < _expected.Count; i++)
             if (_expected[i].Key == key && _expected[i].Value == value) return;
         if (_expected.Count == ExpectedRoom) _expected.RemoveAt(0);
-        _expected.Add(PrepareInt(key, value));
+        _expected.Add(Prepare(key, value));
     }
 
     // The write expected for this key and value, taken off the list; null when none was.
@@ -93,27 +96,18 @@ public sealed class EncryptedPrefs : IPrefs
     /// <inheritdoc/>
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
-    /// <inheritdoc/>
-    public PreparedInt PrepareInt(string key, int value)
+    private PreparedInt Prepare(string key, int value)
     {
         // A prepared write may add a key: the store and the decrypted texts keep room for it.
         _prepared++;
         Store.Reserve(Store.Count + _prepared);
         _decrypted.EnsureCapacity(_decrypted.Count + _prepared);
-        if (!Encrypt) return new PreparedInt(key, value, null, null);
         string text = value.ToString(CultureInfo.InvariantCulture);
         return new PreparedInt(key, value, Marker + _cipher.Encrypt(key, text), text);
     }
 
-    /// <inheritdoc/>
-    public void Put(in PreparedInt write)
+    private void Write(in PreparedInt write)
     {
-        // Prepared under the other setting of the switch: written as a fresh one would be.
-        if (write.Stored == null || write.Text == null || !Encrypt)
-        {
-            SetInt(write.Key, write.Value);
-            return;
-        }
         Store.SetString(write.Key, write.Stored);
         _decrypted[write.Key] = (write.Stored, write.Text);
     }

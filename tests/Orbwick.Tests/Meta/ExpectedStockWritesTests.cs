@@ -1,18 +1,18 @@
 namespace Orbwick.Tests.Meta;
 
-public sealed class PreparedStockWritesTests : SaveFixture
+public sealed class ExpectedStockWritesTests : SaveFixture
 {
     [Fact]
-    public void A_spend_from_a_prepared_write_is_read_back_and_survives_a_reopen()
+    public void A_spend_from_an_expected_write_is_read_back_and_survives_a_reopen()
     {
         Utils.SetBoosterNumber(3, 5);
-        PreparedStockWrites.Current.Prepare(new[] { 3 });
+        Utils.ExpectSpends(new[] { 3 });
         Utils.ChangeBoosterNumber(3, -1);
         Utils.ChangeBoosterNumber(3, -1);
         Assert.Equal(3, Utils.GetBoosterNumber(3));
-        Utils.ChangeBoosterNumber(3, 4); // a value nothing was prepared for is written as before
+        Utils.ChangeBoosterNumber(3, 4); // a value nothing was expected for is written as before
         Assert.Equal(7, Utils.GetBoosterNumber(3));
-        Utils.ChangeBoosterNumber(3, -3); // prepared for 4 earlier: still a whole write of 4
+        Utils.ChangeBoosterNumber(3, -3); // expected for 4 earlier: still a whole write of 4
         Assert.Equal(4, Utils.GetBoosterNumber(3));
         CPrefs.Save();
         Reopen();
@@ -21,10 +21,10 @@ public sealed class PreparedStockWritesTests : SaveFixture
     }
 
     [Fact]
-    public void Writes_prepared_for_another_session_are_not_used_in_this_one()
+    public void Writes_expected_in_another_session_are_not_used_in_this_one()
     {
         Utils.SetBoosterNumber(1, 2);
-        PreparedStockWrites.Current.Prepare(new[] { 1 });
+        Utils.ExpectSpends(new[] { 1 });
         string other = Path.Combine(Dir, "other");
         Directory.CreateDirectory(other);
         var second = Open(other);
