@@ -18,15 +18,10 @@ public static class CastCacheWarmUp
             foreach (var o in pool) AddTypesOf(o, types);
         var all = new Type[types.Count];
         types.CopyTo(all);
-        int pairs = 0, yes = 0;
         foreach (var a in all)
             foreach (var b in all)
-            {
-                if (a.IsAssignableFrom(b)) yes++;
-                pairs++;
-            }
-        GC.KeepAlive(yes);
-        return pairs;
+                a.IsAssignableFrom(b); // asked for the cache's sake: the answer itself is not needed
+        return all.Length * all.Length;
     }
 
     private static void AddTypesOf(SceneObject o, HashSet<Type> types)
