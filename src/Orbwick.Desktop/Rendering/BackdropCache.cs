@@ -38,9 +38,10 @@ internal sealed class BackdropCache
         var key = (world, width, height, part);
         if (key != _key)
         {
-            // The buffer is being written out: let that finish before it is painted over.
-            WaitForSaving();
-            if (_pixels.Length != width * height * 4) _pixels = new byte[width * height * 4];
+            // The buffer is being written out: let that finish before it is painted over. A write still going
+            // after the wait keeps the old buffer to itself, so the file never holds two pictures' pixels.
+            bool written = WaitForSaving();
+            if (!written || _pixels.Length != width * height * 4) _pixels = new byte[width * height * 4];
             var px = _pixels;
             _key = key;
             if (_store?.TryLoad(world, width, height, part, px) != true)
@@ -55,12 +56,12 @@ internal sealed class BackdropCache
         return new StillSampler.Picture(_pixels, width, height);
     }
 
-    /// <summary>Waits (briefly) for a backdrop being written to the store.</summary>
-    public void WaitForSaving()
+    /// <summary>Waits (briefly) for a backdrop being written to the store; false when the write still goes on.</summary>
+    public bool WaitForSaving()
     {
         var saving = _saving;
         _saving = null;
-        try { saving?.Wait(TimeSpan.FromSeconds(2)); }
-        catch (AggregateException) { /* the store is only a shortcut */ }
+        try { return saving?.Wait(TimeSpan.FromSeconds(2)) ?? true; }
+        catch (AggregateException) { return true; /* the store is only a shortcut; the write has ended */ }
     }
 }
