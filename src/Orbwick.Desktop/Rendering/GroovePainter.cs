@@ -52,9 +52,6 @@ internal sealed class GroovePainter
         Add(_screen.AsSpan(0, world.Length), _bands.AsSpan(0, n), colour.A / 255f, (int)size.X, (int)size.Y);
     }
 
-    /// <summary>How many lines will be painted.</summary>
-    public int Count => _count;
-
     private static int Tiles(int pixels) => (pixels + GrooveShape.Tile - 1) / GrooveShape.Tile;
 
     /// <summary>Paints the added lines, in order, over <paramref name="rgba"/> (premultiplied, row by row from the top).</summary>

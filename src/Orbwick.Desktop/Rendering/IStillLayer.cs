@@ -11,7 +11,7 @@ internal interface IStillLayer
     bool CanHold(Renderer r);
 
     /// <summary>Brings the layer up to date with the first <paramref name="count"/> renderers of <paramref name="sorted"/>.</summary>
-    void Prepare(List<Renderer> sorted, int count, WorldPainter painters);
+    void Prepare(List<Renderer> sorted, int count);
 
     /// <summary>Draws the layer.</summary>
     void Draw();

@@ -40,16 +40,13 @@ internal sealed unsafe class StaticLayer : IStillLayer, IDisposable
     /// <summary>Times the layer was made (for the benchmarks and tests).</summary>
     public int Redraws { get; private set; }
 
-    /// <summary>Times the layer took a bake begun ahead.</summary>
-    public int EarlyBakesTaken { get; private set; }
-
     public bool CanHold(Renderer r) => StillScene.CanHold(r, _atlas.Sprites);
 
     /// <summary>
     /// Brings the layer up to date with the first <paramref name="count"/> renderers of
     /// <paramref name="sorted"/>; call outside BeginDrawing.
     /// </summary>
-    public void Prepare(List<Renderer> sorted, int count, WorldPainter painters)
+    public void Prepare(List<Renderer> sorted, int count)
     {
         var size = _camera.ScreenSize;
         if (size.X < 1 || size.Y < 1) return;
@@ -79,7 +76,6 @@ internal sealed unsafe class StaticLayer : IStillLayer, IDisposable
         try
         {
             if (early.GetAwaiter().GetResult()?.Matches(_held, _size, _center) != true) return false;
-            EarlyBakesTaken++;
             return true;
         }
         catch (Exception e)

@@ -47,7 +47,7 @@ internal sealed class WorldPainter
         if (_layer != null)
         {
             while (_layered < _sorted.Count && _layer.CanHold(_sorted[_layered])) _layered++;
-            _layer.Prepare(_sorted, _layered, this);
+            _layer.Prepare(_sorted, _layered);
         }
         for (int i = _layered; i < _sorted.Count; i++)
             if (IsShown(_sorted[i])) PrepareOne(_sorted[i]);
@@ -57,7 +57,6 @@ internal sealed class WorldPainter
     internal void PrepareOne(Renderer r) => PainterFor(r.GetType())?.Prepare(r);
 
     /// <summary>Draws one renderer with its painter.</summary>
-    internal void DrawOne(Renderer r) => PainterFor(r.GetType())?.Draw(r);
 
     /// <summary>Draws every visible renderer, back to front.</summary>
     public void Draw()

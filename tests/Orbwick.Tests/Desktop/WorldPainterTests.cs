@@ -50,15 +50,15 @@ public class WorldPainterTests
         Assert.Equal(3, painter.DrawnCount);
     }
 
-    // Takes the leading renderers up to order 0 and draws them through the world painter, as the real layer does.
+    // Takes the leading renderers up to order 0 and notes which it holds, in order.
     private sealed class FakeLayer(List<string> log) : IStillLayer
     {
         public bool CanHold(Renderer r) => r.Order <= 0;
 
-        public void Prepare(List<Renderer> sorted, int count, WorldPainter painters)
+        public void Prepare(List<Renderer> sorted, int count)
         {
             log.Add($"layer of {count}");
-            for (int i = 0; i < count; i++) painters.DrawOne(sorted[i]);
+            for (int i = 0; i < count; i++) log.Add(sorted[i].GameObject.Name);
         }
 
         public void Draw() => log.Add("layer");
