@@ -337,7 +337,6 @@ public sealed class World
                 template.Prebuild(root);
                 root.PoolTemplate = template;
                 root.MarkBuilt(root);
-                ReserveTagsOf(root, count);
                 pool.Push(root);
                 last = root;
                 built++;
@@ -347,16 +346,8 @@ public sealed class World
         {
             _prebuilding = false;
         }
-        if (last != null) ReserveTreeTags(last, pool.Count);
+        if (last != null) ReserveTagsOf(last, pool.Count);
         return built;
-    }
-
-    // The tag lists the objects of a pooled copy join when it lives, made with room for the pool's copies.
-    private void ReserveTreeTags(SceneObject o, int count)
-    {
-        if (o.Tag.Length > 0) ReserveTag(o.Tag, count);
-        var t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++) ReserveTreeTags(t.GetChild(i).Owner, count);
     }
 
     /// <summary>
