@@ -214,15 +214,10 @@ public partial class SphereController : Component
         return (float)Math.Round(spheres[0].GetDistanceToEnd(), 2, MidpointRounding.ToEven);
     }
 
-    /// <summary>Picks up to <paramref name="num"/> distinct entries of <paramref name="arr"/> at random, removing each; result in pick order.</summary>
-    public static List<int> GetRandomValues(List<int> arr, int num)
-    {
-        var picked = new List<int>(Math.Max(0, Math.Min(num, arr.Count)));
-        PickRandomValues(arr, num, picked);
-        return picked;
-    }
-
-    /// <summary>As <see cref="GetRandomValues"/>, into <paramref name="picked"/> (emptied first), which is kept by the caller.</summary>
+    /// <summary>
+    /// Picks up to <paramref name="num"/> distinct entries of <paramref name="arr"/> at random, removing each, into
+    /// <paramref name="picked"/> (emptied first, kept by the caller) in pick order.
+    /// </summary>
     public static void PickRandomValues(List<int> arr, int num, List<int> picked)
     {
         picked.Clear();

@@ -87,11 +87,13 @@ public class SpawningTests
     {
         new World().MakeCurrent(); // the picks draw from the current world's random source
         var arr = new List<int> { 2, 3, 4, 5, 6 };
-        var two = SphereController.GetRandomValues(arr, 2);
+        var two = new List<int>();
+        SphereController.PickRandomValues(arr, 2, two);
         Assert.Equal(2, two.Distinct().Count());
         Assert.Equal(3, arr.Count);
         Assert.Empty(two.Intersect(arr));
-        var rest = SphereController.GetRandomValues(arr, 10);
+        var rest = new List<int>();
+        SphereController.PickRandomValues(arr, 10, rest);
         Assert.Equal(3, rest.Count);
         Assert.Empty(arr);
     }
