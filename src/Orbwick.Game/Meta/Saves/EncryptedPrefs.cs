@@ -26,7 +26,7 @@ public sealed class EncryptedPrefs : IPrefs
     // stored form is the same object is not decrypted again, so reading a value in play allocates nothing.
     private readonly Dictionary<string, (string stored, string text)> _decrypted = new(DecryptedRoom, StringComparer.Ordinal);
     private const int DecryptedRoom = 64;
-    private int _prepared; // writes worked out ahead so far: the store keeps room for their keys
+    private int _prepared; // writes of new keys worked out ahead so far: the store keeps room for their keys
     // Writes that may come (see Expect), the oldest first; when the room is full the oldest gives way.
     private readonly List<PreparedInt> _expected = new(ExpectedRoom);
     private const int ExpectedRoom = 64;
@@ -98,10 +98,11 @@ public sealed class EncryptedPrefs : IPrefs
 
     private PreparedInt Prepare(string key, int value)
     {
-        // A prepared write may add a key: the store and the decrypted texts keep room for it.
-        _prepared++;
+        // A prepared write of a key not stored yet adds it: the store and the decrypted texts keep room for every
+        // key stored and every one to come (room already made is kept, so repeated writes reserve nothing).
+        if (!Store.HasKey(key)) _prepared++;
         Store.Reserve(Store.Count + _prepared);
-        _decrypted.EnsureCapacity(_decrypted.Count + _prepared);
+        _decrypted.EnsureCapacity(Store.Count + _prepared);
         string text = value.ToString(CultureInfo.InvariantCulture);
         return new PreparedInt(key, value, Marker + _cipher.Encrypt(key, text), text);
     }
