@@ -84,8 +84,6 @@ public sealed class PoolWarmUp : Component
     /// <summary>True once every pool is filled.</summary>
     public bool Done { get; private set; }
 
-    private bool _castsAsked;
-
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
@@ -125,16 +123,8 @@ public sealed class PoolWarmUp : Component
             // The play log's writer, made on first use, and its file, made by the first line (a dropped item's).
             if (MainController.log is IOpenedAhead file) file.OpenAhead();
             LogLine.Ready();
-            World.Services.GetOrAdd<LaterRemovals>().Reserve(ItemRoom);
             Utils.ExpectSpends(AllBoosters);
             _job = 0;
-            return;
-        }
-        if (!_castsAsked)
-        {
-            // The runtime's cast cache reaches its full size now rather than growing in play.
-            CastCacheWarmUp.Run(World);
-            _castsAsked = true;
             return;
         }
         if (_tables < PlayTables.Count)
@@ -150,7 +140,11 @@ public sealed class PoolWarmUp : Component
             budget -= built;
             if (built == 0 || World.PooledCount(template) >= Math.Min(count, World.MaxPooledPerTemplate)) _job++;
         }
-        Done = _job >= _jobs.Count;
+        if (_job < _jobs.Count) return;
+        // Last, once every pool is filled, so that the types only pooled copies hold are asked about too: the
+        // runtime's cast cache reaches its full size now rather than growing in play.
+        CastCacheWarmUp.Run(World);
+        Done = true;
     }
 
     // The pools the level can need, from its waves; false while the level is not loaded (or failed to).
