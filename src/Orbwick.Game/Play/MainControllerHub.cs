@@ -173,7 +173,7 @@ public partial class MainController
         LogLine.WritePoint(log, p.X, p.Y);
         var item = CreateBonusItem(new Vector3(p.X, p.Y, 0));
         Sound.instance?.Play(Sound.Others.booter, ComboSteps.Volume);
-        if (item != null) World.Services.GetOrAdd<LaterRemovals>().Schedule(this, BonusItemLife, item);
+        if (item != null) World.Destroy(item, BonusItemLife); // a copy taken back from its pool meanwhile is left alone
     }
 
     /// <summary>

@@ -43,7 +43,6 @@ public static class PlayTables
         static () => RuntimeHelpers.RunClassConstructor(typeof(FuseSparks).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(TraceTrail).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(LogLine).TypeHandle),
-        static () => RuntimeHelpers.RunClassConstructor(typeof(LaterRemovals).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(NumberTexts).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(CannonAnimations).TypeHandle),
         static () => RuntimeHelpers.RunClassConstructor(typeof(BombTime).TypeHandle),
