@@ -48,6 +48,22 @@ public static class LogLine
         log.WriteLine(" )");
     }
 
+    /// <summary>Writes <paramref name="prefix"/>, "(x, y, z)" with two decimals and a line end.</summary>
+    public static void WritePoint(TextWriter log, string prefix, Vector3 p)
+    {
+        Span<char> buffer = stackalloc char[32];
+        log.Write(prefix);
+        log.Write('(');
+        WriteNumber(log, p.X, buffer, TwoDecimals);
+        log.Write(", ");
+        WriteNumber(log, p.Y, buffer, TwoDecimals);
+        log.Write(", ");
+        WriteNumber(log, p.Z, buffer, TwoDecimals);
+        log.WriteLine(')');
+    }
+
+    private const string TwoDecimals = "0.00";
+
     /// <summary>Formats a number once, so that the runtime's formatting data is made before the first line in play.</summary>
     public static void Ready()
     {
@@ -56,10 +72,10 @@ public static class LogLine
         _ = 7.TryFormat(buffer, out _, default, CultureInfo.InvariantCulture);
     }
 
-    private static void WriteNumber(TextWriter log, float value, Span<char> buffer)
+    private static void WriteNumber(TextWriter log, float value, Span<char> buffer, string? format = null)
     {
-        if (value.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture)) WriteChars(log, buffer[..n]);
-        else log.Write(value.ToString(CultureInfo.InvariantCulture));
+        if (value.TryFormat(buffer, out int n, format, CultureInfo.InvariantCulture)) WriteChars(log, buffer[..n]);
+        else log.Write(value.ToString(format, CultureInfo.InvariantCulture));
     }
 
     private static void WriteChars(TextWriter log, ReadOnlySpan<char> chars)

@@ -50,34 +50,10 @@ public sealed class QuaySung : Component
     protected override void OnDestroyed() => World.Services.Remove(this);
 
     /// <inheritdoc/>
-    protected override void OnFirstFrame() => WritePoint(World.Log, "", FigurePosition);
+    protected override void OnFirstFrame() => LogLine.WritePoint(World.Log, "", FigurePosition);
 
     private Vector3 FigurePosition => (skeletonAnimation?.Transform ?? Transform).Position;
 
-    // Writes the prefix and "(x, y, z)" with two decimals and a line end, without building a string.
-    private static void WritePoint(TextWriter log, string prefix, Vector3 p)
-    {
-        Span<char> buffer = stackalloc char[32];
-        log.Write(prefix);
-        log.Write('(');
-        WriteNumber(log, p.X, buffer);
-        log.Write(", ");
-        WriteNumber(log, p.Y, buffer);
-        log.Write(", ");
-        WriteNumber(log, p.Z, buffer);
-        log.Write(')');
-        log.WriteLine();
-    }
-
-    private static void WriteNumber(TextWriter log, float value, Span<char> buffer)
-    {
-        if (!value.TryFormat(buffer, out int n, "0.00", CultureInfo.InvariantCulture))
-        {
-            log.Write(value.ToString("0.00", CultureInfo.InvariantCulture));
-            return;
-        }
-        foreach (char c in buffer[..n]) log.Write(c);
-    }
 
     /// <summary>
     /// One shot; the routine runs on whoever hosts it (the watch zone) and ends when its bullet arrives or is
@@ -96,7 +72,7 @@ public sealed class QuaySung : Component
         var d = touchPoint - FigurePosition;
         d = d.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(d);
         currentDirection = -d;
-        WritePoint(World.Log, "Tam ", Transform.Position);
+        LogLine.WritePoint(World.Log, "Tam ", Transform.Position);
         if (currentDirection != Vector3.Zero) Transform.Rotation = Rotations.FromTo(Vector3.UnitY, currentDirection);
         skeletonAnimation?.SetAnimation(0, "shoot", false);
         Sound.instance?.Play(Sound.Others.dansung, Sound.RuleVolume);
