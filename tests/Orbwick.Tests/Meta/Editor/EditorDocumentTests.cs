@@ -187,8 +187,16 @@ public sealed class EditorDocumentTests
     [InlineData(" lead", "may not begin or end")]
     public void ANameThatCannotBeAFileNameIsRefused(string name, string expected)
     {
-        var d = EditorDocument.New();
-        d.Name = name;
-        Assert.Contains(expected, d.Problem);
+        // On a thread with no current world, whose texts are English whatever other tests left on theirs.
+        string? problem = null;
+        var check = new System.Threading.Thread(() =>
+        {
+            var d = EditorDocument.New();
+            d.Name = name;
+            problem = d.Problem;
+        });
+        check.Start();
+        check.Join();
+        Assert.Contains(expected, problem);
     }
 }
