@@ -1,4 +1,3 @@
-
 namespace Orbwick.Hazards.Turrets;
 
 /// <summary>
